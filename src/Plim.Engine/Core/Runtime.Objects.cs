@@ -125,7 +125,6 @@ public sealed partial class Runtime
     {
         if (target is SceneObject o) { if (o._destroyQueued) return; o._destroyQueued = true; }
         _destroyQueue.Add(target);
-        if (!InFrame && _builds.Count == 0) ProcessDestroys();
     }
 
     internal void QueueDestroyAfter(SceneObject obj, float delay) => _delayed.Add((Clock.Scaled + delay, obj));

@@ -155,6 +155,8 @@ public sealed partial class Runtime
         {
             var c = _start[i];
             if (c == null) continue;
+            // Something destroyed before its first frame never starts.
+            if (c._owner._destroyQueued) continue;
             _start.Remove(c);
             c._started = true;
             if (c._hooks.FirstFrame)
