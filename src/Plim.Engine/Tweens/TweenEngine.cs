@@ -209,7 +209,7 @@ public sealed class TweenEngine : IFrameSystem
         Call(complete, local - runTime);
     }
 
-    static void Apply(TweenRecord r, float eased)
+    void Apply(TweenRecord r, float eased)
     {
         var v = r.From + (r.To - r.From) * eased;
         try
@@ -223,7 +223,12 @@ public sealed class TweenEngine : IFrameSystem
                 case UpdateKind.Color: ((Action<Color>)r.OnUpdate!)(new Color(v.X, v.Y, v.Z, v.W)); break;
             }
         }
-        catch (Exception e) { Log.Warning($"Exception in a tween update of {r.Owner?.Name ?? "no object"}: {e.Message}"); }
+        catch (Exception e)
+        {
+            // A broken update would fail every frame: stop it once, without its completion.
+            Log.Warning($"Exception in a tween update of {r.Owner?.Name ?? "no object"}: {e.Message}");
+            Kill(r);
+        }
     }
 
     void Call(Action? call, double late)

@@ -275,7 +275,7 @@ public class TweenEngineTests
     }
 
     [Fact]
-    public void A_failing_callback_is_logged_and_the_others_still_run()
+    public void A_failing_callback_is_logged_once_its_tween_stops_and_the_others_still_run()
     {
         using var f = new EngineFixture();
         int ok = 0;
@@ -283,8 +283,9 @@ public class TweenEngineTests
         Tween.DelayedCall(0f, () => ok++);
         Tween.Value(null, 0f, 1f, 0.1f, _ => throw new InvalidOperationException("bad update")).SetOnComplete(() => ok++);
         f.Frames(10);
-        Assert.Equal(2, ok);
+        Assert.Equal(1, ok);
         Assert.Contains(f.Warnings, w => w.Contains("boom"));
+        Assert.Single(f.Warnings, w => w.Contains("bad update"));
     }
 
     [Fact]
