@@ -36,11 +36,11 @@ public class RoutineTests
     sealed class StartsInFrame : Behaviour
     {
         public readonly List<int> Frames = new();
-        bool _started;
+        bool _begun;
         protected override void OnFrame()
         {
-            if (_started) return;
-            _started = true;
+            if (_begun) return;
+            _begun = true;
             StartRoutine(Body());
         }
         IEnumerator Body()

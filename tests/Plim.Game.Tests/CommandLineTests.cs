@@ -40,7 +40,7 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(new[] { "--help" }, out _)!.ShowHelp);
     }
 
-    static (int Code, string Out, string Err) Main(params string[] args)
+    static (int Code, string Out, string Err) RunPlim(params string[] args)
     {
         var (oldOut, oldErr) = (Console.Out, Console.Error);
         var (o, e) = (new StringWriter(), new StringWriter());
@@ -54,7 +54,7 @@ public class CommandLineTests
     [Fact]
     public void Bogus_option_exits_2_with_the_error_and_the_usage()
     {
-        var (code, _, err) = Main("--bogus");
+        var (code, _, err) = RunPlim("--bogus");
         Assert.Equal(2, code);
         Assert.StartsWith("plim: ", err);
         Assert.Contains("--bogus", err.Split('\n')[0]);
@@ -64,7 +64,7 @@ public class CommandLineTests
     [Fact]
     public void Help_prints_the_usage_and_exits_0()
     {
-        var (code, output, _) = Main("--help");
+        var (code, output, _) = RunPlim("--help");
         Assert.Equal(0, code);
         foreach (var option in new[] { "--data-dir", "--scene", "--headless", "--seconds", "--frames", "--screenshot", "--seed", "--mute", "--size", "--record", "--replay" })
             Assert.Contains(option, output);
@@ -76,20 +76,20 @@ public class CommandLineTests
         var dir = Path.Combine(Path.GetTempPath(), "plim-cli-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var (code, _, err) = Main("--headless", "--seconds", "3", "--data-dir", dir, "--seed", "1");
+            var (code, _, err) = RunPlim("--headless", "--seconds", "3", "--data-dir", dir, "--seed", "1");
             Assert.True(code == 0, err);
             Assert.True(Runtime.Current.IsShutDown, "the run ended as a user's quit does");
             Assert.Equal(180, Runtime.Current.Clock.FrameCount);
             Assert.True(Directory.Exists(dir));
 
-            Assert.Equal(2, Main("--headless", "--frames", "1", "--data-dir", dir, "--scene", "Nowhere").Code);
-            var missing = Main("--headless", "--frames", "1", "--data-dir", dir, "--replay", Path.Combine(dir, "none.txt"));
+            Assert.Equal(2, RunPlim("--headless", "--frames", "1", "--data-dir", dir, "--scene", "Nowhere").Code);
+            var missing = RunPlim("--headless", "--frames", "1", "--data-dir", dir, "--replay", Path.Combine(dir, "none.txt"));
             Assert.Equal(2, missing.Code);
             Assert.Contains("none.txt", missing.Err);
 
             var bad = Path.Combine(dir, "bad.txt");
             File.WriteAllText(bad, "0.5 key sideways A\n");
-            var malformed = Main("--headless", "--frames", "1", "--data-dir", dir, "--replay", bad);
+            var malformed = RunPlim("--headless", "--frames", "1", "--data-dir", dir, "--replay", bad);
             Assert.Equal(2, malformed.Code);
             Assert.Contains("line 1", malformed.Err);
         }

@@ -1,5 +1,4 @@
 using Plim.Engine;
-using Plim.Engine.Tests;
 
 namespace Plim.Game.Tests;
 
@@ -28,7 +27,7 @@ public class GameManagerTests
     }
 
     /// <summary>A starting scene: the game manager with its start-up managers, and one more object.</summary>
-    static void StartScene(EngineFixture f, Action<SceneObject>? addManagers = null, bool setStartUp = true)
+    static void StartScene(TestRun f, Action<SceneObject>? addManagers = null, bool setStartUp = true)
     {
         f.Runtime.Scenes.Register("Start", _ =>
         {
@@ -54,7 +53,7 @@ public class GameManagerTests
     [Fact]
     public void Managers_that_do_not_wait_are_initialised_in_order_and_done_is_raised_before_any_first_frame()
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         Log.Clear();
         StartScene(f);
         f.Frames(2);
@@ -64,7 +63,7 @@ public class GameManagerTests
     [Fact]
     public void Start_up_managers_are_found_in_hierarchy_order_skipping_inactive_objects()
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         Log.Clear();
         StartScene(f, startUp =>
         {
@@ -84,7 +83,7 @@ public class GameManagerTests
     [Fact]
     public void A_manager_that_asks_to_be_waited_for_holds_the_rest_until_it_is_done()
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         Log.Clear();
         StartUpProbe? slow = null;
         StartScene(f, startUp =>
@@ -102,7 +101,7 @@ public class GameManagerTests
     [Fact]
     public void Without_a_start_up_object_nothing_is_initialised_and_done_never_fires()
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         Log.Clear();
         StartScene(f, setStartUp: false);
         f.Frames(3);
@@ -113,7 +112,7 @@ public class GameManagerTests
     [Fact]
     public void The_game_manager_survives_a_reload_of_its_scene_and_the_sequence_runs_only_once()
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         Log.Clear();
         StartScene(f);
         var gm = GameManager.Instance!;
@@ -137,7 +136,7 @@ public class GameManagerTests
     [InlineData(1, 0, "TTT")]
     public void Interstitial_quit_counter_answers_due_on_every_period_th_quit(int period, int start, string expected)
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         var gm = new SceneObject("GM").AddComponent<GameManager>(g => g._interstitialAdsMultipleOf = period);
         gm.SetInterstitialAdsCounter(start);
         var answers = string.Concat(expected.Select(_ => gm.IsInterstitialAdsNow ? 'T' : 'F'));
@@ -147,7 +146,7 @@ public class GameManagerTests
     [Fact]
     public void With_default_periods_quits_are_due_on_the_2nd_4th_6th_and_ends_on_the_3rd_6th_9th()
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         var gm = GameManager.Instance!;
         var quits = Enumerable.Range(1, 6).Where(_ => gm.IsInterstitialAdsNow);
         Assert.Equal(new[] { 2, 4, 6 }, quits);
@@ -158,7 +157,7 @@ public class GameManagerTests
     [Fact]
     public void Bank_and_soap_limits_hold_for_one_run_and_every_counter_starts_afresh_in_the_next()
     {
-        using (var f = new EngineFixture())
+        using (var f = new TestRun())
         {
             var gm = GameManager.Instance!;
             Assert.Equal(40, GameManager.ADS_INCREASE);
@@ -174,7 +173,7 @@ public class GameManagerTests
             gm.IsFirstSessionOpenned = true;
             _ = gm.IsInterstitialAdsNow;
         }
-        using (var f = new EngineFixture())
+        using (var f = new TestRun())
         {
             var gm = GameManager.Instance!;
             Assert.Equal((0, 0, false), (gm.AdsBankCounter, gm.SoapCounter, gm.IsFirstSessionOpenned));

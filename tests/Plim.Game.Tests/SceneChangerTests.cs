@@ -1,5 +1,4 @@
 using Plim.Engine;
-using Plim.Engine.Tests;
 
 namespace Plim.Game.Tests;
 
@@ -17,7 +16,7 @@ public class SceneChangerTests
 
     readonly List<string> _loaded = new();
 
-    SceneChanger Setup(EngineFixture f, bool async)
+    SceneChanger Setup(TestRun f, bool async)
     {
         f.Runtime.Scenes.Register("Main", _ => new SceneObject("House"));
         f.Runtime.Scenes.Register("Game", _ => new SceneObject("Arcade"));
@@ -31,7 +30,7 @@ public class SceneChangerTests
     [InlineData("Game", "Game")]
     public void Change_scene_loads_the_named_scene_or_the_changers_own_when_none_is_named(string asked, string expected)
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         var changer = Setup(f, async: false);
         int started = 0;
         changer.onStartChangingScene.AddListener(() => started++);
@@ -45,7 +44,7 @@ public class SceneChangerTests
     [Fact]
     public void An_async_change_raises_start_then_exactly_one_progress_of_one_and_replaces_the_scene()
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         var changer = Setup(f, async: true);
         var log = new List<string>();
         changer.onStartChangingScene.AddListener(() => log.Add("start"));
@@ -63,7 +62,7 @@ public class SceneChangerTests
     [Fact]
     public void Pressing_twice_during_an_async_load_warns_once_and_loads_once()
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         var changer = Setup(f, async: true);
         int started = 0;
         changer.onStartChangingScene.AddListener(() => started++);

@@ -1,5 +1,4 @@
 using Plim.Engine;
-using Plim.Engine.Tests;
 
 namespace Plim.Game.Tests;
 
@@ -32,7 +31,7 @@ public class SingletonTests
     [Fact]
     public void A_manager_placed_in_a_scene_registers_itself_moves_under_the_root_and_survives_loads()
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         f.Runtime.Scenes.Register("Next", _ => new SceneObject("Other"));
         var placed = new SceneObject("Placed").AddComponent<PlacedManager>();
         var root = DontDestroy.Instance!;
@@ -55,7 +54,7 @@ public class SingletonTests
     [Fact]
     public void The_first_lookup_of_a_manager_no_scene_holds_makes_a_bare_object_under_the_root()
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         Assert.False(BareManager.IsInstanceExist);
         Assert.Equal(0, CountNamed(f.Runtime, "BareManager (Singleton)"));
 
@@ -69,7 +68,7 @@ public class SingletonTests
     [Fact]
     public void A_manager_with_a_template_is_made_from_it_with_its_values_in_place_before_its_created_hook()
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         f.Runtime.Resources.Register("Managers/TemplateManager",
             new Prefab<TemplateManager>("Template Manager", o => o.AddComponent<TemplateManager>(m => m.Configured = 5)));
 
@@ -84,7 +83,7 @@ public class SingletonTests
     [Fact]
     public void A_duplicate_destroys_itself_the_first_stays_and_from_then_on_nothing_new_is_made()
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         var first = new SceneObject("First").AddComponent<DuplicatedManager>();
         var second = new SceneObject("Second").AddComponent<DuplicatedManager>();
         f.Frames(1);
@@ -103,7 +102,7 @@ public class SingletonTests
     [Fact]
     public void A_manager_kept_out_of_the_root_dies_with_its_scene_and_comes_back_only_with_a_scene_holding_a_copy()
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         f.Runtime.Scenes.Register("WithCopy", _ => new SceneObject("Copy").AddComponent<SceneBoundManager>(m => m._attachGOToDontDestroy = false));
         f.Runtime.Scenes.Register("Empty", _ => new SceneObject("Nothing"));
 
@@ -127,7 +126,7 @@ public class SingletonTests
     [Fact]
     public void After_shutdown_every_lookup_is_absent_and_makes_nothing()
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         var bare = BareManager.Instance!;
         f.Runtime.Shutdown();
         Assert.False(bare.IsAlive());
@@ -140,8 +139,8 @@ public class SingletonTests
     public void Registrations_start_afresh_with_a_new_runtime()
     {
         BareManager first;
-        using (var f = new EngineFixture()) first = BareManager.Instance!;
-        using (var f = new EngineFixture())
+        using (var f = new TestRun()) first = BareManager.Instance!;
+        using (var f = new TestRun())
         {
             Assert.False(BareManager.IsInstanceExist);
             var second = BareManager.Instance;
@@ -153,7 +152,7 @@ public class SingletonTests
     [Fact]
     public void The_later_scene_instance_is_registered_and_destroying_the_earlier_clears_the_registration()
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         Assert.Null(Room.Instance);
         var earlier = new SceneObject("Earlier").AddComponent<Room>();
         Assert.Same(earlier, Room.Instance);
@@ -170,7 +169,7 @@ public class SingletonTests
     [Fact]
     public void A_scene_instance_dies_with_its_scene()
     {
-        using var f = new EngineFixture();
+        using var f = new TestRun();
         f.Runtime.Scenes.Register("House", _ => new SceneObject("Rooms").AddComponent<Room>());
         f.Runtime.Scenes.Register("Away", _ => new SceneObject("Nothing"));
         f.Runtime.Scenes.Load("House");
