@@ -88,6 +88,32 @@ public class SceneTests
         Assert.Equal(new[] { "B" }, loaded);
     }
 
+    sealed class SpawnsOnDestroy : Behaviour
+    {
+        protected override void OnDestroyed() => new SceneObject("Leftover").AddComponent<Ticker>();
+    }
+
+    sealed class Ticker : Behaviour
+    {
+        public static int Ticks;
+        protected override void OnFrame() => Ticks++;
+    }
+
+    [Fact]
+    public void Objects_made_by_hooks_while_the_old_scene_closes_close_with_it()
+    {
+        using var f = new EngineFixture();
+        RegisterScenes(f.Runtime);
+        f.Runtime.Scenes.Register("Spawner", _ => new SceneObject("S").AddComponent<SpawnsOnDestroy>());
+        f.Runtime.Scenes.Load("Spawner");
+        f.Runtime.Scenes.Load("B");
+        Ticker.Ticks = 0;
+        f.Frames(3);
+        Assert.Equal(0, Ticker.Ticks);
+        Assert.Null(Find(f.Runtime, "Leftover"));
+        Assert.NotNull(Find(f.Runtime, "B1"));
+    }
+
     [Fact]
     public void An_unknown_scene_is_refused_with_a_warning_and_changes_nothing()
     {
