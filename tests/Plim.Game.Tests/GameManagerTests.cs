@@ -129,6 +129,25 @@ public class GameManagerTests
         Assert.Single(names);
     }
 
+    [Fact]
+    public void The_main_scene_starts_its_game_manager_under_the_persistent_root_and_keeps_it_through_a_reload()
+    {
+        using var f = new TestRun();
+        GameContent.Register(f.Runtime);
+        GameContent.Start(f.Runtime, MainScene.Name);
+        f.Frames(2);
+        var gm = GameManager.Instance!;
+        Assert.NotNull(gm.InitializeOnStartUp);
+        Assert.Same(DontDestroy.Instance!.Transform, gm.Transform.Parent);
+        Assert.Same(f.Runtime.Scenes.Persistent, gm.Owner.Scene);
+
+        f.Runtime.Scenes.Load(MainScene.Name);
+        f.Frames(2);
+        Assert.Same(gm, GameManager.Instance);
+        Assert.Single(f.Runtime.FindObjectsOfType<GameManager>());
+        Assert.Empty(f.Warnings);
+    }
+
     [Theory]
     [InlineData(2, 0, "FTFTFT")]
     [InlineData(3, 0, "FFTFFT")]
