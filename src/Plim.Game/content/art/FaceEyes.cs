@@ -17,12 +17,41 @@ internal static class FaceEyes
     {
         FaceLayers.BothSides(c, FaceLayers.EyeDX, FaceLayers.EyeY, e =>
         {
-            if (openness <= 0.01f) { Closed(e, variant); return; }
-            e.Save();
-            e.Scale(1f, openness);
-            Open(e, variant);
-            e.Restore();
+            if (openness <= 0.01f) Closed(e, variant);
+            else if (openness >= 0.99f) Open(e, variant);
+            else if (variant == "happy") { e.Save(); e.Scale(1f, openness); Open(e, variant); e.Restore(); }
+            else Lidded(e, variant, openness);
         });
+    }
+
+    // Half width, half height and centre height of each eye's outline, for where a closing lid meets it.
+    static (float HalfWidth, float HalfHeight, float Y) Extent(string variant) => variant switch
+    {
+        "sparkle" => (46, 56, 0),
+        "button" => (25, 25, 8),
+        "star" => (42, 50, 0),
+        "heart" => (48, 48, 0),
+        "cat" => (48, 36, 0),
+        "sleepy" => (40, 44, 6),
+        _ => (40, 50, 0),
+    };
+
+    // A lid comes down from the top: the eye shows below it, the lid's edge is an ink line across the eye.
+    static void Lidded(SKCanvas c, string variant, float openness)
+    {
+        var (hw, hh, y0) = Extent(variant);
+        float top = y0 - hh - 6, bottom = y0 + hh + 6;
+        float lid = top + (bottom - top) * (1f - openness);
+        if (variant == "sleepy") lid = MathF.Max(lid, -6f + (bottom + 6f) * (1f - openness));
+        c.Save();
+        c.ClipRect(new SKRect(-90, lid, 90, 90));
+        Open(c, variant);
+        c.Restore();
+        float t = (lid - y0) / hh;
+        float w = hw * MathF.Sqrt(MathF.Max(0.05f, 1f - t * t)) + 4f;
+        using var edge = new SKPath();
+        edge.MoveTo(-w, lid); edge.QuadTo(0, lid + 10, w, lid);
+        Ink.InkStroke(c, edge, 13);
     }
 
     static void Closed(SKCanvas c, string variant)

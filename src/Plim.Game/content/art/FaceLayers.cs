@@ -13,11 +13,13 @@ internal static class FaceLayers
     public const float Center = Size / 2f;
     public const float EyeY = Size * (1f - 0.60f);
     public const float EyeDX = 92f;
-    public const float BrowY = EyeY - 82f;
+    public const float BrowY = EyeY - 98f;
     public const float MouthY = Size * (1f - 0.35f);
     public const float CheekY = MouthY - 12f;
     public const float CheekDX = 170f;
-    public const float ForeheadY = 66f;
+    public const float ForeheadY = 70f;
+    // Features are drawn at this size around their centres: big enough to read from across the room.
+    public const float FeatureScale = 1.25f;
 
     /// <summary>Frames of a blink, in playing order: open, closing, closed at index 3, opening, open again.</summary>
     public static readonly float[] BlinkOpenness = { 1f, 0.55f, 0.2f, 0f, 0.5f, 1f };
@@ -55,15 +57,24 @@ internal static class FaceLayers
     }
 
     /// <summary>Runs <paramref name="draw"/> once for each side, mirrored for the right, with the origin at the feature's centre.</summary>
+    /// <summary>Moves the origin to a centred feature at height <paramref name="y"/>, at feature size; undo with Restore.</summary>
+    public static void AtCentre(SKCanvas c, float y)
+    {
+        c.Save();
+        c.Translate(Center, y);
+        c.Scale(FeatureScale);
+    }
+
     public static void BothSides(SKCanvas c, float dx, float y, Action<SKCanvas> draw)
     {
         c.Save();
         c.Translate(Center - dx, y);
+        c.Scale(FeatureScale);
         draw(c);
         c.Restore();
         c.Save();
         c.Translate(Center + dx, y);
-        c.Scale(-1, 1);
+        c.Scale(-FeatureScale, FeatureScale);
         draw(c);
         c.Restore();
     }

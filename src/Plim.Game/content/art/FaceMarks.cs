@@ -77,7 +77,8 @@ internal static class FaceMarks
 
     public static void DrawForehead(SKCanvas c, string variant)
     {
-        float x = FaceLayers.Center, y = FaceLayers.ForeheadY;
+        FaceLayers.AtCentre(c, FaceLayers.ForeheadY);
+        float x = 0, y = 0;
         switch (variant)
         {
             case "star":
@@ -126,6 +127,7 @@ internal static class FaceMarks
                 }
                 break;
         }
+        c.Restore();
     }
 
     static SKPath Crescent(float cx, float cy, float r)

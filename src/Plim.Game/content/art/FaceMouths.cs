@@ -16,8 +16,7 @@ internal static class FaceMouths
 
     public static void Draw(SKCanvas c, string variant, bool sad)
     {
-        c.Save();
-        c.Translate(FaceLayers.Center, FaceLayers.MouthY);
+        FaceLayers.AtCentre(c, FaceLayers.MouthY);
         switch (variant)
         {
             case "grin": Grin(c, sad); break;
@@ -32,8 +31,7 @@ internal static class FaceMouths
 
     public static void DrawSleep(SKCanvas c, string variant)
     {
-        c.Save();
-        c.Translate(FaceLayers.Center, FaceLayers.MouthY);
+        FaceLayers.AtCentre(c, FaceLayers.MouthY);
         using var mouth = Ink.Oval(0, 6, 17, 13);
         Ink.Fill(c, mouth, Inside);
         Ink.Outline(c, mouth, Outline);
@@ -43,8 +41,7 @@ internal static class FaceMouths
     public static void DrawChew(SKCanvas c, string variant, int frame)
     {
         float open = ChewOpen[frame];
-        c.Save();
-        c.Translate(FaceLayers.Center, FaceLayers.MouthY);
+        FaceLayers.AtCentre(c, FaceLayers.MouthY);
         if (open <= 0.01f)
         {
             using var munch = new SKPath();

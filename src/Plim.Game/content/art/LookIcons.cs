@@ -11,23 +11,23 @@ internal static class LookIcons
     public static void Register(ArtCatalog catalog)
     {
         foreach (var v in FaceEyes.Variants)
-            catalog.Add(ArtKeys.LookIcon("eyes", v), Size, Size, c => Feature(c, 256, FaceLayers.EyeY, 0.72f, f => FaceEyes.Draw(f, v, 1f)));
+            catalog.Add(ArtKeys.LookIcon("eyes", v), Size, Size, c => Feature(c, 256, FaceLayers.EyeY, 0.6f, f => FaceEyes.Draw(f, v, 1f)));
         foreach (var v in FaceMouths.Variants)
-            catalog.Add(ArtKeys.LookIcon("mouth", v), Size, Size, c => Feature(c, 256, FaceLayers.MouthY + 10, 1.45f, f => FaceMouths.Draw(f, v, sad: false)));
+            catalog.Add(ArtKeys.LookIcon("mouth", v), Size, Size, c => Feature(c, 256, FaceLayers.MouthY + 10, 1.2f, f => FaceMouths.Draw(f, v, sad: false)));
         foreach (var v in FaceBrows.Variants)
-            catalog.Add(ArtKeys.LookIcon("brows", v), Size, Size, c => Feature(c, 256, FaceLayers.BrowY + 30, 0.8f, f =>
+            catalog.Add(ArtKeys.LookIcon("brows", v), Size, Size, c => Feature(c, 256, FaceLayers.BrowY + 36, 0.64f, f =>
             {
                 FaceBrows.Draw(f, v, sad: false);
                 FaceEyes.Draw(f, "original", 1f);
             }));
         foreach (var v in FaceMarks.CheekVariants)
-            catalog.Add(ArtKeys.LookIcon("cheeks", v), Size, Size, c => Feature(c, 256, FaceLayers.CheekY - 10, 0.5f, f =>
+            catalog.Add(ArtKeys.LookIcon("cheeks", v), Size, Size, c => Feature(c, 256, FaceLayers.CheekY - 10, 0.42f, f =>
             {
                 FaceMarks.DrawCheeks(f, v);
                 FaceMouths.Draw(f, "original", sad: false);
             }));
         foreach (var v in FaceMarks.ForeheadVariants)
-            catalog.Add(ArtKeys.LookIcon("forehead", v), Size, Size, c => Feature(c, 256, FaceLayers.ForeheadY, 1.7f, f => FaceMarks.DrawForehead(f, v)));
+            catalog.Add(ArtKeys.LookIcon("forehead", v), Size, Size, c => Feature(c, 256, FaceLayers.ForeheadY, 1.4f, f => FaceMarks.DrawForehead(f, v)));
         catalog.Add(ArtKeys.ColorIcon, Size, Size, ColorBlob);
         catalog.Add(ArtKeys.ColorIconFace, Size, Size, ColorFace);
     }
