@@ -20,6 +20,18 @@ public class BodyMotionTests
     }
 
     [Theory]
+    [InlineData(0.01f, 0)]   // too short for a step: the time is kept for the next frame
+    [InlineData(0.05f, 2)]   // two steps, 0.01 s carried over
+    [InlineData(0.5f, 5)]    // a stall runs the cap and drops the rest
+    public void A_frame_runs_as_many_fixed_steps_as_fit_up_to_the_cap(float frame, int steps)
+    {
+        using var f = new EngineFixture();
+        var ball = PhysicsScene.Ball(new Vector3(0, 100, 0));
+        f.Runtime.Step(frame);
+        Assert.Equal(-9.81f * Time.FixedDeltaTime * steps, ball.Velocity.Y, 4);
+    }
+
+    [Theory]
     [InlineData(ForceMode.Force, 400f, 1f, 8f, 0f)]          // 400 × 0.02 / 1
     [InlineData(ForceMode.Force, 400f, 2f, 4f, 0f)]          // mass divides
     [InlineData(ForceMode.Acceleration, 400f, 2f, 8f, 0f)]   // mass ignored

@@ -40,14 +40,17 @@ public class ContactReportTests
         Assert.Equal("exit:Floor", log.Events[^1]);
     }
 
-    [Fact]
-    public void A_trigger_reports_enter_and_exit_once_and_lets_the_body_pass()
+    [Theory]
+    [InlineData(CollisionDetectionMode.Discrete)]
+    [InlineData(CollisionDetectionMode.Continuous)]
+    public void A_trigger_reports_enter_and_exit_once_and_lets_the_body_pass(CollisionDetectionMode mode)
     {
         using var f = new EngineFixture();
         var zone = PhysicsScene.Box(new Vector3(0, 5, 0), new Vector3(4, 1, 4), "Zone");
         zone.GetComponent<BoxCollider>()!.IsTrigger = true;
         var zoneLog = zone.AddComponent<ContactLog>();
         var ball = PhysicsScene.Ball(new Vector3(0, 8, 0));
+        ball.CollisionDetectionMode = mode;
         var log = ball.Owner.AddComponent<ContactLog>();
 
         f.Frames(120);
@@ -196,5 +199,49 @@ public class ContactReportTests
         f.Steps(1);
         Assert.Equal(4, first.Length);
         Assert.Equal(first, order);
+    }
+
+    [Fact]
+    public void A_trigger_riding_a_body_reports_to_the_body_and_a_collider_turned_trigger_stops_pushing()
+    {
+        using var f = new EngineFixture();
+        var floor = PhysicsScene.Floor();
+        var ball = PhysicsScene.Ball(new Vector3(0, 3, 0));
+        var sensor = new SceneObject("Sensor", ball.Transform);
+        sensor.AddComponent<SphereCollider>(s => { s.Radius = 1f; s.IsTrigger = true; });
+        var log = ball.Owner.AddComponent<ContactLog>();
+        f.Frames(90);
+        Assert.Equal(1, log.Count("tenter:Floor"));
+        Assert.Equal(1, log.Count("enter:Floor"));
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 1);
+
+        floor.GetComponent<BoxCollider>()!.IsTrigger = true;
+        f.Frames(60);
+        Assert.True(ball.Transform.Position.Y < -1f, "a trigger floor holds nothing up");
+    }
+
+    sealed class RecordKeeper : Behaviour, ICollisionEnterHandler, ICollisionStayHandler, ICollisionExitHandler
+    {
+        public readonly HashSet<Collision> Seen = new(ReferenceEqualityComparer.Instance);
+        public int ExitPoints = -1;
+        public void OnCollisionEnter(Collision c) => Seen.Add(c);
+        public void OnCollisionStay(Collision c) => Seen.Add(c);
+        public void OnCollisionExit(Collision c) { Seen.Add(c); ExitPoints = c.ContactCount; }
+    }
+
+    [Fact]
+    public void One_contact_reuses_one_record_per_side_and_an_exit_carries_no_points()
+    {
+        using var f = new EngineFixture();
+        PhysicsScene.Floor();
+        var ball = PhysicsScene.Ball(new Vector3(0, 1, 0));
+        var keeper = ball.Owner.AddComponent<RecordKeeper>();
+        f.Frames(60);
+        ball.UseGravity = false;
+        ball.Transform.Position = new Vector3(0, 5, 0);
+        f.Frames(3);
+        Assert.Single(keeper.Seen);
+        Assert.Equal(0, keeper.ExitPoints);
+        Assert.Same(ball.Owner.GetComponent<SphereCollider>(), keeper.Seen.First().ThisCollider);
     }
 }
