@@ -67,3 +67,15 @@ public sealed class PointerLog : Behaviour, IPointerDownHandler, IPointerUpHandl
     public void OnDrag(PointerEventData e) => Log("drag");
     public void OnEndDrag(PointerEventData e) => Log("enddrag");
 }
+
+/// <summary>Like <see cref="PointerLog"/> but deaf to drags, for the press and click rules alone.</summary>
+public sealed class TapLog : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    public List<string> Into = new();
+    void Log(string e) => Into.Add($"{Name}:{e}");
+    public void OnPointerDown(PointerEventData e) => Log("down");
+    public void OnPointerUp(PointerEventData e) => Log("up");
+    public void OnPointerClick(PointerEventData e) => Log("click");
+    public void OnPointerEnter(PointerEventData e) => Log("enter");
+    public void OnPointerExit(PointerEventData e) => Log("exit");
+}
