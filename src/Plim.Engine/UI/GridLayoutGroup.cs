@@ -48,7 +48,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         for (int i = 0; i < n; i++)
         {
             int col = i % cols, row = i / cols;
-            Place(Children[i], rect, x0 + col * (CellSize.X + Spacing.X), y0 + row * (CellSize.Y + Spacing.Y), CellSize);
+            Place(Children[i], x0 + col * (CellSize.X + Spacing.X), y0 + row * (CellSize.Y + Spacing.Y), CellSize);
         }
     }
 }

@@ -65,7 +65,7 @@ public abstract class LayoutGroup : Behaviour
     protected abstract void ArrangeChildren(in UiRect rect);
 
     /// <summary>Puts a child's rectangle at an offset from the group's top-left corner (x right, y down) with a size.</summary>
-    protected static void Place(RectTransform child, in UiRect groupRect, float x, float yDown, Vector2 size)
+    protected static void Place(RectTransform child, float x, float yDown, Vector2 size)
     {
         var topLeft = new Vector2(0, 1);
         child.AnchorMin = topLeft;

@@ -44,12 +44,12 @@ public abstract class LinearLayoutGroup : LayoutGroup
             if (ControlChildCrossSize) size = Vertical ? new Vector2(availW, size.Y) : new Vector2(size.X, availH);
             if (Vertical)
             {
-                Place(c, rect, Padding.Left + (availW - size.X) * h, pos, size);
+                Place(c, Padding.Left + (availW - size.X) * h, pos, size);
                 pos += size.Y + Spacing;
             }
             else
             {
-                Place(c, rect, pos, Padding.Top + (availH - size.Y) * v, size);
+                Place(c, pos, Padding.Top + (availH - size.Y) * v, size);
                 pos += size.X + Spacing;
             }
         }

@@ -34,7 +34,9 @@ public class Toggle : Selectable, IPointerClickHandler
     public void Bind(Action<bool> listener, bool fireNow = true)
     {
         OnValueChanged.AddListener(listener);
-        if (fireNow) listener(_isOn);
+        if (!fireNow) return;
+        try { listener(_isOn); }
+        catch (Exception e) { Log.Warning($"Exception in event listener {listener.Method.DeclaringType?.Name}.{listener.Method.Name}: {e.Message}"); }
     }
 
     /// <inheritdoc/>
