@@ -1,0 +1,49 @@
+using BenchmarkDotNet.Attributes;
+using Plim.Engine;
+using Plim.Game;
+
+namespace Plim.Bench;
+
+/// <summary>Saving and loading a full player record (200 owned items, 20 wall frames) through the save files.</summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class SaveBench
+{
+    Runtime _runtime = null!;
+    PlayerData _record = null!;
+    string _folder = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "plim-bench-" + Guid.NewGuid().ToString("N"));
+        Log.EchoToConsole = false;
+        _runtime = new Runtime(new RuntimeOptions { DataFolder = _folder, LogToFile = false });
+        _record = new PlayerData { TimeSinceLastOpened = "2024-05-10 12:00:00" };
+        for (int i = 0; i < 200; i++) _record.ListShopItemOwned.Add((i % 4 == 0 ? "gallery-picture-" : "item-") + i);
+        for (int i = 0; i < 20; i++) _record.ListWallFrameData!.Add(new WallFrameData("frame-" + i, "gallery-picture-" + i * 4));
+        SaveSystem.Save(PlayerDataManager.FILE_NAME, _record);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _runtime.Shutdown();
+        try { Directory.Delete(_folder, true); } catch (IOException) { }
+    }
+
+    /// <summary>Encoding only, without the file system.</summary>
+    [Benchmark]
+    public int Encode()
+    {
+        var w = new NrbfWriter();
+        SaveRecordWriter.Write(w, _record);
+        return w.Written.Length;
+    }
+
+    [Benchmark]
+    public bool Save() => SaveSystem.Save(PlayerDataManager.FILE_NAME, _record);
+
+    [Benchmark]
+    public object? Load() => SaveSystem.Load(PlayerDataManager.FILE_NAME);
+}

@@ -1,0 +1,186 @@
+using Plim.Engine;
+
+namespace Plim.Game.Tests;
+
+public class PlayerDataManagerTests
+{
+    static PlayerDataManager Manager(GameFixture f)
+    {
+        var m = new SceneObject("PlayerDataManager").AddComponent<PlayerDataManager>();
+        m.Initialization();
+        return m;
+    }
+
+    [Fact]
+    public void Stats_are_clamped_between_zero_and_the_level_ceiling()
+    {
+        using var f = new GameFixture();
+        var m = Manager(f);
+        m.SetPlayerStats(Stats.Hunger, 3, false);
+        m.AddPlayerStats(Stats.Hunger, -5, false);
+        Assert.Equal(0, m.Hunger);
+        m.SetPlayerLevel(3, false);
+        Assert.Equal(104, m.MaximumStatsThreshold);
+        m.SetPlayerStats(Stats.Health, 500, false);
+        Assert.Equal(104, m.Health);
+        m.SetPlayerLevel(10, false);
+        Assert.Equal(118, m.MaximumStatsThreshold);
+        Assert.Equal(0, m.GetStat((Stats)9));
+        m.SetPlayerStats((Stats)9, 50, true); // changes nothing, but still saves
+        Assert.True(SaveSystem.IsFileExist(PlayerDataManager.FILE_NAME));
+    }
+
+    [Fact]
+    public void Only_changes_with_saved_true_reach_the_disk()
+    {
+        using var f = new GameFixture();
+        var m = Manager(f);
+        m.SetColorID("color-mint", false);
+        m.AddPlayerCoin(5, false);
+        Assert.False(SaveSystem.IsFileExist(PlayerDataManager.FILE_NAME));
+        m.SetPlayerExp(12, true);
+        var saved = Assert.IsType<PlayerData>(SaveSystem.Load(PlayerDataManager.FILE_NAME));
+        Assert.Equal((12f, 105f, "color-mint"), (saved.EXP, saved.Coin, saved.ColorID));
+    }
+
+    [Fact]
+    public void Coins_play_the_buy_or_coin_sound_and_announce_the_total_before_storing_it()
+    {
+        using var f = new GameFixture();
+        var m = Manager(f);
+        var sounds = new List<string>();
+        var seen = new List<(float announced, float stored)>();
+        m.onCoinChange.AddListener(v => seen.Add((v, m.Coin)));
+        PlayerDataManager.PlayAudio = sounds.Add;
+        try
+        {
+            m.AddPlayerCoin(-30, false);
+            m.AddPlayerCoin(40, false);
+            m.SetPlayerCoin(-7, false); // no bounds, no sound
+        }
+        finally { PlayerDataManager.PlayAudio = null; }
+        Assert.Equal(new[] { "buy", "coin" }, sounds);
+        Assert.Equal(new[] { (70f, 100f), (110f, 70f), (-7f, 110f) }, seen);
+        Assert.Equal(-7, m.Coin);
+    }
+
+    [Fact]
+    public void Owned_items_feed_the_gallery_list_once_and_a_repeat_does_nothing()
+    {
+        using var f = new GameFixture();
+        var m = Manager(f);
+        m.AddItemOwned("gallery-sunset", false);
+        m.AddItemOwned("eyes-star", false);
+        m.AddItemOwned("big-gallery-moon", false);
+        Assert.Equal(new[] { "gallery-sunset", "big-gallery-moon" }, m.ListGalleryItemIDOwned);
+        m.AddItemOwned("gallery-sunset", true);
+        Assert.False(SaveSystem.IsFileExist(PlayerDataManager.FILE_NAME), "a repeat writes nothing");
+        Assert.Equal(2, m.ListGalleryItemIDOwned.Count);
+        Assert.True(m.IsItemOwned("eyes-star"));
+        Assert.False(m.IsItemOwned("EYES-STAR"));
+
+        m.SavePlayerData();
+        var again = Manager(f);
+        Assert.Equal(new[] { "gallery-sunset", "big-gallery-moon" }, again.ListGalleryItemIDOwned);
+    }
+
+    [Fact]
+    public void Wall_frames_keep_one_entry_per_frame_and_tolerate_an_absent_list()
+    {
+        using var f = new GameFixture();
+        var m = Manager(f);
+        m.SetWallFrameData("frame-1", "gallery-a", false);
+        m.SetWallFrameData("frame-2", "gallery-b", false);
+        m.SetWallFrameData("frame-1", "gallery-c", false);
+        Assert.Equal(2, m.Data.ListWallFrameData!.Count);
+        Assert.Equal("gallery-c", m.GetWallFrameData("frame-1")!.GalleryItemIDSelected);
+        Assert.Equal(1, m.GetWallFrameDataIndex("frame-2"));
+        Assert.Null(m.GetWallFrameData("Frame-1"));
+
+        m.Data.ListWallFrameData = null;
+        Assert.Null(m.GetWallFrameData("frame-1"));
+        Assert.False(m.IsWallFrameDataExist("frame-1"));
+        Assert.Equal(-1, m.GetWallFrameDataIndex("frame-1"));
+        m.SetWallFrameData("frame-9", "gallery-z", false);
+        Assert.True(m.IsWallFrameDataExist("frame-9"));
+    }
+
+    [Fact]
+    public void Sound_switches_raise_their_event_even_when_unchanged()
+    {
+        using var f = new GameFixture();
+        var m = Manager(f);
+        var sfx = new List<bool>();
+        var bgm = new List<bool>();
+        m.onIsSFXOnEvent.AddListener(sfx.Add);
+        m.onIsBGMOnEvent.AddListener(bgm.Add);
+        m.SetSFXOn(true, false);
+        m.SetSFXOn(false, false);
+        m.SetBGMOn(false, false);
+        Assert.Equal(new[] { true, false }, sfx);
+        Assert.Equal(new[] { false }, bgm);
+        Assert.False(m.IsSFXOn);
+    }
+
+    [Fact]
+    public void An_unreadable_or_foreign_save_leaves_a_new_player()
+    {
+        using var f = new GameFixture();
+        SaveSystem.Save(PlayerDataManager.FILE_NAME, SaveSamples.MiniGame());
+        var m = Manager(f);
+        Assert.Equal((1, 100f, 60f), (m.PlayerLevel, m.Coin, m.Health));
+        Assert.Empty(f.Warnings);
+        File.WriteAllText(f.SavePath(PlayerDataManager.FILE_NAME), "broken");
+        Assert.Equal(1, Manager(f).PlayerLevel);
+        Assert.Single(f.Warnings);
+    }
+
+    [Fact]
+    public void Focus_loss_and_quit_save_the_record_and_regaining_focus_does_not()
+    {
+        using var f = new GameFixture();
+        var m = PlayerDataManager.Instance!;
+        m.Initialization();
+        m.SetPlayerLevel(5, false);
+        f.Runtime.SetFocus(false);
+        Assert.Equal(5, Assert.IsType<PlayerData>(SaveSystem.Load(PlayerDataManager.FILE_NAME)).Level);
+
+        m.DeletePlayerData();
+        m.SetPlayerLevel(6, false);
+        f.Runtime.SetFocus(true);
+        Assert.False(SaveSystem.IsFileExist(PlayerDataManager.FILE_NAME), "regaining focus saves nothing");
+        f.Runtime.SetFocus(false);
+        Assert.Equal(6, Assert.IsType<PlayerData>(SaveSystem.Load(PlayerDataManager.FILE_NAME)).Level);
+
+        m.SetPlayerLevel(7, false);
+        f.Runtime.SetFocus(true);
+        SaveSystem.Delete(PlayerDataManager.FILE_NAME);
+        f.Runtime.Shutdown();
+        Assert.Equal(7, Assert.IsType<PlayerData>(SaveSystem.Load(PlayerDataManager.FILE_NAME)).Level);
+    }
+
+    [Fact]
+    public void A_duplicate_manager_does_not_write_its_new_record_over_the_real_one()
+    {
+        using var f = new GameFixture();
+        var m = PlayerDataManager.Instance!;
+        m.SetPlayerLevel(8, false);
+        new SceneObject("Copy").AddComponent<PlayerDataManager>();
+        f.Runtime.SetFocus(false);
+        Assert.Equal(8, Assert.IsType<PlayerData>(SaveSystem.Load(PlayerDataManager.FILE_NAME)).Level);
+    }
+
+    [Fact]
+    public void A_save_that_fails_keeps_the_live_record_and_the_next_one_writes_it()
+    {
+        using var f = new GameFixture();
+        var m = Manager(f);
+        Directory.CreateDirectory(f.SavePath(PlayerDataManager.FILE_NAME) + SaveSystem.TEMP_EXT);
+        m.SetPlayerCoin(1234, true);
+        Assert.Single(f.Warnings);
+        Assert.Equal(1234, m.Coin);
+        Directory.Delete(f.SavePath(PlayerDataManager.FILE_NAME) + SaveSystem.TEMP_EXT);
+        m.SetPlayerLevel(2, true);
+        Assert.Equal(1234f, Assert.IsType<PlayerData>(SaveSystem.Load(PlayerDataManager.FILE_NAME)).Coin);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Plim.Game.Tests;
+
+public class TimeManagerTests
+{
+    // Starts the game at "now" on the fake clock, after a previous opening at "last" (null: no save at all).
+    static (TimeManager clock, PlayerDataManager data, GameFixture f) Start(string? last, DateTime now)
+    {
+        var f = new GameFixture();
+        if (last != null) SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData { TimeSinceLastOpened = last, Level = 4 });
+        f.Clock.Now = now;
+        f.StartMain();
+        return (TimeManager.Instance!, PlayerDataManager.Instance!, f);
+    }
+
+    public static TheoryData<string, string?, DateTime, double, bool> Cases => new()
+    {
+        { "first start", null, new DateTime(2024, 5, 10, 8, 0, 0), 0, false },
+        { "unreadable text", "not a date", new DateTime(2024, 5, 10, 8, 0, 0), 0, false },
+        { "across midnight", "2024-05-09 23:59:00", new DateTime(2024, 5, 10, 0, 1, 0), 120, true },
+        { "same day", "2024-05-10 00:01:00", new DateTime(2024, 5, 10, 23, 59, 0), 86280, false },
+        { "a week away", "2024-05-03 10:00:00", new DateTime(2024, 5, 10, 10, 0, 30), 7 * 86400 + 30, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Start_up_measures_the_time_away_and_whether_a_new_day_began(string what, string? last, DateTime now, double seconds, bool newDay)
+    {
+        var (clock, data, f) = Start(last, now);
+        using (f)
+        {
+            Assert.True(clock.Done, what);
+            Assert.Equal(seconds, clock.GetLeaveSessionSeconds(), 3);
+            Assert.Equal(newDay, clock.IsNewDay);
+            Assert.Equal(now, data.TimeSinceLastOpened);
+            if (last != null) Assert.Equal(4, data.PlayerLevel); // the clock measured against the loaded record
+        }
+    }
+
+    [Fact]
+    public void A_clock_moved_back_counts_no_time_and_keeps_the_later_moment()
+    {
+        var (clock, data, f) = Start("2024-05-10 12:00:00", new DateTime(2024, 5, 10, 11, 0, 0));
+        using (f)
+        {
+            Assert.Equal(TimeSpan.FromHours(-1), clock.TimeDifference);
+            Assert.Equal(0, clock.GetLeaveSessionSeconds());
+            Assert.Equal(new DateTime(2024, 5, 10, 12, 0, 0), data.TimeSinceLastOpened);
+            f.Runtime.Shutdown();
+            Assert.Equal("2024-05-10 12:00:00", Assert.IsType<PlayerData>(SaveSystem.Load(PlayerDataManager.FILE_NAME)).TimeSinceLastOpened);
+        }
+    }
+
+    [Fact]
+    public void The_measurement_is_taken_once_and_does_not_move_with_the_clock()
+    {
+        var (clock, _, f) = Start("2024-05-10 11:00:00", new DateTime(2024, 5, 10, 12, 0, 0));
+        using (f)
+        {
+            f.Clock.Now = f.Clock.Now.AddDays(3);
+            f.Frames(5);
+            Assert.Equal(3600, clock.GetLeaveSessionSeconds());
+            Assert.False(clock.IsNewDay);
+            Assert.Equal(TimeSpan.FromDays(3) + TimeSpan.FromHours(12), clock.DayDiffFromNow(new DateTime(2024, 5, 10, 23, 0, 0)));
+            Assert.Equal(TimeSpan.FromDays(3) - TimeSpan.FromHours(11), clock.DateDiffFromNow(new DateTime(2024, 5, 10, 23, 0, 0)));
+        }
+    }
+
+    [Fact]
+    public void The_stamp_is_written_culture_free_with_whole_seconds_and_device_culture_texts_still_read()
+    {
+        var moment = new DateTime(2024, 1, 2, 3, 4, 5, 678);
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            foreach (var culture in new[] { "en-US", "de-DE", "ja-JP", "ar-SA", "fa-IR" })
+            {
+                CultureInfo.CurrentCulture = new CultureInfo(culture);
+                Assert.Equal("2024-01-02 03:04:05", LastOpenedText.Write(moment));
+                var deviceText = moment.ToString(CultureInfo.CurrentCulture);
+                Assert.Equal(new DateTime(2024, 1, 2, 3, 4, 5), LastOpenedText.Read(deviceText, DateTime.MinValue));
+            }
+            // The written form reads the same whatever the device's culture.
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            Assert.Equal(new DateTime(2024, 1, 2, 3, 4, 5), LastOpenedText.Read("2024-01-02 03:04:05", DateTime.MinValue));
+        }
+        finally { CultureInfo.CurrentCulture = saved; }
+        var now = new DateTime(2030, 1, 1);
+        foreach (var bad in new[] { "", "   ", null, "yesterday", "2024-13-40 99:99:99" })
+            Assert.Equal(now, LastOpenedText.Read(bad, now));
+    }
+}
