@@ -1,0 +1,47 @@
+namespace Plim.Engine.Audio;
+
+/// <summary>
+/// An output that mixes as much sound as the game's clock has moved on, so a headless run
+/// hears exactly the frames it stepped; subclasses decide what happens to each block.
+/// </summary>
+public abstract class ClockedAudioOutput : IAudioOutput
+{
+    private const int BlockFrames = 1024;
+    private readonly float[] _block = new float[BlockFrames * AudioMixer.OutputChannels];
+    private AudioMixer? _mixer;
+    private double _owedFrames;
+
+    /// <summary>The mixer being pulled, once started.</summary>
+    protected AudioMixer? Mixer => _mixer;
+
+    /// <inheritdoc/>
+    public virtual bool Start(AudioMixer mixer)
+    {
+        _mixer = mixer;
+        return true;
+    }
+
+    /// <inheritdoc/>
+    public void Advance(float unscaledDeltaTime)
+    {
+        if (_mixer == null || !(unscaledDeltaTime > 0f))
+            return;
+        _owedFrames += unscaledDeltaTime * (double)_mixer.SampleRate;
+        int frames = (int)_owedFrames;
+        _owedFrames -= frames;
+        while (frames > 0)
+        {
+            int n = Math.Min(frames, BlockFrames);
+            var block = _block.AsSpan(0, n * AudioMixer.OutputChannels);
+            _mixer.Render(block);
+            Consume(block);
+            frames -= n;
+        }
+    }
+
+    /// <summary>Receives each mixed block (interleaved stereo); the span is reused afterwards.</summary>
+    protected abstract void Consume(ReadOnlySpan<float> block);
+
+    /// <inheritdoc/>
+    public virtual void Dispose() => _mixer = null;
+}
