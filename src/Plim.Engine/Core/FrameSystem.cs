@@ -1,0 +1,21 @@
+namespace Plim.Engine;
+
+/// <summary>Where a plugged-in system runs inside a frame (in this order, around the component hooks).</summary>
+public enum FramePhase
+{
+    /// <summary>Before anything else: input is gathered here.</summary>
+    Input,
+    /// <summary>Once per fixed physics step, after the components' physics-step hooks.</summary>
+    PhysicsStep,
+    /// <summary>After routines: tweens and delayed calls.</summary>
+    Tweens,
+    /// <summary>After the deferred destroys: drawing.</summary>
+    Draw,
+}
+
+/// <summary>A system the runtime calls in its <see cref="FramePhase"/>.</summary>
+public interface IFrameSystem
+{
+    /// <summary>Runs the system for one frame (or one physics step) of length <paramref name="dt"/> seconds.</summary>
+    void Run(float dt);
+}

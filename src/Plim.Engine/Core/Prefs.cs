@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Plim.Engine;
+
+/// <summary>Integer preferences by key, kept in a small text file ("key=value" lines) in the data folder.</summary>
+public sealed class PrefsStore
+{
+    readonly string _path;
+    Dictionary<string, int>? _values;
+    bool _dirty;
+
+    internal PrefsStore(string path) { _path = path; }
+
+    Dictionary<string, int> Values => _values ??= Read();
+
+    Dictionary<string, int> Read()
+    {
+        var d = new Dictionary<string, int>(StringComparer.Ordinal);
+        try
+        {
+            if (!File.Exists(_path)) return d;
+            foreach (var line in File.ReadAllLines(_path))
+            {
+                int eq = line.LastIndexOf('=');
+                if (eq <= 0) continue;
+                if (int.TryParse(line.AsSpan(eq + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
+                    d[line[..eq]] = v;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Failed to read preferences at: {_path} ({e.Message})");
+        }
+        return d;
+    }
+
+    /// <summary>The stored value, or <paramref name="fallback"/>.</summary>
+    public int GetInt(string key, int fallback = 0) => Values.TryGetValue(key, out var v) ? v : fallback;
+
+    /// <summary>Stores a value; it is written at the next <see cref="Save"/> (and at quit).</summary>
+    public void SetInt(string key, int value) { Values[key] = value; _dirty = true; Save(); }
+
+    /// <summary>Whether a value is stored.</summary>
+    public bool HasKey(string key) => Values.ContainsKey(key);
+
+    /// <summary>Removes a value.</summary>
+    public void DeleteKey(string key) { if (Values.Remove(key)) { _dirty = true; Save(); } }
+
+    /// <summary>Writes the values if they changed; a failure is logged and retried at the next save.</summary>
+    public void Save()
+    {
+        if (!_dirty || _values == null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            var tmp = _path + ".tmp";
+            File.WriteAllLines(tmp, _values.Select(kv => kv.Key.Replace('\n', ' ') + "=" + kv.Value.ToString(CultureInfo.InvariantCulture)));
+            File.Move(tmp, _path, true);
+            _dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Failed to write preferences at: {_path} ({e.Message})");
+        }
+    }
+}
+
+/// <summary>The current runtime's stored preferences.</summary>
+public static class Prefs
+{
+    /// <summary>The stored value, or <paramref name="fallback"/>.</summary>
+    public static int GetInt(string key, int fallback = 0) => Runtime.Current.Prefs.GetInt(key, fallback);
+    /// <summary>Stores a value.</summary>
+    public static void SetInt(string key, int value) => Runtime.Current.Prefs.SetInt(key, value);
+    /// <summary>Whether a value is stored.</summary>
+    public static bool HasKey(string key) => Runtime.Current.Prefs.HasKey(key);
+    /// <summary>Removes a value.</summary>
+    public static void DeleteKey(string key) => Runtime.Current.Prefs.DeleteKey(key);
+    /// <summary>Writes changed values.</summary>
+    public static void Save() => Runtime.Current.Prefs.Save();
+}

@@ -1,0 +1,210 @@
+namespace Plim.Engine;
+
+/// <summary>
+/// One run of the game: its scenes, objects and the frame loop. Each <see cref="Step"/> runs, in order:
+/// input, fixed physics steps (physics-step hooks then the physics systems), first-frame hooks, per-frame hooks,
+/// routines, tweens and delayed calls, late hooks, deferred destroys and scene changes, then drawing.
+/// </summary>
+public sealed partial class Runtime
+{
+    static Runtime? _current;
+
+    /// <summary>Most physics steps one frame may run; the rest of a long frame is dropped so a stall never spirals.</summary>
+    public const int MaxPhysicsStepsPerFrame = 5;
+
+    readonly ComponentList _start = new(c => c._startIndex, (c, i) => c._startIndex = i);
+    readonly ComponentList _frame = new(c => c._frameIndex, (c, i) => c._frameIndex = i);
+    readonly ComponentList _late = new(c => c._lateIndex, (c, i) => c._lateIndex = i);
+    readonly ComponentList _physics = new(c => c._physicsIndex, (c, i) => c._physicsIndex = i);
+    readonly List<IFrameSystem>[] _systems = { new(), new(), new(), new() };
+    readonly List<object> _destroyQueue = new();
+    readonly List<(double At, SceneObject Obj)> _delayed = new();
+    readonly Stack<(Scene Target, List<SceneObject> Pending)> _builds = new();
+
+    /// <summary>The runtime the game is running in (the most recently created).</summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime has been created.");
+
+    /// <summary>True when a runtime exists.</summary>
+    public static bool HasCurrent => _current != null;
+
+    /// <summary>Creates a runtime and makes it <see cref="Current"/>.</summary>
+    public Runtime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        _current = this;
+        DataFolder = Options.DataFolder ?? DataFolders.Default;
+        if (Options.Seed is int seed) Rand.Seed(seed);
+        Clock = new FrameClock();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineRunner(this);
+        Input = new InputState(Options.ScreenWidth, Options.ScreenHeight);
+        Resources = new ResourceStore();
+        Prefs = new PrefsStore(Path.Combine(DataFolder, "prefs.txt"));
+        Services = new ServiceRegistry();
+        if (Options.LogToFile) Log.OpenFile(Path.Combine(DataFolder, "log.txt"));
+    }
+
+    /// <summary>The options the runtime was started with.</summary>
+    public RuntimeOptions Options { get; }
+
+    /// <summary>The persistent data folder.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>The frame clock.</summary>
+    public FrameClock Clock { get; }
+
+    /// <summary>Scenes and scene loading.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Timed routines.</summary>
+    public RoutineRunner Routines { get; }
+
+    /// <summary>This frame's input.</summary>
+    public InputState Input { get; }
+
+    /// <summary>Templates by path.</summary>
+    public ResourceStore Resources { get; }
+
+    /// <summary>Stored preferences.</summary>
+    public PrefsStore Prefs { get; }
+
+    /// <summary>Engine services by type (renderer, mixer, physics world...), for systems that need to find each other.</summary>
+    public ServiceRegistry Services { get; }
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Set by <see cref="Application.Quit"/>; hosts end their loop when they see it.</summary>
+    public bool QuitRequested { get; internal set; }
+
+    /// <summary>Whether the application has focus.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>True once <see cref="Shutdown"/> has run.</summary>
+    public bool IsShutDown { get; private set; }
+
+    /// <summary>Adds a system to a phase of the frame loop; systems of one phase run in order of adding.</summary>
+    public void AddSystem(FramePhase phase, IFrameSystem system) => _systems[(int)phase].Add(system);
+
+    /// <summary>Removes a system from a phase.</summary>
+    public void RemoveSystem(FramePhase phase, IFrameSystem system) => _systems[(int)phase].Remove(system);
+
+    /// <summary>Runs one frame of <paramref name="dt"/> unscaled seconds.</summary>
+    public void Step(float dt)
+    {
+        if (IsShutDown) return;
+        _current = this;
+        InFrame = true;
+        Clock.FrameCount++;
+        Clock.UnscaledDeltaTime = dt;
+        float scaled = dt * Clock.TimeScale;
+        Clock.DeltaTime = scaled;
+        Clock.Unscaled += dt;
+        Clock.Scaled += scaled;
+
+        RunSystems(FramePhase.Input, dt);
+        Input.Advance(Clock.Unscaled);
+
+        RunPhysics(scaled);
+
+        RunStart();
+        RunList(_frame, 0);
+        Routines.Run();
+        RunSystems(FramePhase.Tweens, scaled);
+        RunList(_late, 1);
+
+        ProcessDestroys();
+        Scenes.EndOfFrame();
+        ProcessDestroys();
+        InFrame = false;
+
+        RunSystems(FramePhase.Draw, dt);
+    }
+
+    void RunSystems(FramePhase phase, float dt)
+    {
+        var list = _systems[(int)phase];
+        for (int i = 0; i < list.Count; i++)
+        {
+            try { list[i].Run(dt); }
+            catch (Exception e) { Log.Warning($"Exception in {list[i].GetType().Name}: {e.Message}"); }
+        }
+    }
+
+    void RunPhysics(float scaled)
+    {
+        Clock.PhysicsTime += scaled;
+        int steps = 0;
+        float frameDt = Clock.DeltaTime;
+        while (Clock.PhysicsTime >= Time.FixedDeltaTime - 1e-7)
+        {
+            if (steps == MaxPhysicsStepsPerFrame) { Clock.PhysicsTime = 0; break; }
+            Clock.PhysicsTime -= Time.FixedDeltaTime;
+            steps++;
+            Clock.DeltaTime = Time.FixedDeltaTime;
+            RunList(_physics, 2);
+            RunSystems(FramePhase.PhysicsStep, Time.FixedDeltaTime);
+        }
+        Clock.DeltaTime = frameDt;
+    }
+
+    void RunStart()
+    {
+        int n = _start.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _start[i];
+            if (c == null) continue;
+            // Something destroyed before its first frame never starts.
+            if (c._owner._destroyQueued) continue;
+            _start.Remove(c);
+            c._started = true;
+            if (c._hooks.FirstFrame)
+            {
+                try { c.OnFirstFrame(); }
+                catch (Exception e) { Report(c, nameof(Component.OnFirstFrame), e); }
+            }
+            if (c._active) JoinUpdateLists(c);
+        }
+        _start.Compact();
+    }
+
+    void RunList(ComponentList list, int which)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (c == null) continue;
+            try
+            {
+                switch (which)
+                {
+                    case 0: c.OnFrame(); break;
+                    case 1: c.OnLateFrame(); break;
+                    default: c.OnPhysicsStep(); break;
+                }
+            }
+            catch (Exception e) { Report(c, which == 0 ? nameof(Component.OnFrame) : which == 1 ? nameof(Component.OnLateFrame) : nameof(Component.OnPhysicsStep), e); }
+        }
+        list.Compact();
+    }
+
+    internal static void Report(Component c, string hook, Exception e) =>
+        Log.Warning($"Exception in {c.Owner.Name} ({c.GetType().Name}.{hook}): {e.Message}");
+
+    void JoinUpdateLists(Component c)
+    {
+        if (c._hooks.Frame) _frame.Add(c);
+        if (c._hooks.Late) _late.Add(c);
+        if (c._hooks.Physics) _physics.Add(c);
+    }
+
+    void LeaveLists(Component c)
+    {
+        _start.Remove(c);
+        _frame.Remove(c);
+        _late.Remove(c);
+        _physics.Remove(c);
+    }
+}

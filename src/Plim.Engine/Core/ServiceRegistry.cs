@@ -1,0 +1,16 @@
+namespace Plim.Engine;
+
+/// <summary>Engine services of a runtime, one per type.</summary>
+public sealed class ServiceRegistry
+{
+    readonly Dictionary<Type, object> _items = new();
+
+    /// <summary>Registers <paramref name="service"/> as the T of this runtime.</summary>
+    public void Set<T>(T service) where T : class => _items[typeof(T)] = service;
+
+    /// <summary>The registered T, or null.</summary>
+    public T? Get<T>() where T : class => _items.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Every registered service.</summary>
+    public IEnumerable<object> All => _items.Values.Distinct();
+}

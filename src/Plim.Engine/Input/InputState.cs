@@ -1,0 +1,163 @@
+using System.Numerics;
+
+namespace Plim.Engine;
+
+/// <summary>
+/// Keys, mouse and touches as of the current frame. Sources queue <see cref="InputEvent"/>s; each frame applies the
+/// queued events in order. The mouse (pointer) stands in for touch 0. Positions are pixels, origin bottom-left, y up.
+/// </summary>
+public sealed class InputState
+{
+    const int KeyCount = 128;
+    readonly bool[] _held = new bool[KeyCount];
+    readonly bool[] _down = new bool[KeyCount];
+    readonly bool[] _up = new bool[KeyCount];
+    readonly bool[] _button = new bool[3], _buttonDown = new bool[3], _buttonUp = new bool[3];
+    readonly List<InputEvent> _queue = new();
+    readonly List<InputEvent> _applying = new();
+    Vector2 _pointer, _pointerLastFrame;
+    bool _touchActive;
+    TouchPhase _touchPhase;
+    Vector2 _touchDelta;
+
+    internal InputState(int width, int height) { ScreenWidth = width; ScreenHeight = height; }
+
+    /// <summary>Screen width in pixels.</summary>
+    public int ScreenWidth { get; set; }
+
+    /// <summary>Screen height in pixels.</summary>
+    public int ScreenHeight { get; set; }
+
+    /// <summary>Raised for each event as it is applied (recording uses it).</summary>
+    public event Action<InputEvent>? Applied;
+
+    /// <summary>Queues an event for the next frame's input phase.</summary>
+    public void Queue(in InputEvent e) { lock (_queue) _queue.Add(e); }
+
+    /// <summary>Whether the key is held.</summary>
+    public bool GetKey(Key k) => _held[(int)k];
+    /// <summary>Whether the key went down this frame.</summary>
+    public bool GetKeyDown(Key k) => _down[(int)k];
+    /// <summary>Whether the key went up this frame.</summary>
+    public bool GetKeyUp(Key k) => _up[(int)k];
+
+    /// <summary>Whether a mouse button (0 left, 1 right, 2 middle) is held.</summary>
+    public bool GetMouseButton(int b) => (uint)b < 3 && _button[b];
+    /// <summary>Whether a mouse button went down this frame.</summary>
+    public bool GetMouseButtonDown(int b) => (uint)b < 3 && _buttonDown[b];
+    /// <summary>Whether a mouse button went up this frame.</summary>
+    public bool GetMouseButtonUp(int b) => (uint)b < 3 && _buttonUp[b];
+
+    /// <summary>The pointer position in pixels.</summary>
+    public Vector2 MousePosition => _pointer;
+
+    /// <summary>Wheel notches turned this frame (positive away from the user).</summary>
+    public float MouseWheel { get; private set; }
+
+    /// <summary>Number of touches this frame (the held or just released pointer counts as one).</summary>
+    public int TouchCount => _touchActive ? 1 : 0;
+
+    /// <summary>The touch at <paramref name="index"/>.</summary>
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || !_touchActive) throw new ArgumentOutOfRangeException(nameof(index));
+        return new Touch(0, _touchPhase, _pointer, _touchDelta);
+    }
+
+    /// <summary>Applies every queued event up to <paramref name="now"/> seconds.</summary>
+    internal void Advance(double now)
+    {
+        Array.Clear(_down); Array.Clear(_up); Array.Clear(_buttonDown); Array.Clear(_buttonUp);
+        MouseWheel = 0;
+        if (_touchActive && _touchPhase is TouchPhase.Ended or TouchPhase.Canceled) _touchActive = false;
+        _pointerLastFrame = _pointer;
+        bool began = false, ended = false;
+
+        _applying.Clear();
+        lock (_queue)
+        {
+            int n = 0;
+            while (n < _queue.Count && _queue[n].Time <= now + 1e-9) n++;
+            for (int i = 0; i < n; i++) _applying.Add(_queue[i]);
+            _queue.RemoveRange(0, n);
+        }
+        foreach (var e in _applying)
+        {
+            switch (e.Kind)
+            {
+                case InputEventKind.KeyDown:
+                    if (!_held[(int)e.Key]) { _held[(int)e.Key] = true; _down[(int)e.Key] = true; }
+                    break;
+                case InputEventKind.KeyUp:
+                    if (_held[(int)e.Key]) { _held[(int)e.Key] = false; _up[(int)e.Key] = true; }
+                    break;
+                case InputEventKind.PointerDown:
+                    _pointer = ToPixels(e);
+                    if (!_button[0]) { _button[0] = true; _buttonDown[0] = true; began = true; _pointerLastFrame = _pointer; }
+                    break;
+                case InputEventKind.PointerMove:
+                    _pointer = ToPixels(e);
+                    break;
+                case InputEventKind.PointerUp:
+                    _pointer = ToPixels(e);
+                    if (_button[0]) { _button[0] = false; _buttonUp[0] = true; ended = true; }
+                    break;
+                case InputEventKind.Wheel:
+                    MouseWheel += e.X;
+                    break;
+                case InputEventKind.ButtonDown when (uint)e.Button is > 0 and < 3:
+                    if (!_button[e.Button]) { _button[e.Button] = true; _buttonDown[e.Button] = true; }
+                    break;
+                case InputEventKind.ButtonUp when (uint)e.Button is > 0 and < 3:
+                    if (_button[e.Button]) { _button[e.Button] = false; _buttonUp[e.Button] = true; }
+                    break;
+            }
+            Applied?.Invoke(e);
+        }
+
+        _touchDelta = _pointer - _pointerLastFrame;
+        if (began) { _touchActive = true; _touchPhase = ended ? TouchPhase.Ended : TouchPhase.Began; _touchDelta = Vector2.Zero; }
+        else if (ended && _touchActive) _touchPhase = TouchPhase.Ended;
+        else if (_touchActive) _touchPhase = _touchDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+    }
+
+    Vector2 ToPixels(in InputEvent e) => new(e.X * ScreenWidth, e.Y * ScreenHeight);
+
+    /// <summary>Converts a pixel position to fractions of the screen.</summary>
+    public Vector2 ToFraction(Vector2 pixels) => new(ScreenWidth == 0 ? 0 : pixels.X / ScreenWidth, ScreenHeight == 0 ? 0 : pixels.Y / ScreenHeight);
+}
+
+/// <summary>The current runtime's input.</summary>
+public static class Input
+{
+    static InputState S => Runtime.Current.Input;
+    /// <summary>Whether the key is held.</summary>
+    public static bool GetKey(Key k) => S.GetKey(k);
+    /// <summary>Whether the key went down this frame.</summary>
+    public static bool GetKeyDown(Key k) => S.GetKeyDown(k);
+    /// <summary>Whether the key went up this frame.</summary>
+    public static bool GetKeyUp(Key k) => S.GetKeyUp(k);
+    /// <summary>Whether a mouse button is held.</summary>
+    public static bool GetMouseButton(int b) => S.GetMouseButton(b);
+    /// <summary>Whether a mouse button went down this frame.</summary>
+    public static bool GetMouseButtonDown(int b) => S.GetMouseButtonDown(b);
+    /// <summary>Whether a mouse button went up this frame.</summary>
+    public static bool GetMouseButtonUp(int b) => S.GetMouseButtonUp(b);
+    /// <summary>The pointer in pixels, origin bottom-left.</summary>
+    public static Vector2 MousePosition => S.MousePosition;
+    /// <summary>Wheel notches this frame.</summary>
+    public static float MouseWheel => S.MouseWheel;
+    /// <summary>Number of touches.</summary>
+    public static int TouchCount => S.TouchCount;
+    /// <summary>The touch at an index.</summary>
+    public static Touch GetTouch(int index) => S.GetTouch(index);
+}
+
+/// <summary>The current screen size in pixels.</summary>
+public static class Screen
+{
+    /// <summary>Width in pixels.</summary>
+    public static int Width => Runtime.Current.Input.ScreenWidth;
+    /// <summary>Height in pixels.</summary>
+    public static int Height => Runtime.Current.Input.ScreenHeight;
+}

@@ -1,0 +1,17 @@
+namespace Plim.Engine;
+
+/// <summary>How a material is shaded: its colour (and, later, texture and blending). Shared by every renderer that uses it.</summary>
+public sealed class Material
+{
+    /// <summary>A material with a name and a colour.</summary>
+    public Material(string name, Color color) { Name = name; Color = color; }
+
+    /// <summary>The material's name.</summary>
+    public string Name { get; set; }
+
+    /// <summary>The base colour, multiplied with the lighting.</summary>
+    public Color Color { get; set; }
+
+    /// <summary>When true the surface ignores the light (for backdrops and glowing things).</summary>
+    public bool Unlit { get; set; }
+}
