@@ -1,9 +1,8 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Plim.Engine.Audio;
 using Raylib_cs;
 
-namespace Plim.Engine.Raylib.Audio;
+namespace Plim.Engine.Raylib;
 
 /// <summary>
 /// Feeds the mixer to the sound device through a Raylib audio stream; the device's own thread

@@ -1,4 +1,4 @@
-namespace Plim.Engine.Audio;
+namespace Plim.Engine;
 
 /// <summary>
 /// A sound as float PCM, mono or stereo, interleaved. A clip may be created empty and filled

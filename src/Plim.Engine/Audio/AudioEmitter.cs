@@ -1,4 +1,4 @@
-namespace Plim.Engine.Audio;
+namespace Plim.Engine;
 
 /// <summary>
 /// One playing place in the <see cref="AudioMixer"/>: a main clip (play, loop, stop, pause,

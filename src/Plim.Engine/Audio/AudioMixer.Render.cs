@@ -1,4 +1,4 @@
-namespace Plim.Engine.Audio;
+namespace Plim.Engine;
 
 public sealed partial class AudioMixer
 {

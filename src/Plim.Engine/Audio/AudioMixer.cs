@@ -1,4 +1,4 @@
-namespace Plim.Engine.Audio;
+namespace Plim.Engine;
 
 /// <summary>
 /// Mixes every <see cref="AudioEmitter"/> through a tree of <see cref="AudioMixerGroup"/>s into

@@ -1,4 +1,4 @@
-namespace Plim.Engine.Audio;
+namespace Plim.Engine;
 
 /// <summary>Mixes along with the game's clock and writes everything to a 16-bit stereo WAV file, finished on dispose.</summary>
 public sealed class WavCaptureOutput(string path) : ClockedAudioOutput

@@ -41,6 +41,7 @@ public sealed partial class Runtime
         Resources = new ResourceStore();
         Prefs = new PrefsStore(Path.Combine(DataFolder, "prefs.txt"));
         Services = new ServiceRegistry();
+        AudioSystem.Install(this);
         if (Options.LogToFile) Log.OpenFile(Path.Combine(DataFolder, "log.txt"));
     }
 

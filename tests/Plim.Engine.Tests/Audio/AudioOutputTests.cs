@@ -1,7 +1,7 @@
-using Plim.Engine.Audio;
-using static Plim.Engine.Tests.Audio.MixerFixture;
+using Plim.Engine;
+using static Plim.Engine.Tests.MixerFixture;
 
-namespace Plim.Engine.Tests.Audio;
+namespace Plim.Engine.Tests;
 
 public class AudioOutputTests
 {

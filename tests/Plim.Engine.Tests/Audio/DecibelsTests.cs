@@ -1,6 +1,6 @@
-using Plim.Engine.Audio;
+using Plim.Engine;
 
-namespace Plim.Engine.Tests.Audio;
+namespace Plim.Engine.Tests;
 
 public class DecibelsTests
 {

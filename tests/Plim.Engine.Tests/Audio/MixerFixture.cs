@@ -1,6 +1,6 @@
-using Plim.Engine.Audio;
+using Plim.Engine;
 
-namespace Plim.Engine.Tests.Audio;
+namespace Plim.Engine.Tests;
 
 /// <summary>Small clips and a helper that mixes a number of frames at once.</summary>
 internal static class MixerFixture
