@@ -8,13 +8,13 @@ public class LifecycleTests
     {
         public static List<string> Calls = new();
         public string Id = "";
-        protected internal override void OnCreated() => Calls.Add(Id + ":created");
-        protected internal override void OnActivated() => Calls.Add(Id + ":activated");
-        protected internal override void OnFirstFrame() => Calls.Add(Id + ":first");
-        protected internal override void OnFrame() => Calls.Add(Id + ":frame");
-        protected internal override void OnLateFrame() => Calls.Add(Id + ":late");
-        protected internal override void OnDeactivated() => Calls.Add(Id + ":deactivated");
-        protected internal override void OnDestroyed() => Calls.Add(Id + ":destroyed");
+        protected override void OnCreated() => Calls.Add(Id + ":created");
+        protected override void OnActivated() => Calls.Add(Id + ":activated");
+        protected override void OnFirstFrame() => Calls.Add(Id + ":first");
+        protected override void OnFrame() => Calls.Add(Id + ":frame");
+        protected override void OnLateFrame() => Calls.Add(Id + ":late");
+        protected override void OnDeactivated() => Calls.Add(Id + ":deactivated");
+        protected override void OnDestroyed() => Calls.Add(Id + ":destroyed");
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public class LifecycleTests
     {
         public SceneObject? Target;
         public bool AliveAfterDestroyCall;
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             if (Target == null) return;
             SceneObject.Destroy(Target);

@@ -39,25 +39,25 @@ public abstract class Component
     public bool IsActiveAndEnabled => _active;
 
     /// <summary>Runs when the component comes to life: on add, or on the first activation of its object.</summary>
-    protected internal virtual void OnCreated() { }
+    protected virtual void OnCreated() { }
     /// <summary>Runs each time the component becomes active and enabled.</summary>
-    protected internal virtual void OnActivated() { }
+    protected virtual void OnActivated() { }
     /// <summary>Runs once, in the first-frame phase of the first frame the component is active.</summary>
-    protected internal virtual void OnFirstFrame() { }
+    protected virtual void OnFirstFrame() { }
     /// <summary>Runs every frame while active, after the first-frame hooks.</summary>
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnFrame() { }
     /// <summary>Runs every frame while active, after routines and tweens.</summary>
-    protected internal virtual void OnLateFrame() { }
+    protected virtual void OnLateFrame() { }
     /// <summary>Runs before each fixed physics step while active.</summary>
-    protected internal virtual void OnPhysicsStep() { }
+    protected virtual void OnPhysicsStep() { }
     /// <summary>Runs each time the component stops being active (disabled, deactivated or destroyed).</summary>
-    protected internal virtual void OnDeactivated() { }
+    protected virtual void OnDeactivated() { }
     /// <summary>Runs once when the component is destroyed.</summary>
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnDestroyed() { }
     /// <summary>Runs when the application gains (true) or loses (false) focus.</summary>
-    protected internal virtual void OnFocusChanged(bool hasFocus) { }
+    protected virtual void OnFocusChanged(bool hasFocus) { }
     /// <summary>Runs once when the application is about to quit, before everything is destroyed.</summary>
-    protected internal virtual void OnQuitting() { }
+    protected virtual void OnQuitting() { }
 
     /// <summary>The first component of type T on the owner, or null.</summary>
     public T? GetComponent<T>() where T : class => _owner.GetComponent<T>();
@@ -80,6 +80,17 @@ public abstract class Component
         if (component is null || component._destroyed) return;
         Runtime.Current.QueueDestroy(component);
     }
+
+    internal void CallCreated() => OnCreated();
+    internal void CallActivated() => OnActivated();
+    internal void CallFirstFrame() => OnFirstFrame();
+    internal void CallFrame() => OnFrame();
+    internal void CallLateFrame() => OnLateFrame();
+    internal void CallPhysicsStep() => OnPhysicsStep();
+    internal void CallDeactivated() => OnDeactivated();
+    internal void CallDestroyed() => OnDestroyed();
+    internal void CallFocusChanged(bool hasFocus) => OnFocusChanged(hasFocus);
+    internal void CallQuitting() => OnQuitting();
 
     internal virtual bool EnabledSelf => true;
     internal bool EnabledSelfOrNotBehaviour() => EnabledSelf;

@@ -12,10 +12,10 @@ internal sealed class HookInfo
 
     HookInfo(Type t)
     {
-        Frame = Overrides(t, nameof(Component.OnFrame));
-        Late = Overrides(t, nameof(Component.OnLateFrame));
-        Physics = Overrides(t, nameof(Component.OnPhysicsStep));
-        FirstFrame = Overrides(t, nameof(Component.OnFirstFrame));
+        Frame = Overrides(t, "OnFrame");
+        Late = Overrides(t, "OnLateFrame");
+        Physics = Overrides(t, "OnPhysicsStep");
+        FirstFrame = Overrides(t, "OnFirstFrame");
     }
 
     static bool Overrides(Type t, string name)

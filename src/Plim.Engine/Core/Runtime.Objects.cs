@@ -76,8 +76,8 @@ public sealed partial class Runtime
     {
         if (c._created || c._destroyed) return;
         c._created = true;
-        try { c.OnCreated(); }
-        catch (Exception e) { Report(c, nameof(Component.OnCreated), e); }
+        try { c.CallCreated(); }
+        catch (Exception e) { Report(c, "OnCreated", e); }
     }
 
     /// <summary>Runs created hooks that are due and brings each component's active state in line, for the object and its descendants.</summary>
@@ -110,14 +110,14 @@ public sealed partial class Runtime
         if (should)
         {
             if (c._started) JoinUpdateLists(c); else _start.Add(c);
-            try { c.OnActivated(); }
-            catch (Exception e) { Report(c, nameof(Component.OnActivated), e); }
+            try { c.CallActivated(); }
+            catch (Exception e) { Report(c, "OnActivated", e); }
         }
         else
         {
             LeaveLists(c);
-            try { c.OnDeactivated(); }
-            catch (Exception e) { Report(c, nameof(Component.OnDeactivated), e); }
+            try { c.CallDeactivated(); }
+            catch (Exception e) { Report(c, "OnDeactivated", e); }
         }
     }
 
@@ -182,8 +182,8 @@ public sealed partial class Runtime
     {
         c._active = false;
         LeaveLists(c);
-        try { c.OnDeactivated(); }
-        catch (Exception e) { Report(c, nameof(Component.OnDeactivated), e); }
+        try { c.CallDeactivated(); }
+        catch (Exception e) { Report(c, "OnDeactivated", e); }
     }
 
     void Finish(Component c)
@@ -193,8 +193,8 @@ public sealed partial class Runtime
         c._destroyed = true;
         LeaveLists(c);
         if (!wasCreated) return;
-        try { c.OnDestroyed(); }
-        catch (Exception e) { Report(c, nameof(Component.OnDestroyed), e); }
+        try { c.CallDestroyed(); }
+        catch (Exception e) { Report(c, "OnDestroyed", e); }
     }
 
     static void Collect(SceneObject o, List<SceneObject> into)
@@ -247,7 +247,7 @@ public sealed partial class Runtime
     {
         if (HasFocus == hasFocus) return;
         HasFocus = hasFocus;
-        Broadcast(c => c.OnFocusChanged(hasFocus), nameof(Component.OnFocusChanged));
+        Broadcast(c => c.CallFocusChanged(hasFocus), "OnFocusChanged");
     }
 
     void Broadcast(Action<Component> call, string hook)
@@ -268,7 +268,7 @@ public sealed partial class Runtime
         if (IsShutDown) return;
         _current = this;
         SetFocus(false);
-        Broadcast(c => c.OnQuitting(), nameof(Component.OnQuitting));
+        Broadcast(c => c.CallQuitting(), "OnQuitting");
         InFrame = true;
         foreach (var r in Scenes.Active._roots.ToArray()) DestroyNow(r);
         foreach (var r in Scenes.Persistent._roots.ToArray()) DestroyNow(r);

@@ -162,8 +162,8 @@ public sealed partial class Runtime
             c._started = true;
             if (c._hooks.FirstFrame)
             {
-                try { c.OnFirstFrame(); }
-                catch (Exception e) { Report(c, nameof(Component.OnFirstFrame), e); }
+                try { c.CallFirstFrame(); }
+                catch (Exception e) { Report(c, "OnFirstFrame", e); }
             }
             if (c._active) JoinUpdateLists(c);
         }
@@ -181,12 +181,12 @@ public sealed partial class Runtime
             {
                 switch (which)
                 {
-                    case 0: c.OnFrame(); break;
-                    case 1: c.OnLateFrame(); break;
-                    default: c.OnPhysicsStep(); break;
+                    case 0: c.CallFrame(); break;
+                    case 1: c.CallLateFrame(); break;
+                    default: c.CallPhysicsStep(); break;
                 }
             }
-            catch (Exception e) { Report(c, which == 0 ? nameof(Component.OnFrame) : which == 1 ? nameof(Component.OnLateFrame) : nameof(Component.OnPhysicsStep), e); }
+            catch (Exception e) { Report(c, which == 0 ? "OnFrame" : which == 1 ? "OnLateFrame" : "OnPhysicsStep", e); }
         }
         list.Compact();
     }

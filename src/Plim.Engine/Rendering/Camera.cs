@@ -84,8 +84,8 @@ public sealed class Camera : Behaviour
     }
 
     /// <inheritdoc/>
-    protected internal override void OnActivated() => RenderWorld.Current.Cameras.Add(this);
+    protected override void OnActivated() => RenderWorld.Current.Cameras.Add(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDeactivated() => RenderWorld.Current.Cameras.Remove(this);
+    protected override void OnDeactivated() => RenderWorld.Current.Cameras.Remove(this);
 }

@@ -13,8 +13,8 @@ public sealed class DirectionalLight : Behaviour
     public Color Ambient { get; set; } = new(0.45f, 0.45f, 0.55f);
 
     /// <inheritdoc/>
-    protected internal override void OnActivated() => RenderWorld.Current.Lights.Add(this);
+    protected override void OnActivated() => RenderWorld.Current.Lights.Add(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDeactivated() => RenderWorld.Current.Lights.Remove(this);
+    protected override void OnDeactivated() => RenderWorld.Current.Lights.Remove(this);
 }

@@ -12,6 +12,23 @@ public sealed class Material
     /// <summary>The base colour, multiplied with the lighting.</summary>
     public Color Color { get; set; }
 
+    /// <summary>The main texture, multiplied with <see cref="Color"/>; none draws the colour alone.</summary>
+    public Texture? MainTexture { get; set; }
+
+    /// <summary>How the surface mixes with what is behind it.</summary>
+    public BlendMode Blend { get; set; } = BlendMode.Opaque;
+
     /// <summary>When true the surface ignores the light (for backdrops and glowing things).</summary>
     public bool Unlit { get; set; }
+}
+
+/// <summary>How a surface mixes with what is behind it.</summary>
+public enum BlendMode
+{
+    /// <summary>Covers what is behind it.</summary>
+    Opaque,
+    /// <summary>Mixed by its alpha, drawn after opaque surfaces from back to front.</summary>
+    Transparent,
+    /// <summary>Adds its colour (glows, sparkles).</summary>
+    Additive,
 }

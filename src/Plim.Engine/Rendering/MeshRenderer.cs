@@ -17,8 +17,8 @@ public class MeshRenderer : Behaviour
     }
 
     /// <inheritdoc/>
-    protected internal override void OnActivated() => RenderWorld.Current.Renderers.Add(this);
+    protected override void OnActivated() => RenderWorld.Current.Renderers.Add(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDeactivated() => RenderWorld.Current.Renderers.Remove(this);
+    protected override void OnDeactivated() => RenderWorld.Current.Renderers.Remove(this);
 }

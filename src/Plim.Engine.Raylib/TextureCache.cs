@@ -1,0 +1,53 @@
+using Raylib_cs;
+using RayTexture = Raylib_cs.Texture2D;
+
+namespace Plim.Engine.Raylib;
+
+/// <summary>GPU copies of managed textures, uploaded on first use and again when a texture's version changes.</summary>
+internal static class TextureCache
+{
+    sealed record Entry(RayTexture Gpu, int Version, bool Smooth);
+
+    static readonly Dictionary<Texture, Entry> Entries = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The GPU texture for <paramref name="texture"/>; must be called on the window thread while a window is open.</summary>
+    public static unsafe RayTexture Get(Texture texture)
+    {
+        if (Entries.TryGetValue(texture, out var e))
+        {
+            if (e.Version == texture.Version && e.Smooth == texture.Smooth) return e.Gpu;
+            if (e.Version != texture.Version)
+                fixed (byte* p = texture.Pixels) Raylib_cs.Raylib.UpdateTexture(e.Gpu, p);
+            if (e.Smooth != texture.Smooth) ApplyFilter(e.Gpu, texture.Smooth);
+            Entries[texture] = e with { Version = texture.Version, Smooth = texture.Smooth };
+            return e.Gpu;
+        }
+
+        RayTexture gpu;
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+        ApplyFilter(gpu, texture.Smooth);
+        Entries[texture] = new Entry(gpu, texture.Version, texture.Smooth);
+        return gpu;
+    }
+
+    static void ApplyFilter(RayTexture gpu, bool smooth) =>
+        Raylib_cs.Raylib.SetTextureFilter(gpu, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+
+    /// <summary>Frees every GPU copy; call before the window closes.</summary>
+    public static void Clear()
+    {
+        foreach (var e in Entries.Values) Raylib_cs.Raylib.UnloadTexture(e.Gpu);
+        Entries.Clear();
+    }
+}

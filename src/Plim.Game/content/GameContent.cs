@@ -1,0 +1,21 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>Registers the game's scenes and templates with a runtime.</summary>
+public static class GameContent
+{
+    /// <summary>Makes every scene of the game loadable by name.</summary>
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(MainScene.Name, MainScene.Build);
+    }
+
+    /// <summary>Opens the first scene of a run.</summary>
+    public static void Start(Runtime runtime, string sceneName) => runtime.Scenes.Load(sceneName);
+
+    /// <summary>The managers the start-up sequence initialises, in the order it must run them.</summary>
+    internal static void AddStartUpManagers(SceneObject parent)
+    {
+    }
+}

@@ -1,0 +1,11 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+// The game's event kinds: each carries one argument of the named type.
+public sealed class BoolEvent : GameEvent<bool> { }
+public sealed class FloatEvent : GameEvent<float> { }
+public sealed class IntEvent : GameEvent<int> { }
+public sealed class ObjectEvent : GameEvent<object?> { }
+public sealed class StringEvent : GameEvent<string> { }
+public sealed class TransformEvent : GameEvent<Transform> { }

@@ -1,0 +1,69 @@
+using System.Collections;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The first manager: initialises the start-up managers in hierarchy order, then raises <see cref="OnInitializeDone"/>;
+/// holds the counters that live only as long as the application runs.
+/// </summary>
+public sealed class GameManager : Singleton<GameManager>
+{
+    public Transform? InitializeOnStartUp;
+    public const int ADS_INCREASE = 40;
+    const int _adsBankMaximum = 5;
+    int _adsBankCounter;
+    internal int _soapMaximum = 4;
+    int _soapCounter;
+    internal int _interstitialAdsMultipleOf = 2;
+    int _interstitialAdsCounter;
+    internal int _interstitialAdsEndMiniGameMultipleOf = 3;
+    int _interstitialAdsEndMiniGameCounter;
+    public bool IsFirstSessionOpenned;
+    const int DECREASE_MINI_GAME_STAT = 1;
+    public readonly GameEvent OnInitializeDone = new();
+
+    public int AdsBankCounter { get => _adsBankCounter; set => _adsBankCounter = value; }
+    public bool IsAdsBankCounterAvailable => _adsBankCounter < _adsBankMaximum;
+    public int SoapCounter { get => _soapCounter; set => _soapCounter = value; }
+    public bool IsSoapCounterAvailable => _soapCounter < _soapMaximum;
+    public int DecreaseMiniGameStat => DECREASE_MINI_GAME_STAT;
+
+    /// <summary>Counts one mini-game quit; true when an interstitial is due now.</summary>
+    public bool IsInterstitialAdsNow => DueNow(ref _interstitialAdsCounter, _interstitialAdsMultipleOf);
+
+    /// <summary>Counts one mini-game end; true when an interstitial is due now.</summary>
+    public bool IsInterstitialAdsEndMiniGameNow => DueNow(ref _interstitialAdsEndMiniGameCounter, _interstitialAdsEndMiniGameMultipleOf);
+
+    public void SetInterstitialAdsCounter(int counter) => _interstitialAdsCounter = counter;
+
+    static bool DueNow(ref int counter, int period)
+    {
+        if (counter < period - 1) { counter++; return false; }
+        counter = 0;
+        return true;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (!ReferenceEquals(Instance, this)) return;
+        StartRoutine(InitializationRoutine());
+    }
+
+    /// <summary>The start-up sequence; runs at once up to the first manager that asks to be waited for.</summary>
+    public IEnumerator InitializationRoutine()
+    {
+        if (InitializeOnStartUp == null) yield break;
+        var managers = new List<IInitialization>();
+        if (InitializeOnStartUp.Owner.ActiveInHierarchy)
+            InitializeOnStartUp.Owner.GetComponentsInChildren(managers);
+        foreach (var manager in managers)
+        {
+            manager.Initialization();
+            if (manager.WaitUntilDone && !manager.Done)
+                yield return new WaitUntil(() => manager.Done);
+        }
+        OnInitializeDone.Invoke();
+    }
+}
