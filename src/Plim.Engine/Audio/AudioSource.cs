@@ -47,10 +47,10 @@ public sealed class AudioSource : Behaviour
     public void UnPause() => _emitter?.UnPause();
 
     /// <inheritdoc/>
-    protected internal override void OnDeactivated() => _emitter?.Stop();
+    protected override void OnDeactivated() => _emitter?.Stop();
 
     /// <inheritdoc/>
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         _emitter?.Dispose();
         _emitter = null;
