@@ -7,6 +7,7 @@ namespace Plim.Engine;
 public sealed class AudioClip
 {
     private volatile ClipData? _data;
+    private readonly ManualResetEventSlim? _ready;
 
     /// <summary>A clip holding the given samples (interleaved when stereo).</summary>
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
@@ -15,7 +16,11 @@ public sealed class AudioClip
         SetData(samples, channels, sampleRate);
     }
 
-    private AudioClip(string name) => Name = name;
+    private AudioClip(string name)
+    {
+        Name = name;
+        _ready = new ManualResetEventSlim(false);
+    }
 
     /// <summary>A clip whose samples arrive later through <see cref="SetData"/>; until then it plays nothing.</summary>
     public static AudioClip CreatePending(string name) => new(name);
@@ -54,7 +59,11 @@ public sealed class AudioClip
         if (_data != null)
             throw new InvalidOperationException($"Clip '{Name}' already holds its samples.");
         _data = new ClipData(samples, channels, sampleRate);
+        _ready?.Set();
     }
+
+    /// <summary>Blocks until the samples are in or <paramref name="timeout"/> has passed; true when ready.</summary>
+    public bool WaitUntilReady(TimeSpan timeout) => _data != null || (_ready?.Wait(timeout) ?? false) && _data != null;
 
     internal ClipData? Data => _data;
 

@@ -135,6 +135,21 @@ public sealed partial class AudioMixer
         return emitter;
     }
 
+    /// <summary>A clip started as some emitter's main clip whose samples are not in yet, or null.</summary>
+    internal AudioClip? FirstMainClipBeingMade()
+    {
+        lock (Sync)
+        {
+            for (int e = 0; e < _emitterCount; e++)
+            {
+                var emitter = _emitters[e];
+                if (emitter.MainPlaying && !emitter.Paused && emitter.ClipField is { IsReady: false } clip)
+                    return clip;
+            }
+            return null;
+        }
+    }
+
     internal bool Owns(AudioMixerGroup group)
     {
         lock (Sync)

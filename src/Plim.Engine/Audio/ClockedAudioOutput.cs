@@ -7,6 +7,7 @@ namespace Plim.Engine;
 public abstract class ClockedAudioOutput : IAudioOutput
 {
     private const int BlockFrames = 1024;
+    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(20);
     private readonly float[] _block = new float[BlockFrames * AudioMixer.OutputChannels];
     private AudioMixer? _mixer;
     private double _owedFrames;
@@ -29,6 +30,8 @@ public abstract class ClockedAudioOutput : IAudioOutput
         _owedFrames += unscaledDeltaTime * (double)_mixer.SampleRate;
         int frames = (int)_owedFrames;
         _owedFrames -= frames;
+        if (WaitsForClipsBeingMade)
+            WaitForClipsBeingMade(_mixer);
         while (frames > 0)
         {
             int n = Math.Min(frames, BlockFrames);
@@ -36,6 +39,24 @@ public abstract class ClockedAudioOutput : IAudioOutput
             _mixer.Render(block);
             Consume(block);
             frames -= n;
+        }
+    }
+
+    /// <summary>
+    /// True when the output holds the game's clock until a playing main clip still being made is ready,
+    /// so what it records does not depend on how fast the machine made the clip.
+    /// </summary>
+    protected virtual bool WaitsForClipsBeingMade => false;
+
+    private static void WaitForClipsBeingMade(AudioMixer mixer)
+    {
+        while (mixer.FirstMainClipBeingMade() is { } clip)
+        {
+            if (!clip.WaitUntilReady(LongestWait))
+            {
+                Log.Warning($"The sound {clip.Name} was not ready in time; the output goes on without it.");
+                return;
+            }
         }
     }
 

@@ -1,6 +1,9 @@
 namespace Plim.Engine;
 
-/// <summary>Mixes along with the game's clock and writes everything to a 16-bit stereo WAV file, finished on dispose.</summary>
+/// <summary>
+/// Mixes along with the game's clock and writes everything to a 16-bit stereo WAV file, finished on dispose.
+/// Music still being made when it is started holds the clock, so a capture is the same on every machine.
+/// </summary>
 public sealed class WavCaptureOutput(string path) : ClockedAudioOutput
 {
     private WavWriter? _writer;
@@ -17,6 +20,9 @@ public sealed class WavCaptureOutput(string path) : ClockedAudioOutput
         _writer = new WavWriter(File.Create(Path), mixer.SampleRate, AudioMixer.OutputChannels);
         return base.Start(mixer);
     }
+
+    /// <inheritdoc/>
+    protected override bool WaitsForClipsBeingMade => true;
 
     /// <inheritdoc/>
     protected override void Consume(ReadOnlySpan<float> block) => _writer?.Write(block);
