@@ -6,6 +6,8 @@ public sealed partial class AudioManager
 {
     enum FadeStage { None, Out, In }
 
+    const float FadeEndTolerance = 1e-4f;
+
     FadeStage _fadeStage;
     float _fadeTime;
     float _fadeFrom;
@@ -75,7 +77,8 @@ public sealed partial class AudioManager
     {
         if (_fadeStage == FadeStage.None) return;
         _fadeTime += dt;
-        float t = MathX.Clamp01(_fadeTime / BGM_TRANSITION_DELAY);
+        // Frame times summed in floats fall a hair short of the whole second.
+        float t = _fadeTime >= BGM_TRANSITION_DELAY - FadeEndTolerance ? 1f : _fadeTime / BGM_TRANSITION_DELAY;
         float to = _fadeStage == FadeStage.Out ? -MAX_BGM_VOLUME : _fadeReturnLevel;
         WriteBgmLevel(MathX.Lerp(_fadeFrom, to, t));
         if (t < 1f) return;
