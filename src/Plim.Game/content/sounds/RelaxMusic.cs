@@ -42,8 +42,8 @@ public static class RelaxMusic
             var (root, pad) = Chords[bar % Chords.Length];
             var voicing = NotePattern.Parse(pad)[0].Notes;
             for (int v = 0; v < voicing.Length; v++)
-                seq.Note(Instruments.Pad, at, StepsPerBar - 1, voicing[v], 0.55f, pan: -0.4f + 0.27f * v, send: 0.15f);
-            seq.Note(Instruments.Sub, at, StepsPerBar - 1, Pitch.Note(root), 0.8f);
+                seq.Note(Instruments.Pad, at, StepsPerBar, voicing[v], 0.55f, pan: -0.4f + 0.27f * v, send: 0.15f);
+            seq.Note(Instruments.Sub, at, StepsPerBar, Pitch.Note(root), 0.8f);
 
             if (bar >= 8)
             {
