@@ -53,6 +53,43 @@ public class AudioOutputTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_capture_holds_the_clock_for_a_playing_clip_still_being_made_and_a_silent_output_does_not(bool capture)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"plim-capture-{Guid.NewGuid():N}.wav");
+        try
+        {
+            var mixer = new AudioMixer(Rate);
+            var emitter = mixer.CreateEmitter();
+            var clip = AudioClip.CreatePending("late");
+            emitter.Clip = clip;
+            emitter.Play();
+            var filler = new Thread(() =>
+            {
+                Thread.Sleep(150);
+                clip.SetData(Enumerable.Repeat(0.5f, Rate).ToArray(), 1, Rate);
+            });
+            ClockedAudioOutput output = capture ? new WavCaptureOutput(path) : new SilentAudioOutput();
+            using (output)
+            {
+                output.Start(mixer);
+                filler.Start();
+                output.Advance(1f / 60f);
+                Assert.Equal(capture, clip.IsReady);
+            }
+            filler.Join();
+
+            if (capture)
+                Assert.Equal(0.5f, WavFile.Read(path).Samples[0], 3);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Fact]
     public void The_writer_clips_out_of_range_samples()
     {
