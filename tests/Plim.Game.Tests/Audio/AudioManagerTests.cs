@@ -27,7 +27,7 @@ public class AudioManagerTests
     [InlineData(AudioVolumeType.Master, 0.25f, "MasterVol", -60f)]
     public void SetVolume_maps_a_volume_linearly_onto_the_level(AudioVolumeType type, float volume, string parameter, float level)
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = new AudioRig(Effects());
         rig.Mixer.SetFloat(parameter, -13f);
 
@@ -43,7 +43,7 @@ public class AudioManagerTests
     [InlineData(0f, 0f)]
     public void The_level_set_is_heard_as_ten_to_the_level_over_twenty(float volume, float heard)
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = new AudioRig(Effects());
         rig.Manager.SetVolume(AudioVolumeType.SFX, volume);
 
@@ -55,7 +55,7 @@ public class AudioManagerTests
     [Fact]
     public void An_unknown_volume_type_or_a_missing_mixer_changes_nothing()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = new AudioRig(Effects());
         rig.Manager.SetVolume((AudioVolumeType)7, 0f);
         Assert.All(new[] { "MasterVol", "SFXVol", "BGMVol" }, p => Assert.Equal(0f, rig.Level(p)));
@@ -74,7 +74,7 @@ public class AudioManagerTests
     [InlineData(AudioVolumeType.Master, "MasterVol")]
     public void Each_switch_puts_its_level_at_silence_or_full_at_once(AudioVolumeType type, string parameter)
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = new AudioRig(Effects());
         void Switch(bool on)
         {
@@ -98,7 +98,7 @@ public class AudioManagerTests
     [Fact]
     public void Two_effects_asked_for_in_one_frame_both_play()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = new AudioRig(Effects());
         var caller = new SceneObject("caller").AddComponent<CallOnFrame>();
         caller.Action = () =>
@@ -120,7 +120,7 @@ public class AudioManagerTests
     [InlineData("twice", 0.25f)]
     public void A_name_plays_the_first_entry_of_exactly_that_name_or_nothing(string name, float heard)
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = new AudioRig(Effects());
 
         rig.Manager.PlayAudio(name);
@@ -132,7 +132,7 @@ public class AudioManagerTests
     [Fact]
     public void An_effect_plays_on_top_of_one_still_sounding_and_does_not_touch_the_music()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var music = Constant("music", 0.5f);
         var rig = new AudioRig([.. Effects(), new AudioData("music", music, SoundType.BGM, 1f)]);
         rig.Manager.PlayAudio("music");
@@ -146,7 +146,7 @@ public class AudioManagerTests
     [Fact]
     public void PauseBGM_holds_the_music_and_ResumeBGM_lets_it_go_on()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = new AudioRig([new AudioData("music", Constant("music", 0.5f), SoundType.BGM, 1f)]);
         rig.Manager.PlayAudio("music");
 

@@ -14,7 +14,7 @@ public class ButtonWithSoundTests
     public void A_click_plays_the_sound_only_from_the_primary_button_on_an_interactable_button(
         string audioName, bool interactable, int pointerButton, bool soundPlays, bool actionsFire)
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = new AudioRig([new AudioData("click", Constant("click", 0.25f), SoundType.SFX, 1f)]);
         var button = new SceneObject("Button").AddComponent<ButtonWithSound>(b => { b.AudioName = audioName; b.Interactable = interactable; });
         int fired = 0;
@@ -31,7 +31,7 @@ public class ButtonWithSoundTests
     [InlineData(true)]
     public void IsInteractableAndAnimated_switches_the_press_animation_along_when_there_is_one(bool withAnimation)
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var obj = new SceneObject("Button");
         var animation = withAnimation ? obj.AddComponent<AnimationClickDownAndUp>() : null;
         var button = obj.AddComponent<ButtonWithSound>();

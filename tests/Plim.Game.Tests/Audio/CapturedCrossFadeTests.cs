@@ -31,7 +31,7 @@ public class CapturedCrossFadeTests
         try
         {
             double switchAt;
-            using (var f = new GameFixture(capturePath: path))
+            using (var f = new TestRun(audioCapturePath: path))
             {
                 // Whole cycles in two seconds, so both loop without a seam; the second is an octave up.
                 var rig = new AudioRig(
@@ -40,10 +40,10 @@ public class CapturedCrossFadeTests
                     new AudioData("high", Tone("high", 882, 0.5f), SoundType.BGM, 1f),
                 ]);
                 rig.Manager.PlayAudio("low");
-                f.Seconds(1);
+                f.Host.StepSeconds(1);
                 switchAt = f.Runtime.Clock.Unscaled;
                 rig.Manager.PlayAudio("high");
-                f.Seconds(3);
+                f.Host.StepSeconds(3);
             }
 
             var wav = WavFile.Read(path);

@@ -9,7 +9,7 @@ public class MainSceneAudioTests
         string path = Path.Combine(Path.GetTempPath(), $"plim-main-{Guid.NewGuid():N}.wav");
         try
         {
-            using (var f = new GameFixture(capturePath: path, mute: mute))
+            using (var f = new TestRun(audioCapturePath: path, mute: mute))
             {
                 GameContent.Register(f.Runtime);
                 GameContent.Start(f.Runtime, MainScene.Name);
@@ -57,7 +57,7 @@ public class MainSceneAudioTests
     [Fact]
     public void The_main_scene_holds_one_audio_manager_routed_through_the_mixer_groups()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         GameContent.Register(f.Runtime);
         GameContent.Start(f.Runtime, MainScene.Name);
         f.Frames(2);

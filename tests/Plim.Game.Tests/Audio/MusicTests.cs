@@ -19,7 +19,7 @@ public class MusicTests
     ]);
 
     /// <summary>Steps <paramref name="frames"/> frames and returns "BGMVol" after each.</summary>
-    static float[] Track(GameFixture f, AudioRig rig, int frames)
+    static float[] Track(TestRun f, AudioRig rig, int frames)
     {
         var levels = new float[frames];
         for (int i = 0; i < frames; i++)
@@ -33,7 +33,7 @@ public class MusicTests
     [Fact]
     public void Music_starts_at_once_without_a_fade_when_none_plays()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = Rig();
 
         rig.Manager.PlayAudio("b");
@@ -48,7 +48,7 @@ public class MusicTests
     [Fact]
     public void Asking_for_the_music_already_playing_neither_restarts_nor_fades_it()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = Rig();
         rig.Manager.PlayAudio("a");
         f.Frames(30);
@@ -65,7 +65,7 @@ public class MusicTests
     [Fact]
     public void Another_piece_fades_to_silence_over_a_second_swaps_and_fades_back()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = Rig();
         rig.Manager.PlayAudio("a");
         f.Frames(10);
@@ -89,7 +89,7 @@ public class MusicTests
     [Fact]
     public void The_old_piece_plays_until_the_dip_is_complete()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = Rig();
         rig.Manager.PlayAudio("a");
         rig.Manager.PlayAudio("b");
@@ -103,7 +103,7 @@ public class MusicTests
     [Fact]
     public void Another_piece_asked_for_while_music_is_off_swaps_the_clip_and_stays_silent()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = Rig();
         rig.Manager.PlayAudio("a");
         rig.Manager.IsBGMOn = false;
@@ -119,7 +119,7 @@ public class MusicTests
     [Fact]
     public void Music_switched_off_during_a_fade_stays_silent_through_the_rest_of_it_and_after()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = Rig();
         rig.Manager.PlayAudio("a");
         rig.Manager.PlayAudio("b");
@@ -139,7 +139,7 @@ public class MusicTests
     [InlineData(80)]
     public void Music_asked_for_while_off_during_a_running_fade_stays_silent(int framesIntoFade)
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = Rig();
         rig.Manager.PlayAudio("a");
         rig.Manager.PlayAudio("b");
@@ -162,7 +162,7 @@ public class MusicTests
     [InlineData(false, 80)]
     public void Music_switched_on_during_a_fade_comes_back_to_full_when_it_ends(bool offBeforeFade, int framesIntoFade)
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = Rig();
         rig.Manager.PlayAudio("a");
         if (offBeforeFade) rig.Manager.IsBGMOn = false;
@@ -185,7 +185,7 @@ public class MusicTests
     [Fact]
     public void A_second_change_during_the_fade_in_still_returns_to_the_level_from_before_the_first()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = Rig();
         rig.Manager.PlayAudio("a");
         rig.Manager.PlayAudio("b");
@@ -203,7 +203,7 @@ public class MusicTests
     [Fact]
     public void Asking_again_for_the_piece_fading_away_brings_it_back_without_a_swap()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = Rig();
         rig.Manager.PlayAudio("a");
         f.Frames(5);
@@ -223,7 +223,7 @@ public class MusicTests
     [Fact]
     public void The_newest_request_wins_while_the_dip_is_running()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = Rig();
         rig.Manager.PlayAudio("a");
         rig.Manager.PlayAudio("b");

@@ -18,7 +18,7 @@ public class SoundSwitchTests
     [InlineData(false, false, -80f, -80f)]
     public void On_the_first_frame_the_switches_are_copied_from_the_record(bool sfx, bool bgm, float sfxLevel, float bgmLevel)
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var record = new FakeSwitches { IsSFXOn = sfx, IsBGMOn = bgm };
         var rig = new AudioRig(List(), record);
         rig.Mixer.SetFloat("MasterVol", -7f);
@@ -35,7 +35,7 @@ public class SoundSwitchTests
     [Fact]
     public void Effects_off_in_the_record_then_on_from_the_settings_is_heard_at_once()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var record = new FakeSwitches { IsSFXOn = false };
         var rig = new AudioRig(List(), record);
         f.Frames(1);
@@ -53,7 +53,7 @@ public class SoundSwitchTests
     [Fact]
     public void Music_off_in_the_record_keeps_music_started_later_silent()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = new AudioRig(List(), new FakeSwitches { IsBGMOn = false });
         f.Frames(1);
 
@@ -68,7 +68,7 @@ public class SoundSwitchTests
     [Fact]
     public void Every_later_change_of_either_switch_is_followed()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var record = new FakeSwitches();
         var rig = new AudioRig(List(), record);
         f.Frames(1);
@@ -88,7 +88,7 @@ public class SoundSwitchTests
     [Fact]
     public void Without_a_record_the_switches_stay_on()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var rig = new AudioRig(List());
 
         f.Frames(1);
@@ -101,7 +101,7 @@ public class SoundSwitchTests
     [Fact]
     public void The_record_is_found_among_the_loaded_objects_when_none_is_set()
     {
-        using var f = new GameFixture();
+        using var f = new TestRun();
         var holder = new SceneObject("PlayerDataManager").AddComponent<SwitchHolder>();
         holder.IsSFXOn = false;
         var rig = new AudioRig(List());
