@@ -21,8 +21,6 @@ public static class MainScene
     const float RoomHeight = 5f;
     const float FloorThickness = 0.2f;
     static readonly Vector3 PetSize = new(1.6f, 1.4f, 1.6f);
-    const string SfxGroup = "SFX";
-    const string BgmGroup = "BGM";
 
     public static void Build(Scene scene)
     {
@@ -44,22 +42,7 @@ public static class MainScene
 
     static void BuildAudio()
     {
-        var mixer = AudioSystem.Current.Mixer;
-        var bank = SoundBank.For(mixer.SampleRate);
-        var root = new SceneObject("AudioManager");
-        var sfx = new SceneObject("SFX Source", root.Transform).AddComponent<AudioSource>(s => s.OutputAudioMixerGroup = mixer.FindGroup(SfxGroup));
-        var bgm = new SceneObject("BGM Source", root.Transform).AddComponent<AudioSource>(s =>
-        {
-            s.OutputAudioMixerGroup = mixer.FindGroup(BgmGroup);
-            s.Loop = true;
-        });
-        root.AddComponent<AudioManager>(a =>
-        {
-            a.ListAudioData = AudioList.Create(bank);
-            a.AudioSourceSFX = sfx;
-            a.AudioSourceBGM = bgm;
-            a.AudioMixer = mixer;
-        });
+        AudioManagerTemplate.Template.Instantiate();
         new SceneObject("House Music").AddComponent<PlaySoundOnFirstFrame>(p => p.AudioName = SoundBank.HouseMusicName);
     }
 

@@ -72,4 +72,18 @@ public class MainSceneAudioTests
         Assert.True(manager.AudioSourceBGM.IsPlaying);
         Assert.Single(f.Runtime.FindObjectsOfType<AudioManager>());
     }
+
+    [Fact]
+    public void A_scene_without_an_audio_manager_gets_the_full_one_from_its_template()
+    {
+        using var f = new TestRun();
+        GameContent.Register(f.Runtime);
+
+        var manager = AudioManager.Instance!;
+
+        Assert.Contains(manager.ListAudioData, e => e.Name == "bgm_relax");
+        Assert.Same(AudioSystem.Current.Mixer, manager.AudioMixer);
+        Assert.True(manager.AudioSourceSFX.IsAlive() && manager.AudioSourceBGM.IsAlive());
+        Assert.Same(manager, AudioManager.Instance);
+    }
 }
