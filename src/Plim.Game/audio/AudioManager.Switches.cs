@@ -1,30 +1,32 @@
-using Plim.Engine;
-
 namespace Plim.Game;
 
 public sealed partial class AudioManager
 {
-    ISoundSwitches? _soundSwitches;
     Action<bool>? _onSfx, _onBgm;
-
-    /// <summary>Where the switches are read from; when unset, the first component in the loaded scenes that holds them.</summary>
-    public ISoundSwitches? SoundSwitches { get => _soundSwitches; set => _soundSwitches = value; }
+    static Action<string>? _playByName;
 
     /// <summary>Copies both switches from the player's record, applies them, and follows every later change.</summary>
     public void Initialization()
     {
-        var record = _soundSwitches ?? Runtime.Current.FindObjectOfType<ISoundSwitches>();
-        if (record == null) return;
-        _soundSwitches = record;
-        _isSFXOn = record.IsSFXOn;
+        var playerData = PlayerDataManager.Instance;
+        if (playerData == null) return;
+        _isSFXOn = playerData.IsSFXOn;
         SetVolume(AudioVolumeType.SFX, _isSFXOn ? 1f : 0f);
-        record.onIsSFXOnEvent.AddListener(_onSfx ??= OnIsSFXOnEventCallback);
-        _isBGMOn = record.IsBGMOn;
+        playerData.onIsSFXOnEvent.AddListener(_onSfx ??= OnIsSFXOnEventCallback);
+        _isBGMOn = playerData.IsBGMOn;
         MuteUnMuteSound(AudioVolumeType.BGM);
-        record.onIsBGMOnEvent.AddListener(_onBgm ??= OnIsBGMOnEventCallback);
+        playerData.onIsBGMOnEvent.AddListener(_onBgm ??= OnIsBGMOnEventCallback);
     }
 
     public void OnIsSFXOnEventCallback(bool val) => IsSFXOn = val;
 
     public void OnIsBGMOnEventCallback(bool val) => IsBGMOn = val;
+
+    // The player-data manager plays the coin sounds through this door, so it needs no audio types.
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (!ReferenceEquals(Instance, this)) return;
+        PlayerDataManager.PlayAudio = _playByName ??= static name => Instance?.PlayAudio(name);
+    }
 }

@@ -14,9 +14,6 @@ namespace Plim.Game;
 public class ButtonWithSound : Behaviour, ICustomEditor
 {
     public const int PrimaryButton = 0;
-    // The press-and-release animation switched along with the interactable flag, found by name
-    // so that this button needs nothing from the animation code.
-    const string ClickAnimationType = "AnimationClickDownAndUp";
 
     [AudioDataSelector] public string AudioName = "";
     public bool Interactable = true;
@@ -28,7 +25,7 @@ public class ButtonWithSound : Behaviour, ICustomEditor
         set
         {
             Interactable = value;
-            if (FindClickAnimation() is { } animation) animation.Enabled = value;
+            if (GetComponent<AnimationClickDownAndUp>() is { } animation) animation.Enabled = value;
         }
     }
 
@@ -45,12 +42,5 @@ public class ButtonWithSound : Behaviour, ICustomEditor
     {
         if (pointerButton != PrimaryButton || !Interactable || !IsActiveAndEnabled) return;
         onClick.Invoke();
-    }
-
-    Behaviour? FindClickAnimation()
-    {
-        foreach (var c in Owner.Components)
-            if (c is Behaviour b && !c.IsDestroyed && c.GetType().Name == ClickAnimationType) return b;
-        return null;
     }
 }

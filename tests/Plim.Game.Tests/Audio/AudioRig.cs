@@ -12,7 +12,7 @@ internal sealed class AudioRig
     public readonly AudioSource Sfx;
     public readonly AudioSource Bgm;
 
-    public AudioRig(IEnumerable<AudioData> list, ISoundSwitches? switches = null)
+    public AudioRig(IEnumerable<AudioData> list)
     {
         Mixer = AudioSystem.Current.Mixer;
         var root = new SceneObject("AudioManager");
@@ -25,7 +25,6 @@ internal sealed class AudioRig
             a.AudioSourceSFX = Sfx;
             a.AudioSourceBGM = Bgm;
             a.AudioMixer = mixer;
-            a.SoundSwitches = switches;
         });
     }
 
@@ -51,16 +50,4 @@ internal sealed class AudioRig
         Mixer.Render(block);
         return block[frames];
     }
-}
-
-/// <summary>The player's switches as the player-data manager holds them.</summary>
-internal sealed class FakeSwitches : ISoundSwitches
-{
-    public bool IsSFXOn { get; set; } = true;
-    public bool IsBGMOn { get; set; } = true;
-    public BoolEvent onIsSFXOnEvent { get; } = new();
-    public BoolEvent onIsBGMOnEvent { get; } = new();
-
-    public void SetSFXOn(bool value) { IsSFXOn = value; onIsSFXOnEvent.Invoke(value); }
-    public void SetBGMOn(bool value) { IsBGMOn = value; onIsBGMOnEvent.Invoke(value); }
 }

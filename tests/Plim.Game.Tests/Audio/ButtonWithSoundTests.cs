@@ -45,7 +45,4 @@ public class ButtonWithSoundTests
         Assert.True(button.Interactable);
         if (animation != null) Assert.True(animation.Enabled);
     }
-
-    // Stands for the press-and-release animation component the button looks for.
-    sealed class AnimationClickDownAndUp : Behaviour { }
 }

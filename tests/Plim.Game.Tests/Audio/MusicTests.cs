@@ -11,12 +11,18 @@ public class MusicTests
     static readonly AudioClip B = Constant("b", 0.5f, 2);
     static readonly AudioClip C = Constant("c", 0.5f, 2);
 
-    static AudioRig Rig() => new(
-    [
-        new AudioData("a", A, SoundType.BGM, 1f),
-        new AudioData("b", B, SoundType.BGM, 0.6f),
-        new AudioData("c", C, SoundType.BGM, 0.9f),
-    ]);
+    /// <summary>The manager over three pieces, past its first frame (where it takes the switches from the record).</summary>
+    static AudioRig Rig(TestRun f)
+    {
+        var rig = new AudioRig(
+        [
+            new AudioData("a", A, SoundType.BGM, 1f),
+            new AudioData("b", B, SoundType.BGM, 0.6f),
+            new AudioData("c", C, SoundType.BGM, 0.9f),
+        ]);
+        f.Frames(1);
+        return rig;
+    }
 
     /// <summary>Steps <paramref name="frames"/> frames and returns "BGMVol" after each.</summary>
     static float[] Track(TestRun f, AudioRig rig, int frames)
@@ -34,7 +40,7 @@ public class MusicTests
     public void Music_starts_at_once_without_a_fade_when_none_plays()
     {
         using var f = new TestRun();
-        var rig = Rig();
+        var rig = Rig(f);
 
         rig.Manager.PlayAudio("b");
 
@@ -49,7 +55,7 @@ public class MusicTests
     public void Asking_for_the_music_already_playing_neither_restarts_nor_fades_it()
     {
         using var f = new TestRun();
-        var rig = Rig();
+        var rig = Rig(f);
         rig.Manager.PlayAudio("a");
         f.Frames(30);
         float before = rig.Bgm.Time;
@@ -66,7 +72,7 @@ public class MusicTests
     public void Another_piece_fades_to_silence_over_a_second_swaps_and_fades_back()
     {
         using var f = new TestRun();
-        var rig = Rig();
+        var rig = Rig(f);
         rig.Manager.PlayAudio("a");
         f.Frames(10);
 
@@ -90,7 +96,7 @@ public class MusicTests
     public void The_old_piece_plays_until_the_dip_is_complete()
     {
         using var f = new TestRun();
-        var rig = Rig();
+        var rig = Rig(f);
         rig.Manager.PlayAudio("a");
         rig.Manager.PlayAudio("b");
 
@@ -104,7 +110,7 @@ public class MusicTests
     public void Another_piece_asked_for_while_music_is_off_swaps_the_clip_and_stays_silent()
     {
         using var f = new TestRun();
-        var rig = Rig();
+        var rig = Rig(f);
         rig.Manager.PlayAudio("a");
         rig.Manager.IsBGMOn = false;
 
@@ -120,7 +126,7 @@ public class MusicTests
     public void Music_switched_off_during_a_fade_stays_silent_through_the_rest_of_it_and_after()
     {
         using var f = new TestRun();
-        var rig = Rig();
+        var rig = Rig(f);
         rig.Manager.PlayAudio("a");
         rig.Manager.PlayAudio("b");
         f.Frames(18);
@@ -140,7 +146,7 @@ public class MusicTests
     public void Music_asked_for_while_off_during_a_running_fade_stays_silent(int framesIntoFade)
     {
         using var f = new TestRun();
-        var rig = Rig();
+        var rig = Rig(f);
         rig.Manager.PlayAudio("a");
         rig.Manager.PlayAudio("b");
         f.Frames(framesIntoFade);
@@ -163,7 +169,7 @@ public class MusicTests
     public void Music_switched_on_during_a_fade_comes_back_to_full_when_it_ends(bool offBeforeFade, int framesIntoFade)
     {
         using var f = new TestRun();
-        var rig = Rig();
+        var rig = Rig(f);
         rig.Manager.PlayAudio("a");
         if (offBeforeFade) rig.Manager.IsBGMOn = false;
         rig.Manager.PlayAudio("b");
@@ -186,7 +192,7 @@ public class MusicTests
     public void A_second_change_during_the_fade_in_still_returns_to_the_level_from_before_the_first()
     {
         using var f = new TestRun();
-        var rig = Rig();
+        var rig = Rig(f);
         rig.Manager.PlayAudio("a");
         rig.Manager.PlayAudio("b");
         f.Frames(FramesPerSecond + FramesPerSecond / 2);
@@ -204,7 +210,7 @@ public class MusicTests
     public void Asking_again_for_the_piece_fading_away_brings_it_back_without_a_swap()
     {
         using var f = new TestRun();
-        var rig = Rig();
+        var rig = Rig(f);
         rig.Manager.PlayAudio("a");
         f.Frames(5);
         float position = rig.Bgm.Time;
@@ -224,7 +230,7 @@ public class MusicTests
     public void The_newest_request_wins_while_the_dip_is_running()
     {
         using var f = new TestRun();
-        var rig = Rig();
+        var rig = Rig(f);
         rig.Manager.PlayAudio("a");
         rig.Manager.PlayAudio("b");
         f.Frames(20);

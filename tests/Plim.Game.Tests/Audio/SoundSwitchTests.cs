@@ -9,7 +9,17 @@ public class SoundSwitchTests
     [
         new("effect", Constant("effect", 0.25f, 0.015), SoundType.SFX, 1f),
         new("music", Constant("music", 0.5f), SoundType.BGM, 1f),
+        new("coin", Constant("coin", 0.125f, 0.015), SoundType.SFX, 1f),
     ];
+
+    /// <summary>The player-data manager with a record holding these switches, as it is before any first frame.</summary>
+    static PlayerDataManager Record(bool sfx = true, bool bgm = true)
+    {
+        var manager = new SceneObject("PlayerDataManager").AddComponent<PlayerDataManager>();
+        manager.SetSFXOn(sfx, false);
+        manager.SetBGMOn(bgm, false);
+        return manager;
+    }
 
     [Theory]
     [InlineData(true, true, 0f, 0f)]
@@ -19,8 +29,8 @@ public class SoundSwitchTests
     public void On_the_first_frame_the_switches_are_copied_from_the_record(bool sfx, bool bgm, float sfxLevel, float bgmLevel)
     {
         using var f = new TestRun();
-        var record = new FakeSwitches { IsSFXOn = sfx, IsBGMOn = bgm };
-        var rig = new AudioRig(List(), record);
+        Record(sfx, bgm);
+        var rig = new AudioRig(List());
         rig.Mixer.SetFloat("MasterVol", -7f);
 
         f.Frames(1);
@@ -36,13 +46,13 @@ public class SoundSwitchTests
     public void Effects_off_in_the_record_then_on_from_the_settings_is_heard_at_once()
     {
         using var f = new TestRun();
-        var record = new FakeSwitches { IsSFXOn = false };
-        var rig = new AudioRig(List(), record);
+        var record = Record(sfx: false);
+        var rig = new AudioRig(List());
         f.Frames(1);
         rig.Manager.PlayAudio("effect");
         Assert.Equal(0f, rig.Hear());
 
-        record.SetSFXOn(true);
+        record.SetSFXOn(true, false);
 
         Assert.Equal(0f, rig.Level("SFXVol"));
         Assert.True(rig.Manager.IsSFXOn);
@@ -54,7 +64,8 @@ public class SoundSwitchTests
     public void Music_off_in_the_record_keeps_music_started_later_silent()
     {
         using var f = new TestRun();
-        var rig = new AudioRig(List(), new FakeSwitches { IsBGMOn = false });
+        Record(bgm: false);
+        var rig = new AudioRig(List());
         f.Frames(1);
 
         rig.Manager.PlayAudio("music");
@@ -69,54 +80,32 @@ public class SoundSwitchTests
     public void Every_later_change_of_either_switch_is_followed()
     {
         using var f = new TestRun();
-        var record = new FakeSwitches();
-        var rig = new AudioRig(List(), record);
+        var record = Record();
+        var rig = new AudioRig(List());
         f.Frames(1);
 
-        record.SetBGMOn(false);
+        record.SetBGMOn(false, false);
         Assert.Equal(-80f, rig.Level("BGMVol"));
-        record.SetSFXOn(false);
+        record.SetSFXOn(false, false);
         Assert.Equal(-80f, rig.Level("SFXVol"));
-        record.SetBGMOn(false);
+        record.SetBGMOn(false, false);
         Assert.Equal(-80f, rig.Level("BGMVol"));
-        record.SetBGMOn(true);
+        record.SetBGMOn(true, false);
         Assert.Equal(0f, rig.Level("BGMVol"));
         Assert.Equal(1, record.onIsBGMOnEvent.ListenerCount);
         Assert.Equal(1, record.onIsSFXOnEvent.ListenerCount);
     }
 
     [Fact]
-    public void Without_a_record_the_switches_stay_on()
+    public void Coins_changing_in_the_record_are_heard_through_the_audio_manager()
     {
         using var f = new TestRun();
+        var record = Record();
         var rig = new AudioRig(List());
-
         f.Frames(1);
 
-        Assert.True(rig.Manager.IsSFXOn && rig.Manager.IsBGMOn && rig.Manager.IsMasterOn);
-        Assert.Equal(0f, rig.Level("SFXVol"));
-        Assert.Empty(f.Warnings);
-    }
+        record.AddPlayerCoin(5, false);
 
-    [Fact]
-    public void The_record_is_found_among_the_loaded_objects_when_none_is_set()
-    {
-        using var f = new TestRun();
-        var holder = new SceneObject("PlayerDataManager").AddComponent<SwitchHolder>();
-        holder.IsSFXOn = false;
-        var rig = new AudioRig(List());
-
-        f.Frames(1);
-
-        Assert.False(rig.Manager.IsSFXOn);
-        Assert.Equal(-80f, rig.Level("SFXVol"));
-    }
-
-    sealed class SwitchHolder : Behaviour, ISoundSwitches
-    {
-        public bool IsSFXOn { get; set; } = true;
-        public bool IsBGMOn { get; set; } = true;
-        public BoolEvent onIsSFXOnEvent { get; } = new();
-        public BoolEvent onIsBGMOnEvent { get; } = new();
+        Assert.Equal(0.125f, rig.Hear(), 1e-5f);
     }
 }
