@@ -28,6 +28,8 @@ public static class Launcher
             Mute = o.Mute,
             AudioCapturePath = o.AudioCapture,
             Headless = o.Headless,
+            // Only a windowed run reaches for the sound device (and so for the native library).
+            AudioOutput = o.Headless ? null : new Plim.Engine.Raylib.RaylibAudioOutput(),
         };
         var adGameId = o.AdGameId ?? Environment.GetEnvironmentVariable("PLIM_AD_GAME_ID");
         if (!string.IsNullOrEmpty(adGameId)) runtimeOptions.Settings["AdGameId"] = adGameId;

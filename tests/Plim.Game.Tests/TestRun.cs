@@ -11,10 +11,10 @@ public sealed class TestRun : IDisposable
     public readonly List<string> Warnings = new();
     public readonly List<string> Infos = new();
 
-    public TestRun(int width = 540, int height = 960)
+    public TestRun(int width = 540, int height = 960, string? audioCapturePath = null, bool mute = false)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "plim-game-test-" + Guid.NewGuid().ToString("N"));
-        Runtime = new Runtime(new RuntimeOptions { DataFolder = DataFolder, LogToFile = false, Seed = 1, ScreenWidth = width, ScreenHeight = height });
+        Runtime = new Runtime(new RuntimeOptions { DataFolder = DataFolder, LogToFile = false, Seed = 1, ScreenWidth = width, ScreenHeight = height, AudioCapturePath = audioCapturePath, Mute = mute });
         Host = new HeadlessHost(Runtime);
         Log.EchoToConsole = false;
         Log.Written += OnLog;

@@ -42,6 +42,7 @@ public sealed partial class Runtime
         Prefs = new PrefsStore(Path.Combine(DataFolder, "prefs.txt"));
         Services = new ServiceRegistry();
         UiSystem.Install(this);
+        AudioSystem.Install(this);
         if (Options.LogToFile) Log.OpenFile(Path.Combine(DataFolder, "log.txt"));
     }
 

@@ -18,8 +18,14 @@ public sealed class RuntimeOptions
     /// <summary>Start with the master level silent.</summary>
     public bool Mute { get; set; }
 
-    /// <summary>Write the mixed audio output to this WAV file.</summary>
+    /// <summary>Write the mixed audio output to this WAV file (the output then follows the game's clock and no device is opened).</summary>
     public string? AudioCapturePath { get; set; }
+
+    /// <summary>Mixing rate in samples per second (44100 or 48000 suit every device).</summary>
+    public int AudioSampleRate { get; set; } = AudioSystem.DefaultSampleRate;
+
+    /// <summary>The sound device output a windowed host supplies; null runs silent (headless runs leave it null).</summary>
+    public IAudioOutput? AudioOutput { get; set; }
 
     /// <summary>Whether a window (and so drawing and a device) exists.</summary>
     public bool Headless { get; set; } = true;

@@ -9,6 +9,7 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(MainScene.Name, MainScene.Build);
+        runtime.Resources.Register(AudioManagerTemplate.Path, AudioManagerTemplate.Template);
     }
 
     /// <summary>Opens the first scene of a run.</summary>

@@ -24,6 +24,7 @@ public static class MainScene
     public static void Build(Scene scene)
     {
         BuildManagers();
+        BuildAudio();
         BuildCamera();
         BuildLight();
         BuildRoom(Palette.Bedroom, Vector3.Zero);
@@ -38,6 +39,12 @@ public static class MainScene
         GameContent.AddStartUpManagers(startUp);
         root.AddComponent<GameManager>(g => g.InitializeOnStartUp = startUp.Transform);
         MainManagers.BuildRunManagers(root);
+    }
+
+    static void BuildAudio()
+    {
+        AudioManagerTemplate.Template.Instantiate();
+        new SceneObject("House Music").AddComponent<PlaySoundOnFirstFrame>(p => p.AudioName = SoundBank.HouseMusicName);
     }
 
     static void BuildCamera()

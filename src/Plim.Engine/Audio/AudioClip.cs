@@ -1,0 +1,81 @@
+namespace Plim.Engine;
+
+/// <summary>
+/// A sound as float PCM, mono or stereo, interleaved. A clip may be created empty and filled
+/// once later (from any thread), so a sound can be handed out before it has been made.
+/// </summary>
+public sealed class AudioClip
+{
+    private volatile ClipData? _data;
+    private readonly ManualResetEventSlim? _ready;
+
+    /// <summary>A clip holding the given samples (interleaved when stereo).</summary>
+    public AudioClip(string name, float[] samples, int channels, int sampleRate)
+    {
+        Name = name;
+        SetData(samples, channels, sampleRate);
+    }
+
+    private AudioClip(string name)
+    {
+        Name = name;
+        _ready = new ManualResetEventSlim(false);
+    }
+
+    /// <summary>A clip whose samples arrive later through <see cref="SetData"/>; until then it plays nothing.</summary>
+    public static AudioClip CreatePending(string name) => new(name);
+
+    /// <summary>The clip's name, for logs and lookups.</summary>
+    public string Name { get; }
+
+    /// <summary>True once the samples are in.</summary>
+    public bool IsReady => _data != null;
+
+    /// <summary>1 (mono) or 2 (stereo); 0 while not ready.</summary>
+    public int Channels => _data?.Channels ?? 0;
+
+    /// <summary>Samples per second per channel; 0 while not ready.</summary>
+    public int SampleRate => _data?.SampleRate ?? 0;
+
+    /// <summary>Number of sample frames (one sample per channel each); 0 while not ready.</summary>
+    public int FrameCount => _data?.FrameCount ?? 0;
+
+    /// <summary>Length in seconds; 0 while not ready.</summary>
+    public float Length => _data is { } d ? (float)d.FrameCount / d.SampleRate : 0f;
+
+    /// <summary>The interleaved samples; empty while not ready.</summary>
+    public ReadOnlySpan<float> Samples => _data is { } d ? d.Samples : ReadOnlySpan<float>.Empty;
+
+    /// <summary>Fills a pending clip once; the array is kept, not copied, and must not change afterwards.</summary>
+    public void SetData(float[] samples, int channels, int sampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        if (channels is not (1 or 2))
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip is mono or stereo.");
+        if (sampleRate <= 0)
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "The sample rate must be positive.");
+        if (samples.Length % channels != 0)
+            throw new ArgumentException("The sample count is not a whole number of frames.", nameof(samples));
+        if (_data != null)
+            throw new InvalidOperationException($"Clip '{Name}' already holds its samples.");
+        _data = new ClipData(samples, channels, sampleRate);
+        _ready?.Set();
+    }
+
+    /// <summary>Blocks until the samples are in or <paramref name="timeout"/> has passed; true when ready.</summary>
+    public bool WaitUntilReady(TimeSpan timeout) => _data != null || (_ready?.Wait(timeout) ?? false) && _data != null;
+
+    internal ClipData? Data => _data;
+
+    /// <inheritdoc/>
+    public override string ToString() => Name;
+}
+
+/// <summary>The samples of a clip, published at once so the mixer never sees a half-filled clip.</summary>
+internal sealed class ClipData(float[] samples, int channels, int sampleRate)
+{
+    public readonly float[] Samples = samples;
+    public readonly int Channels = channels;
+    public readonly int SampleRate = sampleRate;
+    public readonly int FrameCount = samples.Length / channels;
+}

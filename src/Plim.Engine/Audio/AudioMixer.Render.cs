@@ -1,0 +1,110 @@
+namespace Plim.Engine;
+
+public sealed partial class AudioMixer
+{
+    /// <summary>
+    /// Mixes the next block into <paramref name="output"/> (interleaved stereo, overwritten).
+    /// Safe to call from the device's thread; gain changes ramp across the block so they do not click.
+    /// </summary>
+    public void Render(Span<float> output)
+    {
+        int frames = output.Length / OutputChannels;
+        output.Clear();
+        if (frames == 0)
+            return;
+        lock (Sync)
+        {
+            UpdateGroupGains();
+            for (int e = 0; e < _emitterCount; e++)
+                RenderMain(_emitters[e], output, frames);
+            for (int v = _oneShotCount - 1; v >= 0; v--)
+            {
+                ref var voice = ref _oneShots[v];
+                var emitter = voice.Emitter;
+                if (emitter.Paused)
+                    continue;
+                float target = voice.VolumeScale * emitter.VolumeField * emitter.GroupField.GainNow;
+                float start = voice.LastGain < 0f ? target : voice.LastGain;
+                voice.LastGain = target;
+                double step = emitter.PitchField * voice.Data.SampleRate / SampleRate;
+                if (MixVoice(output, frames, voice.Data, ref voice.Position, step, false, start, target))
+                    RemoveOneShotAt(v);
+            }
+            Interlocked.Add(ref _framesRendered, frames);
+        }
+    }
+
+    private void UpdateGroupGains()
+    {
+        // Groups are created after their parents, so one pass in order is enough.
+        foreach (var group in _groups)
+            group.GainNow = Decibels.ToGain(group.Volume) * (group.Parent?.GainNow ?? 1f);
+    }
+
+    private void RenderMain(AudioEmitter emitter, Span<float> output, int frames)
+    {
+        if (!emitter.MainPlaying || emitter.Paused)
+            return;
+        var data = emitter.ClipField?.Data;
+        if (data == null)
+            return; // still being made: hold at the start until it is ready
+        float target = emitter.VolumeField * emitter.GroupField.GainNow;
+        float start = emitter.MainLastGain < 0f ? target : emitter.MainLastGain;
+        emitter.MainLastGain = target;
+        double step = emitter.PitchField * data.SampleRate / SampleRate;
+        if (MixVoice(output, frames, data, ref emitter.MainPosition, step, emitter.LoopField, start, target))
+        {
+            emitter.MainPlaying = false;
+            emitter.MainPosition = 0;
+        }
+    }
+
+    /// <summary>Adds one voice to the block; true when a non-looping voice has reached its end.</summary>
+    private static bool MixVoice(Span<float> output, int frames, ClipData data, ref double position,
+        double step, bool loop, float gainStart, float gainEnd)
+    {
+        float[] s = data.Samples;
+        int n = data.FrameCount;
+        if (n == 0)
+            return true;
+        double pos = position;
+        float gain = gainStart;
+        float gainStep = (gainEnd - gainStart) / frames;
+        bool stereo = data.Channels == 2;
+        for (int i = 0; i < frames; i++, pos += step, gain += gainStep)
+        {
+            if (pos >= n)
+            {
+                if (!loop)
+                {
+                    position = pos;
+                    return true;
+                }
+                pos %= n;
+            }
+            int i0 = (int)pos;
+            float frac = (float)(pos - i0);
+            int i1 = i0 + 1;
+            bool hasNext = i1 < n || loop;
+            if (i1 >= n)
+                i1 = 0;
+            if (stereo)
+            {
+                float l0 = s[2 * i0], r0 = s[2 * i0 + 1];
+                float l1 = hasNext ? s[2 * i1] : 0f, r1 = hasNext ? s[2 * i1 + 1] : 0f;
+                output[2 * i] += (l0 + (l1 - l0) * frac) * gain;
+                output[2 * i + 1] += (r0 + (r1 - r0) * frac) * gain;
+            }
+            else
+            {
+                float a = s[i0];
+                float b = hasNext ? s[i1] : 0f;
+                float v = (a + (b - a) * frac) * gain;
+                output[2 * i] += v;
+                output[2 * i + 1] += v;
+            }
+        }
+        position = pos;
+        return !loop && pos >= n;
+    }
+}

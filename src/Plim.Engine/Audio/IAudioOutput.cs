@@ -1,0 +1,11 @@
+namespace Plim.Engine;
+
+/// <summary>Where the mixed sound goes: a device, a file or nowhere. Started once with the run's mixer, disposed at shutdown.</summary>
+public interface IAudioOutput : IDisposable
+{
+    /// <summary>Begins pulling from <paramref name="mixer"/>; false when the output cannot run (the game then runs silent).</summary>
+    bool Start(AudioMixer mixer);
+
+    /// <summary>Called once per frame with the frame's unscaled time; outputs that follow the game's clock mix here, device outputs ignore it.</summary>
+    void Advance(float unscaledDeltaTime);
+}

@@ -1,0 +1,77 @@
+namespace Plim.Game;
+
+/// <summary>Makes one note of an instrument: a mono signal for a pitch, a held time in seconds and a velocity (0 to 1).</summary>
+public delegate Signal Instrument(int rate, double hz, double gate, float velocity);
+
+/// <summary>
+/// Lays notes on a grid of steps at a tempo and renders them as a seamless stereo loop: a note
+/// that rings past the end is heard again at the beginning. Each note can send part of itself to
+/// a shared echo.
+/// </summary>
+public sealed class StepSequencer
+{
+    private readonly List<Placed> _notes = [];
+
+    /// <summary>A loop of <paramref name="steps"/> steps, <paramref name="stepsPerBeat"/> to a beat at <paramref name="bpm"/>.</summary>
+    public StepSequencer(int rate, double bpm, int stepsPerBeat, int steps)
+    {
+        Rate = rate;
+        Bpm = bpm;
+        StepSeconds = 60.0 / bpm / stepsPerBeat;
+        Steps = steps;
+    }
+
+    /// <summary>Samples per second.</summary>
+    public int Rate { get; }
+
+    /// <summary>Beats per minute.</summary>
+    public double Bpm { get; }
+
+    /// <summary>Seconds of one step.</summary>
+    public double StepSeconds { get; }
+
+    /// <summary>Steps in the loop.</summary>
+    public int Steps { get; }
+
+    /// <summary>Length of the loop in seconds.</summary>
+    public double LoopSeconds => Steps * StepSeconds;
+
+    /// <summary>Places one note.</summary>
+    public void Note(Instrument instrument, double step, double lengthSteps, int note, float velocity, float pan = 0, float send = 0) =>
+        _notes.Add(new Placed(instrument, step, lengthSteps, Pitch.Hz(note), velocity, pan, send));
+
+    /// <summary>Places every note of a pattern, starting at <paramref name="offset"/> steps, moved by <paramref name="transpose"/> semitones.</summary>
+    public void Pattern(Instrument instrument, IEnumerable<PatternNote> pattern, int offset, float velocity, float pan = 0, float send = 0, int transpose = 0)
+    {
+        foreach (var p in pattern)
+            foreach (int n in p.Notes)
+                Note(instrument, offset + p.Step, p.Length, n + transpose, velocity, pan, send);
+    }
+
+    /// <summary>Renders the loop: the notes (in parallel), the echo of what was sent to it, all folded into exactly one loop length.</summary>
+    public StereoBuffer Render(double echoSteps, double echoFeedback, double echoDamping, float echoLevel)
+    {
+        int frames = (int)Math.Round(LoopSeconds * Rate);
+        var signals = new Signal[_notes.Count];
+        Parallel.For(0, _notes.Count, i =>
+        {
+            var n = _notes[i];
+            signals[i] = n.Instrument(Rate, n.Hz, n.LengthSteps * StepSeconds, n.Velocity);
+        });
+        var dry = new StereoBuffer(Rate, frames);
+        var send = new StereoBuffer(Rate, frames);
+        for (int i = 0; i < _notes.Count; i++)
+        {
+            var n = _notes[i];
+            int start = (int)Math.Round(n.Step * StepSeconds * Rate);
+            dry.AddWrapped(signals[i].Data, start, 1f, n.Pan);
+            if (n.Send > 0)
+                send.AddWrapped(signals[i].Data, start, n.Send, n.Pan);
+        }
+        if (echoLevel > 0)
+            dry.Add(LoopEcho.Process(send, echoSteps * StepSeconds, echoFeedback, echoDamping), echoLevel);
+        return dry;
+    }
+
+    private readonly record struct Placed(Instrument Instrument, double Step, double LengthSteps, double Hz, float Velocity, float Pan, float Send);
+}

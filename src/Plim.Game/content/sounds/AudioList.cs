@@ -1,0 +1,20 @@
+namespace Plim.Game;
+
+/// <summary>The audio manager's list: every named sound of the game with its kind and volume.</summary>
+public static class AudioList
+{
+    const float EffectVolume = 1f;
+    // The loops are mastered loud; this sits them under the effects.
+    const float MusicVolume = 0.8f;
+
+    /// <summary>A fresh list over the clips of <paramref name="bank"/>.</summary>
+    public static List<AudioData> Create(SoundBank bank)
+    {
+        var list = new List<AudioData>();
+        foreach (var (name, _) in EffectSounds.All)
+            list.Add(new AudioData(name, bank.Get(name), SoundType.SFX, EffectVolume));
+        list.Add(new AudioData(SoundBank.HouseMusicName, bank.Get(SoundBank.HouseMusicName), SoundType.BGM, MusicVolume));
+        list.Add(new AudioData(SoundBank.RelaxMusicName, bank.Get(SoundBank.RelaxMusicName), SoundType.BGM, MusicVolume));
+        return list;
+    }
+}

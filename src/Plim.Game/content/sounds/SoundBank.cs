@@ -1,0 +1,76 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// Every clip the game plays, made once per program run. The clips are handed out at once, still
+/// being made, and fill in from worker threads: the effects (short, and asked for first) and the
+/// house music side by side, then the shower and the calm music. Nothing waits for them: an
+/// effect not made yet plays nothing, music not made yet starts the moment it is.
+/// </summary>
+public sealed class SoundBank
+{
+    public const string HouseMusicName = "bgm1";
+    public const string RelaxMusicName = "bgm_relax";
+    /// <summary>The shower's running water, for the bathroom's own looping source.</summary>
+    public const string ShowerLoopName = "shower";
+
+    static readonly Dictionary<int, SoundBank> Banks = new();
+    static readonly object BanksLock = new();
+
+    readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+
+    SoundBank(int rate)
+    {
+        Rate = rate;
+        foreach (var (name, _) in EffectSounds.All) _clips[name] = AudioClip.CreatePending(name);
+        foreach (var name in new[] { HouseMusicName, RelaxMusicName, ShowerLoopName }) _clips[name] = AudioClip.CreatePending(name);
+
+        var effects = Task.Run(() => Parallel.ForEach(EffectSounds.All, e => Fill(e.Name, () => e.Make(rate).Data, 1)));
+        var music = Task.Run(() =>
+        {
+            Fill(HouseMusicName, () => HouseMusic.Make(rate), 2);
+            Fill(ShowerLoopName, () => ShowerLoop.Make(rate), 1);
+            Fill(RelaxMusicName, () => RelaxMusic.Make(rate), 2);
+        });
+        Ready = Task.WhenAll(effects, music);
+    }
+
+    /// <summary>The bank for clips at <paramref name="rate"/> samples a second, started on first use.</summary>
+    public static SoundBank For(int rate)
+    {
+        lock (BanksLock)
+        {
+            if (!Banks.TryGetValue(rate, out var bank)) Banks[rate] = bank = new SoundBank(rate);
+            return bank;
+        }
+    }
+
+    /// <summary>Samples per second of every clip.</summary>
+    public int Rate { get; }
+
+    /// <summary>Completes when every clip is made.</summary>
+    public Task Ready { get; }
+
+    /// <summary>Every clip name: the effects, the two music loops and the shower.</summary>
+    public IEnumerable<string> Names => _clips.Keys;
+
+    /// <summary>The clip of that name (perhaps still being made), or null.</summary>
+    public AudioClip? Get(string name) => _clips.TryGetValue(name, out var clip) ? clip : null;
+
+    void Fill(string name, Func<float[]> make, int channels)
+    {
+        float[] samples;
+        try
+        {
+            samples = make();
+        }
+        catch (Exception e)
+        {
+            // A sound that cannot be made is a short silence, so nothing waits for it.
+            Log.Warning($"Could not make the sound {name}: {e.Message}");
+            samples = new float[channels * Rate / 10];
+        }
+        _clips[name].SetData(samples, channels, Rate);
+    }
+}
