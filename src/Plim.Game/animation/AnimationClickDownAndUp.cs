@@ -4,7 +4,7 @@ using Plim.Engine;
 namespace Plim.Game;
 
 /// <summary>Plays one record when a pointer presses the object and another when it is released.</summary>
-public class AnimationClickDownAndUp : TweenAutoCancel
+public class AnimationClickDownAndUp : TweenAutoCancel, IPointerDownHandler, IPointerUpHandler
 {
     const int PrimaryButton = 0;
 
@@ -23,6 +23,10 @@ public class AnimationClickDownAndUp : TweenAutoCancel
     }
 
     /// <summary>Called by the interface when a pointer presses this object with <paramref name="button"/> (0 primary).</summary>
+    public void OnPointerDown(PointerEventData e) => OnPointerDown(e.Button);
+
+    public void OnPointerUp(PointerEventData e) => OnPointerUp(e.Button);
+
     public void OnPointerDown(int button)
     {
         if (button != PrimaryButton || !IsActiveAndEnabled) return;
