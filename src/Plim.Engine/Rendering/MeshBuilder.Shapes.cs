@@ -16,11 +16,11 @@ public sealed partial class MeshBuilder
         var inner = h - new Vector3(r);
         float[] xs = Stops(h.X, r, segments), ys = Stops(h.Y, r, segments), zs = Stops(h.Z, r, segments);
         var b = new MeshBuilder();
-        // Each face is a grid over the two other axes; corner stops are spaced by equal angles on the rounding.
+        // Each face is a grid over the next two axes in turn (y z, z x, x y); corner stops are spaced by equal angles on the rounding.
         b.RoundedFace(0, 1, ys, zs, h, inner, r);
         b.RoundedFace(0, -1, ys, zs, h, inner, r);
-        b.RoundedFace(1, 1, xs, zs, h, inner, r);
-        b.RoundedFace(1, -1, xs, zs, h, inner, r);
+        b.RoundedFace(1, 1, zs, xs, h, inner, r);
+        b.RoundedFace(1, -1, zs, xs, h, inner, r);
         b.RoundedFace(2, 1, xs, ys, h, inner, r);
         b.RoundedFace(2, -1, xs, ys, h, inner, r);
         return b.ToMesh("RoundedBox");
