@@ -134,7 +134,8 @@ public sealed class InputRecorder : IDisposable
         runtime.Input.Applied += OnApplied;
     }
 
-    void OnApplied(InputEvent e) => _writer.WriteLine(InputScript.Format(e with { Time = _runtime.Clock.Unscaled }));
+    // Rounded down to the six decimals the file keeps: rounded up, a replay would apply the event a frame late.
+    void OnApplied(InputEvent e) => _writer.WriteLine(InputScript.Format(e with { Time = Math.Floor(_runtime.Clock.Unscaled * 1e6) / 1e6 }));
 
     /// <inheritdoc/>
     public void Dispose()

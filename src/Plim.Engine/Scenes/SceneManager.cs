@@ -89,8 +89,9 @@ public sealed class SceneManager
     void Swap(Scene scene, List<SceneObject> pending)
     {
         var old = Active;
-        foreach (var root in old._roots.ToArray()) _runtime.DestroyNow(root);
-        old._roots.Clear();
+        // Hooks that run while the old scene closes may make objects; those close with it rather than linger in no scene.
+        while (old._roots.Count > 0)
+            foreach (var root in old._roots.ToArray()) _runtime.DestroyNow(root);
         Active = scene;
         _runtime.ActivatePending(pending);
         Loaded.Invoke(scene.Name);

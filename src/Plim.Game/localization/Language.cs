@@ -1,0 +1,4 @@
+namespace Plim.Game;
+
+/// <summary>The languages of the game's fixed texts; the values index each label's strings.</summary>
+public enum Language { English = 0, Indonesia = 1 }

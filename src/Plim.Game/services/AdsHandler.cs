@@ -1,0 +1,92 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// Keeps one advertisement of each placement loaded, shows them, and turns the service's completion report
+/// into the caller's success, failure and close actions.
+/// </summary>
+public class AdsHandler : IAdInitializationListener, IAdLoadListener, IAdShowListener
+{
+    public const string INTERSTITIAL_MINIGAME_ID = "MiniInterstitial";
+    public const string REWARD_BANK_ID = "BankRewarded";
+    public const string REWARD_DOUBLE_COIN_ID = "DoubleCoin";
+
+    public string gameId;
+    public bool AdvertisementInterstitialMiniGameReady;
+    public bool AdvertisementRewardBankReady;
+    public bool AdvertisementDoubleCoinReady;
+    public Action? OnAdSuccess;
+    public Action? OnAdFail;
+    public Action? OnClose;
+
+    public const string DefaultGameId = "0000000";
+
+    readonly Func<IAdService?> _service;
+
+    /// <param name="service">Found when needed, so a service set after start-up is used.</param>
+    public AdsHandler(string gameId, Func<IAdService?> service)
+    {
+        this.gameId = gameId;
+        _service = service;
+    }
+
+    IAdService? Service => _service();
+
+    public virtual void OnInitializationComplete()
+    {
+        Service?.Load(INTERSTITIAL_MINIGAME_ID, this);
+        Service?.Load(REWARD_BANK_ID, this);
+        Service?.Load(REWARD_DOUBLE_COIN_ID, this);
+    }
+
+    public virtual void OnInitializationFailed(string error, string message) { }
+
+    public virtual void OnAdLoaded(string placementId)
+    {
+        switch (placementId)
+        {
+            case INTERSTITIAL_MINIGAME_ID: AdvertisementInterstitialMiniGameReady = true; break;
+            case REWARD_BANK_ID: AdvertisementRewardBankReady = true; break;
+            case REWARD_DOUBLE_COIN_ID: AdvertisementDoubleCoinReady = true; break;
+        }
+    }
+
+    public virtual void OnAdFailedToLoad(string placementId, string error, string message) => Service?.Load(placementId, this);
+
+    public virtual void OnAdShowFailure(string placementId, string error, string message) => Service?.Load(placementId, this);
+
+    public virtual void OnAdShowStart(string placementId) { }
+
+    public virtual void OnAdShowClick(string placementId) { }
+
+    public virtual void OnAdShowComplete(string placementId, AdCompletionState showCompletionState)
+    {
+        if (showCompletionState == AdCompletionState.Completed) OnAdSuccess?.Invoke();
+        else OnAdFail?.Invoke();
+        OnClose?.Invoke();
+        OnAdSuccess = null;
+        OnAdFail = null;
+        OnClose = null;
+        Service?.Load(placementId, this);
+    }
+
+    public void Activate() => Service?.Initialize(gameId, false, this);
+
+    public void ShowInterstitialMiniGame(Action? onClose)
+    {
+        OnClose = onClose;
+        Service?.Show(INTERSTITIAL_MINIGAME_ID, this);
+    }
+
+    public void ShowRewardedAds(Action? actionSuccess, Action? actionFail, AdType _adType)
+    {
+        OnAdSuccess = actionSuccess;
+        OnAdFail = actionFail;
+        Service?.Show(_adType == AdType.DoubleCoin ? REWARD_DOUBLE_COIN_ID : REWARD_BANK_ID, this);
+    }
+
+    public bool IsInterstitialMiniGameReady() => AdvertisementInterstitialMiniGameReady;
+    public bool IsRewardBankReady() => AdvertisementRewardBankReady;
+    public bool IsRewardDoubleCoinReady() => AdvertisementDoubleCoinReady;
+}

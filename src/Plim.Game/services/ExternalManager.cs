@@ -1,0 +1,45 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>The game's one door to the advertising and analytics services.</summary>
+public class ExternalManager : Singleton<ExternalManager>
+{
+    readonly AdsHandler _adsHandler;
+    readonly AnalyticsHandler _analyticsHandler;
+
+    /// <summary>The setting that carries the game's identifier at the advertising service.</summary>
+    public const string AdGameIdSetting = "AdGameId";
+
+    public ExternalManager()
+    {
+        var id = Runtime.Current.Options.Settings.TryGetValue(AdGameIdSetting, out var v) && !string.IsNullOrEmpty(v) ? v : AdsHandler.DefaultGameId;
+        _adsHandler = new AdsHandler(id, () => Runtime.Current.Services.Get<IAdService>());
+        _analyticsHandler = new AnalyticsHandler(() => Runtime.Current.Services.Get<IAnalyticsService>());
+    }
+
+    internal AdsHandler AdsHandler => _adsHandler;
+
+    protected override void OnFirstFrame() => _adsHandler.Activate();
+
+    public void Activate() => _adsHandler.Activate();
+
+    public void ShowInterstitial(Action? onClose)
+    {
+        if (_adsHandler.AdvertisementInterstitialMiniGameReady) _adsHandler.ShowInterstitialMiniGame(onClose);
+        else onClose?.Invoke();
+    }
+
+    /// <summary>The bank placement's readiness decides for both kinds of rewarded advertisement.</summary>
+    public void ShowRewardedVideo(Action? actionSuccess, Action? actionFail, AdType _adType)
+    {
+        if (_adsHandler.AdvertisementRewardBankReady) _adsHandler.ShowRewardedAds(actionSuccess, actionFail, _adType);
+        else actionFail?.Invoke();
+    }
+
+    public bool IsInterstitialAdsReady() => _adsHandler.AdvertisementInterstitialMiniGameReady;
+
+    public bool IsRewardAdsReady() => _adsHandler.AdvertisementRewardBankReady;
+
+    public void TrackProgress(string val, float score, float coin) => _analyticsHandler.TrackProgress(val, score, coin);
+}

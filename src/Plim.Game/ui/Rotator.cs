@@ -1,0 +1,22 @@
+using System.Numerics;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>Spins its object about its own axes at a constant speed; a forward and a reverse flag on one axis cancel out.</summary>
+public class Rotator : Behaviour
+{
+    public float speed = 2f;
+    public bool ForwardX, ForwardY, ForwardZ, ReverseX, ReverseY, ReverseZ;
+
+    protected override void OnFrame()
+    {
+        float step = speed * Time.DeltaTime;
+        if (ForwardX) Transform.Rotate(new Vector3(step, 0, 0));
+        if (ForwardY) Transform.Rotate(new Vector3(0, step, 0));
+        if (ForwardZ) Transform.Rotate(new Vector3(0, 0, step));
+        if (ReverseX) Transform.Rotate(new Vector3(-step, 0, 0));
+        if (ReverseY) Transform.Rotate(new Vector3(0, -step, 0));
+        if (ReverseZ) Transform.Rotate(new Vector3(0, 0, -step));
+    }
+}

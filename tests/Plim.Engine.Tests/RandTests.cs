@@ -1,0 +1,78 @@
+using System.Reflection;
+using Plim.Engine;
+
+namespace Plim.Engine.Tests;
+
+public class RandTests
+{
+    [Fact]
+    public void The_same_seed_gives_the_same_draws_and_a_runtime_seeds_from_its_options()
+    {
+        static (int, int, float, float) Draws() => (Rand.Range(0, 1000), Rand.Range(-50, 50), Rand.Range(0f, 10f), Rand.Value);
+        Rand.Seed(42);
+        var a = Draws();
+        Rand.Seed(42);
+        Assert.Equal(a, Draws());
+
+        new Runtime(new RuntimeOptions { DataFolder = Path.GetTempPath(), LogToFile = false, Seed = 42 });
+        Assert.Equal(a, Draws());
+    }
+
+    [Fact]
+    public void Integer_ranges_exclude_the_top_and_reach_every_value_below_it()
+    {
+        Rand.Seed(3);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 2000; i++) seen.Add(Rand.Range(-1, 3));
+        Assert.Equal(new[] { -1, 0, 1, 2 }, seen.Order());
+    }
+
+    [Theory]
+    [InlineData(5, 5, 5)]
+    [InlineData(5, 2, 5)]
+    [InlineData(7, 8, 7)]
+    public void An_empty_or_single_integer_range_gives_its_minimum(int min, int max, int expected)
+    {
+        Rand.Seed(1);
+        for (int i = 0; i < 50; i++) Assert.Equal(expected, Rand.Range(min, max));
+    }
+
+    [Theory]
+    [InlineData(2f, 2f, 2f)]
+    [InlineData(3f, 1f, 3f)]
+    public void An_empty_float_range_gives_its_minimum(float min, float max, float expected) => Assert.Equal(expected, Rand.Range(min, max));
+
+    /// <summary>Answers a fixed end of every range it is asked for.</summary>
+    sealed class EndsRandom(bool top) : Random
+    {
+        public override int Next(int minValue, int maxValue) => top ? maxValue - 1 : minValue;
+        public override int Next(int maxValue) => top ? maxValue - 1 : 0;
+        public override double NextDouble() => top ? 1 - 1e-16 : 0;
+    }
+
+    [Theory]
+    [InlineData(false, -2f)]
+    [InlineData(true, 4.5f)]
+    public void Float_ranges_can_give_both_ends(bool top, float expected)
+    {
+        var field = typeof(Rand).GetField("_rng", BindingFlags.Static | BindingFlags.NonPublic)!;
+        var saved = field.GetValue(null);
+        try
+        {
+            field.SetValue(null, new EndsRandom(top));
+            Assert.Equal(expected, Rand.Range(-2f, 4.5f));
+        }
+        finally { field.SetValue(null, saved); }
+    }
+
+    [Fact]
+    public void Float_draws_stay_inside_the_range()
+    {
+        Rand.Seed(9);
+        for (int i = 0; i < 5000; i++)
+        {
+            float v = Rand.Range(-0.5f, 0.25f);
+            Assert.InRange(v, -0.5f, 0.25f);
+        }
+    }
+}
