@@ -49,6 +49,9 @@ public sealed class RaylibHost
     /// <summary>Seconds of the last run spent drawing: building draw lists and issuing GPU work.</summary>
     public double DrawSeconds { get; private set; }
 
+    /// <summary>Seconds of <see cref="DrawSeconds"/> spent in the engine's draw lists (gathering and sorting), the rest being GPU calls.</summary>
+    public double DrawListSeconds { get; private set; }
+
     /// <summary>Seconds of the last run spent presenting the frame (swap, event polling, waiting for the driver).</summary>
     public double PresentSeconds { get; private set; }
 
@@ -127,6 +130,7 @@ public sealed class RaylibHost
         }
         TotalSeconds = total.Elapsed.TotalSeconds;
         UpdateSeconds = update; DrawSeconds = draw; PresentSeconds = present;
+        DrawListSeconds = (double)_renderer!.SortTicks / Stopwatch.Frequency;
     }
 
     void Resize()

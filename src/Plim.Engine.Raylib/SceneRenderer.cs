@@ -40,8 +40,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!_shader.IsValid) Log.Warning("The mesh shader did not compile; meshes are drawn unlit.");
     }
 
-    /// <summary>Meshes uploaded so far (for tests of the backend and the benchmark).</summary>
-    public MeshCache Meshes => _meshes;
+    /// <summary>Stopwatch ticks spent gathering and sorting draw lists (engine work inside the draw).</summary>
+    public long SortTicks { get; private set; }
 
     static RayTexture MakeTexture(int size, Func<int, int, byte> alpha)
     {
@@ -122,7 +122,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(RayBlend.Alpha);
         _camera = cam;
 
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _list.Build(world, t.Position, t.Forward);
+        SortTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         foreach (ref readonly var item in _list.Opaque) DrawItem(item);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();

@@ -21,6 +21,7 @@ public static class MainScene
     const float RoomHeight = 5f;
     const float FloorThickness = 0.2f;
     static readonly Vector3 PetSize = new(1.6f, 1.4f, 1.6f);
+    static readonly Vector2 PetShadowSize = new(2.0f, 1.9f);
 
     public static void Build(Scene scene)
     {
@@ -75,6 +76,7 @@ public static class MainScene
         var body = new SceneObject("Body", pet.Transform);
         body.Transform.LocalScale = PetSize;
         body.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Sphere(0.5f, 48, 24); r.Material = new Material("Body", Palette.PetBody); });
+        pet.AddComponent<BlobShadow>(s => s.Size = PetShadowSize);
     }
 
     static SceneObject Solid(string name, SceneObject parent, Mesh mesh, Vector3 localPosition, Material material)
