@@ -30,6 +30,7 @@ public static class WindowBench
         Console.WriteLine($"Main scene, {host.FramesRun} frames at 540x960, vsync off");
         Console.WriteLine($"  frames per second   {host.FramesRun / total,10:F1}");
         Console.WriteLine($"  mean frame          {total / host.FramesRun * 1000,10:F3} ms");
+        Console.WriteLine($"  allocated per frame {host.SteadyBytesPerFrame,10:F1} bytes (after 60 frames)");
         Console.WriteLine($"  our code            {ours / total * 100,9:F1} %  (game and engine frame {host.UpdateSeconds / host.FramesRun * 1000:F3} ms, draw lists {host.DrawListSeconds / host.FramesRun * 1000:F3} ms)");
         Console.WriteLine($"  backend             {backend / total * 100,9:F1} %  (draw calls {(host.DrawSeconds - host.DrawListSeconds) / host.FramesRun * 1000:F3} ms, present {host.PresentSeconds / host.FramesRun * 1000:F3} ms)");
     }

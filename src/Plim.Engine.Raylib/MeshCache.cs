@@ -9,15 +9,34 @@ namespace Plim.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
-    sealed class Entry { public int Version; public RayMesh[] Parts = Array.Empty<RayMesh>(); }
+    sealed class Entry { public int Version; public int LastUsed; public RayMesh[] Parts = Array.Empty<RayMesh>(); }
+
+    // A mesh not drawn for this many frames is freed (uploaded again if it comes back).
+    const int UnusedFrames = 600;
 
     readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Mesh> _stale = new();
     int[] _remap = Array.Empty<int>();
+    int _frame;
+
+    /// <summary>Number of meshes held on the GPU.</summary>
+    public int Count => _entries.Count;
+
+    /// <summary>Call once a frame: now and then frees meshes that have not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        if (++_frame % UnusedFrames != 0) return;
+        _stale.Clear();
+        foreach (var kv in _entries) if (_frame - kv.Value.LastUsed > UnusedFrames) _stale.Add(kv.Key);
+        foreach (var m in _stale) { Unload(_entries[m]); _entries.Remove(m); }
+        _stale.Clear();
+    }
 
     /// <summary>The GPU mesh of one sub-mesh; its VertexCount is 0 when the sub-mesh is empty.</summary>
     public RayMesh Get(Mesh mesh, int subMesh)
     {
         if (!_entries.TryGetValue(mesh, out var e)) { e = new Entry { Version = -1 }; _entries[mesh] = e; }
+        e.LastUsed = _frame;
         if (e.Version != mesh.Version)
         {
             Unload(e);

@@ -55,6 +55,9 @@ public sealed class RaylibHost
     /// <summary>Seconds of the last run spent presenting the frame (swap, event polling, waiting for the driver).</summary>
     public double PresentSeconds { get; private set; }
 
+    /// <summary>Bytes allocated per frame on the frame loop's thread, from the 60th frame on (steady state).</summary>
+    public double SteadyBytesPerFrame { get; private set; }
+
     /// <summary>Wall-clock seconds of the last run's frame loop.</summary>
     public double TotalSeconds { get; private set; }
 
@@ -103,6 +106,8 @@ public sealed class RaylibHost
         FramesRun = 0;
         double update = 0, draw = 0, present = 0;
         var total = Stopwatch.StartNew();
+        const int WarmUp = 60;
+        long allocatedAtWarmUp = 0;
         while (FramesRun < limit && !_runtime.QuitRequested && !RL.WindowShouldClose())
         {
             if (seconds is double s && _runtime.Clock.Unscaled - start >= s - 1e-6) break;
@@ -127,7 +132,9 @@ public sealed class RaylibHost
             RL.EndDrawing();
             present += _watch.Elapsed.TotalSeconds;
             FramesRun++;
+            if (FramesRun == WarmUp) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
         }
+        SteadyBytesPerFrame = FramesRun > WarmUp ? (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (FramesRun - WarmUp) : 0;
         TotalSeconds = total.Elapsed.TotalSeconds;
         UpdateSeconds = update; DrawSeconds = draw; PresentSeconds = present;
         DrawListSeconds = (double)_renderer!.SortTicks / Stopwatch.Frequency;

@@ -58,6 +58,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws every camera of <paramref name="world"/> into a target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(RenderWorld world, int width, int height, Color background)
     {
+        _meshes.EndFrame();
         SortCameras(world.Cameras);
         if (_cameras.Count == 0) { Raylib_cs.Raylib.ClearBackground(RayColor.From(background)); return; }
         SetLight(world);

@@ -85,8 +85,8 @@ public sealed class DrawList
             var blend = ps.Blend is BlendMode.Opaque ? BlendMode.Cutout : ps.Blend;
             Add(new DrawItem { Kind = DrawKind.Particles, Source = ps, Blend = blend, SortingOrder = ps.SortingOrder, Depth = Vector3.Dot(ps.Transform.Position - eye, forward), Sequence = seq++ });
         }
-        CollectionsMarshal.AsSpan(_opaque).Sort(new FrontToBack());
-        CollectionsMarshal.AsSpan(_transparent).Sort(new BackToFront());
+        CollectionsMarshal.AsSpan(_opaque).Sort(FrontToBack);
+        CollectionsMarshal.AsSpan(_transparent).Sort(BackToFront);
     }
 
     void AddSubMeshes(DrawKind kind, Renderer r, Mesh mesh, Vector3 eye, Vector3 forward, ref int seq)
@@ -116,23 +116,18 @@ public sealed class DrawList
         if (item.Blend is BlendMode.Opaque or BlendMode.Cutout) _opaque.Add(item); else _transparent.Add(item);
     }
 
-    readonly struct FrontToBack : IComparer<DrawItem>
+    // Cached delegates: sorting with a comparer object would allocate a delegate on every call.
+    static readonly Comparison<DrawItem> FrontToBack = static (a, b) =>
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int c = a.Depth.CompareTo(b.Depth);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        int c = a.Depth.CompareTo(b.Depth);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
 
-    readonly struct BackToFront : IComparer<DrawItem>
+    static readonly Comparison<DrawItem> BackToFront = static (a, b) =>
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int c = a.SortingOrder.CompareTo(b.SortingOrder);
-            if (c != 0) return c;
-            c = b.Depth.CompareTo(a.Depth);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        int c = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (c != 0) return c;
+        c = b.Depth.CompareTo(a.Depth);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
 }
