@@ -22,8 +22,12 @@ public sealed class RaylibHost
     SceneRenderer? _renderer;
     RenderContext? _context;
 
-    /// <summary>A host for <paramref name="runtime"/>; nothing native is touched until <see cref="Run"/>.</summary>
-    public RaylibHost(Runtime runtime) { _runtime = runtime; }
+    /// <summary>A host for <paramref name="runtime"/>, drawing the interface as its overlay; nothing native is touched until <see cref="Run"/>.</summary>
+    public RaylibHost(Runtime runtime)
+    {
+        _runtime = runtime;
+        DrawOverlay = static ctx => UiDrawer.Draw(ctx.Runtime, new Rectangle(0, 0, ctx.Width, ctx.Height));
+    }
 
     /// <summary>Window title.</summary>
     public string Title { get; set; } = "Plim";
@@ -37,7 +41,7 @@ public sealed class RaylibHost
     /// <summary>Colour of the bars beside or above the game area.</summary>
     public Color BarColor { get; set; } = Color.FromHex("#2E2A3A");
 
-    /// <summary>Drawn after the 3D pass inside the game area, with the game area's target bound (the interface pass).</summary>
+    /// <summary>Drawn after the 3D pass inside the game area, with the game area's target bound; the interface pass by default.</summary>
     public Action<RenderContext>? DrawOverlay { get; set; }
 
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
@@ -170,7 +174,7 @@ public sealed class RaylibHost
         }
 
         RL.BeginDrawing();
-        RL.ClearBackground(RayColor.From(BarColor));
+        RL.ClearBackground(ColorConvert.ToRay(BarColor));
         // Blending off: the target's alpha is whatever transparent surfaces left there, not coverage.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
@@ -190,7 +194,7 @@ public sealed class RaylibHost
             RL.ImageFlipVertical(ref game);
             RL.ImageFormat(ref game, PixelFormat.UncompressedR8G8B8);
             int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-            var frame = RL.GenImageColor(w, h, RayColor.From(BarColor.WithAlpha(1)));
+            var frame = RL.GenImageColor(w, h, ColorConvert.ToRay(BarColor.WithAlpha(1)));
             RL.ImageFormat(ref frame, PixelFormat.UncompressedR8G8B8);
             RL.ImageDraw(ref frame, game, new Rectangle(0, 0, game.Width, game.Height), new Rectangle(_area.X, _area.Y, _area.Width, _area.Height), Raylib_cs.Color.White);
             bool ok = RL.ExportImage(frame, path);

@@ -60,7 +60,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.EndFrame();
         SortCameras(world.Cameras);
-        if (_cameras.Count == 0) { Raylib_cs.Raylib.ClearBackground(RayColor.From(background)); return; }
+        if (_cameras.Count == 0) { Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRay(background)); return; }
         SetLight(world);
         foreach (var cam in _cameras) DrawCamera(world, cam, width, height);
         Rlgl.DrawRenderBatchActive();
@@ -178,7 +178,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var tex = r.TextureAt(slot);
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = tex != null ? TextureCache.Get(tex) : _white;
-        map->Color = RayColor.From(r.ColorAt(slot));
+        map->Color = ColorConvert.ToRay(r.ColorAt(slot));
         _shader.SetSurface(material?.Unlit ?? false, blend == BlendMode.Cutout ? material?.AlphaCutoff ?? 0.5f : 0.002f, blend is BlendMode.Opaque or BlendMode.Cutout);
         Raylib_cs.Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(world));
     }
@@ -201,7 +201,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (sr.FlipY) (v0, v1) = (v1, v0);
         sr.LocalCorners(out var bl, out var br, out var tr, out var tl);
         var m = sr.Transform.LocalToWorld;
-        var c = RayColor.From(sr.DrawColor);
+        var c = ColorConvert.ToRay(sr.DrawColor);
         Rlgl.DisableBackfaceCulling();
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(gpu.Id);

@@ -26,7 +26,7 @@ internal static class TextureCache
         RayTexture gpu;
         fixed (byte* p = texture.Pixels)
         {
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Data = p,
                 Width = texture.Width,

@@ -1,6 +1,6 @@
 namespace Plim.Engine;
 
-/// <summary>Where a plugged-in system runs inside a frame (in this order, around the component hooks).</summary>
+/// <summary>Where a plugged-in system runs inside a frame, around the component hooks (each member says when).</summary>
 public enum FramePhase
 {
     /// <summary>Before anything else: input is gathered here.</summary>
@@ -11,6 +11,8 @@ public enum FramePhase
     Tweens,
     /// <summary>After the deferred destroys: drawing.</summary>
     Draw,
+    /// <summary>Right after input is applied, before physics and the component hooks: pointer events for the interface.</summary>
+    Pointer,
 }
 
 /// <summary>A system the runtime calls in its <see cref="FramePhase"/>.</summary>

@@ -2,7 +2,7 @@ namespace Plim.Engine;
 
 /// <summary>
 /// One run of the game: its scenes, objects and the frame loop. Each <see cref="Step"/> runs, in order:
-/// input, fixed physics steps (physics-step hooks then the physics systems), first-frame hooks, per-frame hooks,
+/// input, pointer events, fixed physics steps (physics-step hooks then the physics systems), first-frame hooks, per-frame hooks,
 /// routines, tweens and delayed calls, late hooks, deferred destroys and scene changes, then drawing.
 /// </summary>
 public sealed partial class Runtime
@@ -16,7 +16,7 @@ public sealed partial class Runtime
     readonly ComponentList _frame = new(c => c._frameIndex, (c, i) => c._frameIndex = i);
     readonly ComponentList _late = new(c => c._lateIndex, (c, i) => c._lateIndex = i);
     readonly ComponentList _physics = new(c => c._physicsIndex, (c, i) => c._physicsIndex = i);
-    readonly List<IFrameSystem>[] _systems = { new(), new(), new(), new() };
+    readonly List<IFrameSystem>[] _systems = { new(), new(), new(), new(), new() };
     readonly List<object> _destroyQueue = new();
     readonly List<(double At, SceneObject Obj)> _delayed = new();
     readonly Stack<(Scene Target, List<SceneObject> Pending)> _builds = new();
@@ -41,6 +41,7 @@ public sealed partial class Runtime
         Resources = new ResourceStore();
         Prefs = new PrefsStore(Path.Combine(DataFolder, "prefs.txt"));
         Services = new ServiceRegistry();
+        UiSystem.Install(this);
         if (Options.LogToFile) Log.OpenFile(Path.Combine(DataFolder, "log.txt"));
     }
 
@@ -104,6 +105,7 @@ public sealed partial class Runtime
 
         RunSystems(FramePhase.Input, dt);
         Input.Advance(Clock.Unscaled);
+        RunSystems(FramePhase.Pointer, dt);
 
         RunPhysics(scaled);
 

@@ -93,7 +93,8 @@ public sealed class InputState
                     break;
                 case InputEventKind.PointerDown:
                     _pointer = ToPixels(e);
-                    if (!_button[0]) { _button[0] = true; _buttonDown[0] = true; began = true; _pointerLastFrame = _pointer; }
+                    // A release earlier in the same frame is overtaken: this press begins a new touch.
+                    if (!_button[0]) { _button[0] = true; _buttonDown[0] = true; began = true; ended = false; _pointerLastFrame = _pointer; }
                     break;
                 case InputEventKind.PointerMove:
                     _pointer = ToPixels(e);

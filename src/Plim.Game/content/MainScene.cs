@@ -20,7 +20,6 @@ public static class MainScene
     const float RoomDepth = 6f;
     const float RoomHeight = 5f;
     const float FloorThickness = 0.2f;
-    static readonly Vector3 PetSize = new(1.6f, 1.4f, 1.6f);
     static readonly Vector2 PetShadowSize = new(2.0f, 1.9f);
 
     public static void Build(Scene scene)
@@ -29,7 +28,8 @@ public static class MainScene
         BuildCamera();
         BuildLight();
         BuildRoom(Palette.Bedroom, Vector3.Zero);
-        BuildPet(new Vector3(0f, PetSize.Y / 2f, 0f));
+        PetBuilder.Build(null, Vector3.Zero).AddComponent<BlobShadow>(s => s.Size = PetShadowSize);
+        MainManagers.BuildSceneParts();
     }
 
     static void BuildManagers()
@@ -38,6 +38,7 @@ public static class MainScene
         var startUp = new SceneObject("StartUp", root.Transform);
         GameContent.AddStartUpManagers(startUp);
         root.AddComponent<GameManager>(g => g.InitializeOnStartUp = startUp.Transform);
+        MainManagers.BuildRunManagers(root);
     }
 
     static void BuildCamera()
@@ -67,16 +68,6 @@ public static class MainScene
         // A skirting strip softens the corner where wall meets floor.
         Solid("Skirting", room, MeshBuilder.Box(new Vector3(RoomWidth, 0.25f, 0.1f)),
             new Vector3(0, 0.125f, RoomDepth / 2f - 0.15f), new Material("Skirting", Palette.Shade(theme, 0.45f)));
-    }
-
-    static void BuildPet(Vector3 position)
-    {
-        var pet = new SceneObject("Plim") { Tag = "Player" };
-        pet.Transform.Position = position;
-        var body = new SceneObject("Body", pet.Transform);
-        body.Transform.LocalScale = PetSize;
-        body.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Sphere(0.5f, 48, 24); r.Material = new Material("Body", Palette.PetBody); });
-        pet.AddComponent<BlobShadow>(s => s.Size = PetShadowSize);
     }
 
     static SceneObject Solid(string name, SceneObject parent, Mesh mesh, Vector3 localPosition, Material material)

@@ -9,3 +9,5 @@ public sealed class IntEvent : GameEvent<int> { }
 public sealed class ObjectEvent : GameEvent<object?> { }
 public sealed class StringEvent : GameEvent<string> { }
 public sealed class TransformEvent : GameEvent<Transform> { }
+public sealed class CollisionEvent : GameEvent<Collision> { }
+public sealed class ColliderEvent : GameEvent<Collider> { }

@@ -1,0 +1,6 @@
+namespace Plim.Engine;
+
+/// <summary>Clips the drawing of its object's descendants to its rectangle, and the pointer hits on them too.</summary>
+public sealed class RectMask : Behaviour
+{
+}

@@ -1,0 +1,7 @@
+namespace Plim.Game;
+
+/// <summary>A mini-game's high score; saved as the root of the file named after the mini-game's scene.</summary>
+public sealed class MiniGameSaveData
+{
+    public int HighScoreInt;
+}

@@ -1,0 +1,230 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// Owns the one live player record: loads it at start-up, saves it when a change asks for it, whenever the
+/// application loses focus and when it quits, and is the one way the rest of the game reads and changes it.
+/// </summary>
+public sealed class PlayerDataManager : Singleton<PlayerDataManager>, IInitialization
+{
+    bool _done;
+    internal bool _waitUntilDone;
+    PlayerData _playerData = new();
+    public const string FILE_NAME = "PlayerSaves";
+    public const string PREFIX_GALLERY_ITEM_ID = "gallery-";
+    public readonly BoolEvent onIsSFXOnEvent = new();
+    public readonly BoolEvent onIsBGMOnEvent = new();
+    public const float StatsMultiplierByLevel = 2f;
+    public const float InitialStats = 100f;
+    public readonly FloatEvent onCoinChange = new();
+    readonly List<string> _listGalleryItemOwned = new();
+
+    /// <summary>
+    /// Plays a named sound; the audio manager sets it when it starts. Until then the coin sounds are silent.
+    /// </summary>
+    public static Action<string>? PlayAudio;
+
+    public bool Done => _done;
+    public bool WaitUntilDone => _waitUntilDone;
+
+    public void Initialization()
+    {
+        LoadPlayerData();
+        foreach (var id in _playerData.ListShopItemOwned)
+            if (id.Contains(PREFIX_GALLERY_ITEM_ID, StringComparison.Ordinal)) _listGalleryItemOwned.Add(id);
+        _done = true;
+    }
+
+    public void UnInitialization() => _done = false;
+
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus && IsLive) SavePlayerData();
+    }
+
+    protected override void OnQuitting()
+    {
+        if (IsLive) SavePlayerData();
+    }
+
+    // A duplicate that is about to destroy itself must not write its fresh record over the real one.
+    bool IsLive => IsInstanceExist && ReferenceEquals(Instance, this);
+
+    /// <summary>The live record (for the other managers' tests and tools; change it through the setters).</summary>
+    internal PlayerData Data => _playerData;
+
+    public void LoadPlayerData()
+    {
+        if (SaveSystem.Load(FILE_NAME) is PlayerData loaded) _playerData = loaded;
+    }
+
+    public void SavePlayerData() => SaveSystem.Save(FILE_NAME, _playerData);
+
+    public void DeletePlayerData() => SaveSystem.Delete(FILE_NAME);
+
+    void Saved(bool saved)
+    {
+        if (saved) SavePlayerData();
+    }
+
+    public float PlayerExp => _playerData.EXP;
+    public void SetPlayerExp(float exp, bool saved) { _playerData.EXP = exp; Saved(saved); }
+
+    public int PlayerLevel => _playerData.Level;
+    public void SetPlayerLevel(int level, bool saved) { _playerData.Level = level; Saved(saved); }
+
+    /// <summary>The last-opened moment; empty or unreadable text reads as now.</summary>
+    public DateTime TimeSinceLastOpened => LastOpenedText.Read(_playerData.TimeSinceLastOpened, LocalClock.Now);
+
+    public void SetTimeSinceLastOpened(DateTime dateTime, bool saved)
+    {
+        _playerData.TimeSinceLastOpened = LastOpenedText.Write(dateTime);
+        Saved(saved);
+    }
+
+    public bool IsSFXOn => _playerData.IsSFXOn;
+
+    public void SetSFXOn(bool sfxValue, bool saved)
+    {
+        _playerData.IsSFXOn = sfxValue;
+        onIsSFXOnEvent.Invoke(sfxValue);
+        Saved(saved);
+    }
+
+    public bool IsBGMOn => _playerData.IsBGMOn;
+
+    public void SetBGMOn(bool bgmValue, bool saved)
+    {
+        _playerData.IsBGMOn = bgmValue;
+        onIsBGMOnEvent.Invoke(bgmValue);
+        Saved(saved);
+    }
+
+    public float MaximumStatsThreshold => InitialStats + StatsMultiplierByLevel * (_playerData.Level - 1);
+
+    public float Health => _playerData.Health;
+    public float Hygiene => _playerData.Hygiene;
+    public float Happiness => _playerData.Happiness;
+    public float Hunger => _playerData.Hunger;
+
+    public float GetStat(Stats stat) => stat switch
+    {
+        Stats.Hunger => _playerData.Hunger,
+        Stats.Happiness => _playerData.Happiness,
+        Stats.Hygiene => _playerData.Hygiene,
+        Stats.Health => _playerData.Health,
+        _ => 0f,
+    };
+
+    public float CheckLimits(float val)
+    {
+        if (val < 0) return 0;
+        float max = MaximumStatsThreshold;
+        return val > max ? max : val;
+    }
+
+    public void SetPlayerStats(Stats stats, float val, bool saved)
+    {
+        float v = CheckLimits(val);
+        switch (stats)
+        {
+            case Stats.Hunger: _playerData.Hunger = v; break;
+            case Stats.Happiness: _playerData.Happiness = v; break;
+            case Stats.Hygiene: _playerData.Hygiene = v; break;
+            case Stats.Health: _playerData.Health = v; break;
+        }
+        Saved(saved);
+    }
+
+    public void AddPlayerStats(Stats stats, float val, bool saved) => SetPlayerStats(stats, GetStat(stats) + val, saved);
+
+    public bool IsSleeping => _playerData.IsSleeping;
+    public void SetIsSleeping(bool value, bool saved) { _playerData.IsSleeping = value; Saved(saved); }
+
+    public float Coin => _playerData.Coin;
+
+    public void AddPlayerCoin(float val, bool saved)
+    {
+        PlayAudio?.Invoke(val < 0 ? "buy" : "coin");
+        SetPlayerCoin(_playerData.Coin + val, saved);
+    }
+
+    /// <summary>Raises <see cref="onCoinChange"/> with the new total before storing it, so listeners still see the old one.</summary>
+    public void SetPlayerCoin(float val, bool saved)
+    {
+        onCoinChange.Invoke(val);
+        _playerData.Coin = val;
+        Saved(saved);
+    }
+
+    public string LastRoomID => _playerData.LastRoomID;
+    public void SetLastRoomID(string roomID, bool saved) { _playerData.LastRoomID = roomID; Saved(saved); }
+
+    public string LastKitchenFoodIDSelected => _playerData.LastKitchenFoodIDSelected;
+    public void SetLastKitchenFoodSelected(string foodID, bool saved) { _playerData.LastKitchenFoodIDSelected = foodID; Saved(saved); }
+
+    public bool IsItemOwned(string itemID) => _playerData.ListShopItemOwned.Contains(itemID);
+
+    public void AddItemOwned(string itemID, bool saved)
+    {
+        if (IsItemOwned(itemID)) return;
+        _playerData.ListShopItemOwned.Add(itemID);
+        OnAddItemOwnedCallback(itemID);
+        Saved(saved);
+    }
+
+    public void OnAddItemOwnedCallback(string itemID)
+    {
+        if (itemID.Contains(PREFIX_GALLERY_ITEM_ID, StringComparison.Ordinal)) _listGalleryItemOwned.Add(itemID);
+    }
+
+    public WallFrameData? GetWallFrameData(string wallFrameID)
+    {
+        var list = _playerData.ListWallFrameData;
+        if (list == null) return null;
+        foreach (var f in list)
+            if (f.WallFrameID == wallFrameID) return f;
+        return null;
+    }
+
+    public bool IsWallFrameDataExist(string wallFrameID) => _playerData.ListWallFrameData != null && GetWallFrameData(wallFrameID) != null;
+
+    public int GetWallFrameDataIndex(string wallFrameID)
+    {
+        var list = _playerData.ListWallFrameData;
+        if (list == null) return -1;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].WallFrameID == wallFrameID) return i;
+        return -1;
+    }
+
+    public void SetWallFrameData(string wallFrameID, string galleryItemID, bool saved)
+    {
+        _playerData.ListWallFrameData ??= new List<WallFrameData>();
+        var frame = GetWallFrameData(wallFrameID);
+        if (frame != null) frame.GalleryItemIDSelected = galleryItemID;
+        else _playerData.ListWallFrameData.Add(new WallFrameData(wallFrameID, galleryItemID));
+        Saved(saved);
+    }
+
+    public List<string> ListGalleryItemIDOwned => _listGalleryItemOwned;
+
+    public string ColorID => _playerData.ColorID;
+    public void SetColorID(string id, bool saved) { _playerData.ColorID = id; Saved(saved); }
+
+    public string EyeID => _playerData.EyesID;
+    public void SetEyeID(string id, bool saved) { _playerData.EyesID = id; Saved(saved); }
+
+    public string MouthID => _playerData.MouthID;
+    public void SetMouthID(string id, bool saved) { _playerData.MouthID = id; Saved(saved); }
+
+    public string CheeksID => _playerData.CheeksID;
+    public void SetCheeksID(string id, bool saved) { _playerData.CheeksID = id; Saved(saved); }
+
+    public string AlisID => _playerData.AlisID;
+    public void SetAlisID(string id, bool saved) { _playerData.AlisID = id; Saved(saved); }
+
+    public string ForeheadID => _playerData.ForeheadID;
+    public void SetForeheadID(string id, bool saved) { _playerData.ForeheadID = id; Saved(saved); }
+}

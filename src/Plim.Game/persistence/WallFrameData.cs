@@ -1,0 +1,16 @@
+namespace Plim.Game;
+
+/// <summary>The picture chosen for one gallery wall frame.</summary>
+public sealed class WallFrameData
+{
+    public string WallFrameID = "";
+    public string GalleryItemIDSelected = "";
+
+    public WallFrameData() { }
+
+    public WallFrameData(string wallFrameID, string galleryItemIDSelected)
+    {
+        WallFrameID = wallFrameID;
+        GalleryItemIDSelected = galleryItemIDSelected;
+    }
+}

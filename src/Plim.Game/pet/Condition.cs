@@ -1,0 +1,3 @@
+namespace Plim.Game;
+
+public enum Condition { Normal = 0, Sad = 10, Worse = 20 }

@@ -1,0 +1,169 @@
+using System.Collections;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The pet's six looks, painted onto shared materials so every pet in every scene changes at once;
+/// previews change only the materials, and blinking and chewing flip through the worn items' frames.
+/// </summary>
+public partial class PetManager
+{
+    public Material? currentMaterial;
+    public Color CurrentColor = Color.FromHex("#FFB3C7");
+    public Material? EyeMaterial;
+    ShopItemEyes? _currentEyeData;
+    const float BLINK_DURATION_MIN = 5f;
+    const float BLINK_DURATION_MAX = 7f;
+    bool _canBlink = true;
+    float _waitBlink;
+    float _currentBlinkTime;
+    public Material? MouthMaterial;
+    ShopItemMouth? _currentMouthData;
+    public Material? AlisMaterial;
+    ShopItemAlis? _currentAlisData;
+    public Material? ForeheadMaterial;
+    ShopItemForehead? _currentForeheadData;
+    public Material? CheeksMaterial;
+    ShopItemCheeks? _currentCheeksData;
+
+    const float BlinkFrameSeconds = 0.05f;
+    const float ChewFrameSeconds = 0.1f;
+
+    public ShopItemEyes? CurrentEyeData { get => _currentEyeData; set { if (value != null) _currentEyeData = value; } }
+    public ShopItemMouth? CurrentMouthData { get => _currentMouthData; set { if (value != null) _currentMouthData = value; } }
+    public ShopItemAlis? CurrentAlisData { get => _currentAlisData; set { if (value != null) _currentAlisData = value; } }
+    public ShopItemForehead? CurrentForeheadData { get => _currentForeheadData; set { if (value != null) _currentForeheadData = value; } }
+    public ShopItemCheeks? CurrentCheeksData { get => _currentCheeksData; set { if (value != null) _currentCheeksData = value; } }
+
+    static ShopItems? Lookup(string id) => string.IsNullOrEmpty(id) ? null : ShopSceneInstance.Instance?.GetShopItem(id);
+
+    public void InitializeCosmetics()
+    {
+        CheckCosmetic(Data.MouthID, () => Data.SetMouthID("mouth-original", false));
+        CheckCosmetic(Data.EyeID, () => Data.SetEyeID("eyes-original", false));
+        CheckCosmetic(Data.CheeksID, () => Data.SetCheeksID("cheeks-original", false));
+        CheckCosmetic(Data.AlisID, () => Data.SetAlisID("alis-original", false));
+        CheckCosmetic(Data.ColorID, () => Data.SetColorID("color-original", false));
+        CheckCosmetic(Data.ForeheadID, () => Data.SetForeheadID("forehead-original", false));
+    }
+
+    public void CheckCosmetic(string ID, Action? onNotFound)
+    {
+        if (Lookup(ID) == null) onNotFound?.Invoke();
+    }
+
+    public void ChangeCosmetics()
+    {
+        if (Lookup(Data.MouthID) is ShopItemMouth mouth) _currentMouthData = mouth;
+        if (Lookup(Data.EyeID) is ShopItemEyes eyes) _currentEyeData = eyes;
+        if (Lookup(Data.CheeksID) is ShopItemCheeks cheeks) _currentCheeksData = cheeks;
+        if (Lookup(Data.AlisID) is ShopItemAlis alis) _currentAlisData = alis;
+        if (Lookup(Data.ForeheadID) is ShopItemForehead forehead) _currentForeheadData = forehead;
+        if (Lookup(Data.ColorID) is ShopItemColor color) CurrentColor = color.PlimColor;
+
+        bool normal = IsPlimConditionNormal;
+        SetTexture(EyeMaterial, _currentEyeData?.EyeOpened);
+        if (_currentMouthData != null) SetTexture(MouthMaterial, normal ? _currentMouthData.NormalMouth : _currentMouthData.SadMouth);
+        if (_currentAlisData != null) SetTexture(AlisMaterial, normal ? _currentAlisData.NormalAlis : _currentAlisData.SadAlis);
+        if (_currentCheeksData != null) SetTexture(CheeksMaterial, _currentCheeksData.Cheeks);
+        if (_currentForeheadData != null) SetTexture(ForeheadMaterial, _currentForeheadData.Forehead);
+        if (currentMaterial != null) currentMaterial.Color = CurrentColor;
+    }
+
+    public void ChangeEyes(ShopItemEyes val, bool isPreview)
+    {
+        SetTexture(EyeMaterial, val.EyeOpened);
+        if (!isPreview) _currentEyeData = val;
+    }
+
+    public void ChangeMouth(ShopItemMouth val, bool isPreview)
+    {
+        SetTexture(MouthMaterial, IsPlimConditionNormal ? val.NormalMouth : val.SadMouth);
+        if (!isPreview) _currentMouthData = val;
+    }
+
+    public void ChangeAlis(ShopItemAlis val, bool isPreview)
+    {
+        SetTexture(AlisMaterial, IsPlimConditionNormal ? val.NormalAlis : val.SadAlis);
+        if (!isPreview) _currentAlisData = val;
+    }
+
+    public void ChangeCheeks(ShopItemCheeks val, bool isPreview)
+    {
+        SetTexture(CheeksMaterial, val.Cheeks);
+        if (!isPreview) _currentCheeksData = val;
+    }
+
+    public void ChangeForehead(ShopItemForehead val, bool isPreview)
+    {
+        SetTexture(ForeheadMaterial, val.Forehead);
+        if (!isPreview) _currentForeheadData = val;
+    }
+
+    public void ChangeColor(Color color, bool isPreview)
+    {
+        if (currentMaterial != null) currentMaterial.Color = color;
+        if (!isPreview) CurrentColor = color;
+    }
+
+    public void SetCanBlink(bool state) => _canBlink = state;
+
+    public void SetEyeClose(bool state)
+    {
+        if (_currentEyeData == null) return;
+        SetTexture(EyeMaterial, state ? _currentEyeData.EyeClosed : _currentEyeData.EyeOpened);
+    }
+
+    public void EatFood() => StartRoutine(Chew());
+
+    protected override void OnFrame()
+    {
+        if (!_canBlink) return;
+        _currentBlinkTime += Time.DeltaTime;
+        if (_currentBlinkTime >= _waitBlink)
+        {
+            StartRoutine(Blink());
+            _waitBlink = Rand.Range(BLINK_DURATION_MIN, BLINK_DURATION_MAX);
+            _currentBlinkTime = 0;
+        }
+    }
+
+    public IEnumerator Blink()
+    {
+        var eyes = _currentEyeData;
+        if (eyes == null) yield break;
+        foreach (var frame in eyes.EyeTextures)
+        {
+            SetTexture(EyeMaterial, frame);
+            yield return new WaitSeconds(BlinkFrameSeconds);
+        }
+    }
+
+    public IEnumerator Chew()
+    {
+        var mouth = _currentMouthData;
+        if (mouth == null) yield break;
+        foreach (var frame in mouth.MouthTextures)
+        {
+            SetTexture(MouthMaterial, frame);
+            yield return new WaitSeconds(ChewFrameSeconds);
+        }
+        // The condition may have changed while chewing: end on the mouth it calls for now.
+        var worn = _currentMouthData ?? mouth;
+        SetTexture(MouthMaterial, IsPlimConditionNormal ? worn.NormalMouth : worn.SadMouth);
+    }
+
+    void OnConditionChanged(Condition condition)
+    {
+        if (condition == Condition.Worse) return;
+        bool normal = condition == Condition.Normal;
+        if (_currentMouthData != null) SetTexture(MouthMaterial, normal ? _currentMouthData.NormalMouth : _currentMouthData.SadMouth);
+        if (_currentAlisData != null) SetTexture(AlisMaterial, normal ? _currentAlisData.NormalAlis : _currentAlisData.SadAlis);
+    }
+
+    static void SetTexture(Material? material, Texture? texture)
+    {
+        if (material != null) material.MainTexture = texture;
+    }
+}

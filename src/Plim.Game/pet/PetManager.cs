@@ -1,0 +1,84 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The pet's stats and condition: they fall once a second while the game runs and, capped, for the time it was
+/// closed; the average of hunger, happiness and health below 40 makes the pet sad.
+/// </summary>
+public partial class PetManager : Singleton<PetManager>
+{
+    const float HungerDecreaseCount = 0.002f;
+    const float HappinessDecreaseCount = 0.01f;
+    const float HygieneDecreaseCount = 0.005f;
+    const float HealthDecreaseCount = 0.001f;
+    const float SLEEPING_DECREASE_PERCENTAGE = 35f;
+    public const float ThrowBallIncrease = 5f;
+    public const float Potion1Increase = 25f;
+    public const float Potion2Increase = 75f;
+    public const float Potion3Increase = 150f;
+    Condition _plimCondition = Condition.Normal;
+    const float STAT_MINIMUM_THRESHOLD = 0.95f;
+
+    // Offline time beyond this is not counted.
+    const float MaxOfflineSeconds = 1000f;
+    const float TickSeconds = 1f;
+
+    static PlayerDataManager Data => PlayerDataManager.Instance!;
+
+    public Condition PlimCondition
+    {
+        get => _plimCondition;
+        set
+        {
+            if (value == _plimCondition) return;
+            _plimCondition = value;
+            OnConditionChanged(value);
+        }
+    }
+
+    public bool IsPlimConditionNormal => _plimCondition == Condition.Normal;
+
+    protected override void OnFirstFrame()
+    {
+        var game = GameManager.Instance;
+        if (game == null || game.IsFirstSessionOpenned) return;
+        InitializeStats();
+        InitializeCosmetics();
+        UpdatePetStats();
+        ChangeCosmetics();
+        game.IsFirstSessionOpenned = true;
+    }
+
+    public void InitializeStats()
+    {
+        float hunger = Data.Hunger, happiness = Data.Happiness, hygiene = Data.Hygiene, health = Data.Health;
+        bool sleeping = Data.IsSleeping;
+        float t = Math.Clamp((float)(TimeManager.Instance?.GetLeaveSessionSeconds() ?? 0), 0f, MaxOfflineSeconds);
+        float f = sleeping ? SLEEPING_DECREASE_PERCENTAGE / 100f : 1f;
+        Data.SetPlayerStats(Stats.Hunger, hunger - HungerDecreaseCount * t, false);
+        Data.SetPlayerStats(Stats.Happiness, happiness - HappinessDecreaseCount * t, false);
+        Data.SetPlayerStats(Stats.Hygiene, hygiene - HygieneDecreaseCount * t, false);
+        Data.SetPlayerStats(Stats.Health, health - HealthDecreaseCount * t * f, false);
+    }
+
+    /// <summary>One stat tick; the chain re-arms itself every second for the rest of the run, in every scene.</summary>
+    public void UpdatePetStats()
+    {
+        float hunger = Data.Hunger - HungerDecreaseCount;
+        float happiness = Data.Happiness - HappinessDecreaseCount;
+        float health = Data.Health - HealthDecreaseCount;
+        float hygiene = Data.Hygiene - HygieneDecreaseCount;
+        CheckSad(hunger, happiness, health);
+        Data.SetPlayerStats(Stats.Hunger, hunger, false);
+        Data.SetPlayerStats(Stats.Happiness, happiness, false);
+        Data.SetPlayerStats(Stats.Hygiene, hygiene, false);
+        Data.SetPlayerStats(Stats.Health, health, false);
+        Tween.DelayedCall(TickSeconds, UpdatePetStats);
+    }
+
+    public void CheckSad(float val1, float val2, float val3)
+        => PlimCondition = (val1 + val2 + val3) / 3f < 40f ? Condition.Sad : Condition.Normal;
+
+    public bool IsStatBelowTreshold(Stats stat) => Data.GetStat(stat) < STAT_MINIMUM_THRESHOLD * Data.MaximumStatsThreshold;
+}

@@ -1,0 +1,4 @@
+namespace Plim.Game;
+
+/// <summary>An amount added to one of the pet's stats.</summary>
+public readonly record struct StatAndValue(Stats Stat, float Value);

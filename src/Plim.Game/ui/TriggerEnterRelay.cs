@@ -1,0 +1,11 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>Raises <see cref="triggerEntered"/> with the other collider when it enters its object's trigger.</summary>
+public class TriggerEnterRelay : Behaviour, ITriggerEnterHandler
+{
+    public readonly ColliderEvent triggerEntered = new();
+
+    public void OnTriggerEnter(Collider other) => triggerEntered.Invoke(other);
+}

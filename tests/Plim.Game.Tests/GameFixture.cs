@@ -1,0 +1,50 @@
+using Plim.Engine;
+
+namespace Plim.Game.Tests;
+
+/// <summary>A fresh runtime in a scratch data folder with a settable local clock; collects warnings.</summary>
+public sealed class GameFixture : IDisposable
+{
+    public readonly Runtime Runtime;
+    public readonly HeadlessHost Host;
+    public readonly string DataFolder;
+    public readonly List<string> Warnings = new();
+    public readonly FakeClock Clock = new(new DateTime(2024, 5, 10, 12, 0, 0));
+
+    public GameFixture(string? dataFolder = null)
+    {
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "plim-test-" + Guid.NewGuid().ToString("N"));
+        Runtime = new Runtime(new RuntimeOptions { DataFolder = DataFolder, LogToFile = false, Seed = 1 });
+        Runtime.Services.Set<ILocalClock>(Clock);
+        Host = new HeadlessHost(Runtime);
+        Log.EchoToConsole = false;
+        Log.Written += OnLog;
+    }
+
+    void OnLog(LogLevel level, string message) { if (level == LogLevel.Warning) Warnings.Add(message); }
+
+    public string SavePath(string name) => Path.Combine(DataFolder, "saves", name + ".savSn");
+
+    /// <summary>Loads the main scene, which runs the start-up sequence.</summary>
+    public void StartMain()
+    {
+        GameContent.Register(Runtime);
+        GameContent.Start(Runtime, MainScene.Name);
+    }
+
+    public void Frames(int n) => Host.StepFrames(n);
+
+    public void Dispose()
+    {
+        Log.Written -= OnLog;
+        if (!Runtime.IsShutDown) Runtime.Shutdown();
+        try { Directory.Delete(DataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
+
+/// <summary>A local clock that stands still until a test moves it.</summary>
+public sealed class FakeClock : ILocalClock
+{
+    public FakeClock(DateTime now) { Now = now; }
+    public DateTime Now { get; set; }
+}
