@@ -20,6 +20,7 @@ public static class MainScene
     const float RoomDepth = 6f;
     const float RoomHeight = 5f;
     const float FloorThickness = 0.2f;
+    static readonly Vector2 PetShadowSize = new(2.0f, 1.9f);
 
     public static void Build(Scene scene)
     {
@@ -28,7 +29,7 @@ public static class MainScene
         BuildCamera();
         BuildLight();
         BuildRoom(Palette.Bedroom, Vector3.Zero);
-        PetBuilder.Build(null, Vector3.Zero);
+        PetBuilder.Build(null, Vector3.Zero).AddComponent<BlobShadow>(s => s.Size = PetShadowSize);
         MainManagers.BuildSceneParts();
     }
 
