@@ -4,5 +4,11 @@ namespace Plim.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>"window [frames]" runs the windowed draw benchmark; anything else goes to BenchmarkDotNet.</summary>
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "window") { WindowBench.Run(args); return; }
+        if (args.Length > 0 && args[0] == "showcase") { Showcase.Run(args); return; }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -1,14 +1,14 @@
 using Plim.Engine;
+using Plim.Engine.Raylib;
 
 namespace Plim;
 
-/// <summary>Runs the game in a window.</summary>
+/// <summary>Runs the game in a window. Kept apart from the launcher so a headless run never loads the window library.</summary>
 internal static class WindowHost
 {
     public static void Run(Runtime runtime, LaunchOptions o)
     {
-        // The window backend is being connected; until then a windowed run steps headless.
-        Log.Warning("The window is not available in this build; running without one.");
-        new HeadlessHost(runtime).Run(o.Frames, o.Seconds ?? 3);
+        var host = new RaylibHost(runtime) { ScreenshotPath = o.Screenshot };
+        host.Run(o.Frames, o.Seconds);
     }
 }

@@ -18,6 +18,9 @@ public sealed class Material
     /// <summary>How the surface mixes with what is behind it.</summary>
     public BlendMode Blend { get; set; } = BlendMode.Opaque;
 
+    /// <summary>With <see cref="BlendMode.Cutout"/>: texels whose alpha is below this are not drawn.</summary>
+    public float AlphaCutoff { get; set; } = 0.5f;
+
     /// <summary>When true the surface ignores the light (for backdrops and glowing things).</summary>
     public bool Unlit { get; set; }
 }
@@ -27,8 +30,10 @@ public enum BlendMode
 {
     /// <summary>Covers what is behind it.</summary>
     Opaque,
+    /// <summary>Opaque where the texture's alpha reaches <see cref="Material.AlphaCutoff"/>, a hole elsewhere (leaves, fences, decals).</summary>
+    Cutout,
     /// <summary>Mixed by its alpha, drawn after opaque surfaces from back to front.</summary>
     Transparent,
-    /// <summary>Adds its colour (glows, sparkles).</summary>
+    /// <summary>Adds its colour (glows, sparkles), drawn with the transparent surfaces.</summary>
     Additive,
 }

@@ -50,6 +50,18 @@ public sealed class Mesh
         Changed();
     }
 
+    /// <summary>
+    /// For skinned drawing: per bone, the matrix from mesh space into that bone's space at bind time
+    /// (the inverse of the bone's pose relative to the renderer). Empty means every part is authored in its bone's space.
+    /// </summary>
+    public Matrix4x4[] BindPoses { get; set; } = Array.Empty<Matrix4x4>();
+
+    /// <summary>For skinned drawing: the bone index each sub-mesh follows rigidly; empty means sub-mesh i follows bone i.</summary>
+    public int[] SubMeshBones { get; set; } = Array.Empty<int>();
+
+    /// <summary>The bone sub-mesh <paramref name="subMesh"/> follows.</summary>
+    public int BoneOfSubMesh(int subMesh) => (uint)subMesh < (uint)SubMeshBones.Length ? SubMeshBones[subMesh] : subMesh;
+
     /// <summary>Axis-aligned bounds of the vertices in local space.</summary>
     public (Vector3 Min, Vector3 Max) Bounds { get; private set; }
 

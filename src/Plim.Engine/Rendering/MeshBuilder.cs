@@ -6,7 +6,7 @@ namespace Plim.Engine;
 /// Builds meshes in managed code. Front faces wind clockwise as seen from the side their normal points to,
 /// so that the cross product of (b - a, c - a) is the face normal in the engine's left-handed world.
 /// </summary>
-public sealed class MeshBuilder
+public sealed partial class MeshBuilder
 {
     readonly List<Vector3> _v = new();
     readonly List<Vector3> _n = new();

@@ -1,10 +1,13 @@
 namespace Plim.Engine;
 
-/// <summary>The active renderers, cameras and lights of a runtime, kept in order of activation for the backend to draw.</summary>
+/// <summary>The active renderers, particle systems, cameras and lights of a runtime, kept in order of activation for the backend to draw.</summary>
 public sealed class RenderWorld
 {
-    /// <summary>Active mesh renderers.</summary>
-    public List<MeshRenderer> Renderers { get; } = new();
+    /// <summary>Active renderers (meshes, skinned meshes, sprites).</summary>
+    public List<Renderer> Renderers { get; } = new();
+
+    /// <summary>Active particle systems.</summary>
+    public List<ParticleSystem> Particles { get; } = new();
 
     /// <summary>Active cameras.</summary>
     public List<Camera> Cameras { get; } = new();

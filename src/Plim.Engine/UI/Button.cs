@@ -6,10 +6,13 @@ public class Button : Selectable, IPointerClickHandler
     /// <summary>Raised on each click; scenes add the button's actions here.</summary>
     public GameEvent OnClick { get; } = new();
 
-    /// <inheritdoc/>
-    public void OnPointerClick(PointerEventData e)
+    /// <summary>Handles a click: the actions run for the primary button while the button is usable.</summary>
+    public virtual void OnPointerClick(PointerEventData e) => Click(e.Button);
+
+    /// <summary>Runs the click actions for <paramref name="pointerButton"/> (0 primary) if the button is usable.</summary>
+    protected void Click(int pointerButton)
     {
-        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        if (pointerButton != 0 || !IsActiveAndEnabled || !IsInteractable()) return;
         OnClick.Invoke();
     }
 }

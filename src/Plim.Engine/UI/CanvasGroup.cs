@@ -1,7 +1,7 @@
 namespace Plim.Engine;
 
 /// <summary>Fades and switches off the interaction of everything under its object, itself included.</summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     float _alpha = 1f;
 

@@ -4,7 +4,7 @@ namespace Plim.Engine;
 /// Something an interface draws over its <see cref="RectTransform"/>: its colour is tinted by a <see cref="Selectable"/>
 /// and faded by every <see cref="CanvasGroup"/> above it. A raycast target receives pointer events.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     RectTransform? _rect;
     internal Color _tint = Color.White;

@@ -8,6 +8,9 @@ public sealed class PointerEventData
     /// <summary>The finger id of the touch (0: the mouse or first touch).</summary>
     public int PointerId { get; internal set; }
 
+    /// <summary>The mouse button that acts (0 primary, 1 secondary, 2 middle); touches are always 0.</summary>
+    public int Button { get; internal set; }
+
     /// <summary>Where the pointer is, screen pixels, origin bottom-left.</summary>
     public Vector2 Position { get; internal set; }
 

@@ -9,7 +9,7 @@ namespace Plim.Engine;
 /// The object's transform adds its local position (x, y) to the anchored position and scales the rectangle and its
 /// children about the pivot by its local scale (x, y); rotation is not used. Units are canvas units, origin bottom-left, y up.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, IAnchoredPositionTarget
 {
     /// <summary>Lower-left anchor as fractions of the parent's rectangle.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);

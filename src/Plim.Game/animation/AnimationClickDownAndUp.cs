@@ -4,7 +4,7 @@ using Plim.Engine;
 namespace Plim.Game;
 
 /// <summary>Plays one record when a pointer presses the object and another when it is released.</summary>
-public class AnimationClickDownAndUp : TweenAutoCancel
+public class AnimationClickDownAndUp : TweenAutoCancel, IPointerDownHandler, IPointerUpHandler
 {
     const int PrimaryButton = 0;
 
@@ -22,6 +22,10 @@ public class AnimationClickDownAndUp : TweenAutoCancel
         }
     }
 
+    public void OnPointerDown(PointerEventData e) => OnPointerDown(e.Button);
+
+    public void OnPointerUp(PointerEventData e) => OnPointerUp(e.Button);
+
     /// <summary>Called by the interface when a pointer presses this object with <paramref name="button"/> (0 primary).</summary>
     public void OnPointerDown(int button)
     {
@@ -37,9 +41,12 @@ public class AnimationClickDownAndUp : TweenAutoCancel
     }
 
     /// <summary>Fills both records with the press preset: shrink to 0.75 on press, grow back to 1 on release.</summary>
-    public void ShrinkAndGrow()
+    public void ShrinkAndGrow() => ShrinkAndGrow(0.75f);
+
+    /// <summary>Shrink to <paramref name="pressedScale"/> on press, grow back to 1 on release.</summary>
+    public void ShrinkAndGrow(float pressedScale)
     {
-        Preset(AnimOnPointerDown, new Vector3(0.75f));
+        Preset(AnimOnPointerDown, new Vector3(pressedScale));
         Preset(AnimOnPointerUp, Vector3.One);
     }
 

@@ -20,6 +20,7 @@ public static class MainScene
     static readonly Color KeyLight = Color.FromHex("#FFF1DC");
     static readonly Color AmbientFill = Color.FromHex("#8C93B8");
     const int StartRoomIndex = 7;
+    static readonly Vector2 PetShadowSize = new(2.0f, 1.9f);
 
     public static void Build(Scene scene)
     {
@@ -30,6 +31,7 @@ public static class MainScene
         var group = BuildPlimGroup(house.Rooms[StartRoomIndex].Root.Transform.Position);
         _ = group;
         MainManagers.BuildSceneParts();
+        TopBarBuilder.Build(null);
     }
 
     static void BuildManagers()
@@ -63,7 +65,7 @@ public static class MainScene
         cam.Transform.LocalPosition = CameraLocalPosition;
         cam.Transform.LocalRotation = MathX.LookRotation(CameraLookAt - CameraLocalPosition, Vector3.UnitY);
         cam.AddComponent<Camera>(c => { c.FieldOfView = CameraFieldOfView; c.ClearColor = Palette.Background; });
-        PetBuilder.Build(group.Transform, Vector3.Zero);
+        PetBuilder.Build(group.Transform, Vector3.Zero).AddComponent<BlobShadow>(s => s.Size = PetShadowSize);
         return group;
     }
 }

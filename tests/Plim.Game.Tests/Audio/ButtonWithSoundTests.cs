@@ -18,7 +18,7 @@ public class ButtonWithSoundTests
         var rig = new AudioRig([new AudioData("click", Constant("click", 0.25f), SoundType.SFX, 1f)]);
         var button = new SceneObject("Button").AddComponent<ButtonWithSound>(b => { b.AudioName = audioName; b.Interactable = interactable; });
         int fired = 0;
-        button.onClick.AddListener(() => fired++);
+        button.OnClick.AddListener(() => fired++);
 
         button.OnPointerClick(pointerButton);
 

@@ -16,8 +16,7 @@ internal static class RoomKit
     public static Mesh Block(Vector3 size) => Cached("block", size, s =>
     {
         float radius = MathF.Min(s.X, MathF.Min(s.Y, s.Z)) * CornerShare;
-        _ = radius; _ = RoundSegments;
-        return MeshBuilder.Box(s);
+        return MeshBuilder.RoundedBox(s, radius, RoundSegments);
     });
 
     /// <summary>A sphere of the given radius.</summary>
@@ -28,6 +27,9 @@ internal static class RoomKit
 
     /// <summary>An upright capsule (radius, whole height).</summary>
     public static Mesh Pill(float radius, float height) => Cached("pill", new Vector3(radius, height, 0), s => MeshBuilder.Capsule(s.X, s.Y, 20, 6));
+
+    /// <summary>A ring around the y axis (ring radius, tube radius).</summary>
+    public static Mesh Ring(float radius, float tube) => Cached("ring", new Vector3(radius, tube, 0), s => MeshBuilder.Torus(s.X, s.Y, 32, 12));
 
     /// <summary>A flat panel facing the camera.</summary>
     public static Mesh Panel(float width, float height) => Cached("panel", new Vector3(width, height, 0), s => MeshBuilder.Quad(s.X, s.Y));

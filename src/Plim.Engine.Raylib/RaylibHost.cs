@@ -1,0 +1,210 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Plim.Engine.Raylib;
+
+/// <summary>
+/// Runs a runtime in a resizable window: the game is drawn into a 9:16 render target centred in the window with soft
+/// bars around it; closing the window quits as the user would (focus loss, quit hooks, then shutdown). Focus changes
+/// reach the game through <see cref="Runtime.SetFocus"/>; input is read in the frame's input phase.
+/// </summary>
+public sealed class RaylibHost
+{
+    /// <summary>Longest frame time handed to the game, so a stall does not become one huge step.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    readonly Runtime _runtime;
+    readonly Stopwatch _watch = new();
+    RenderTexture2D _target;
+    Letterbox _area;
+    SceneRenderer? _renderer;
+    RenderContext? _context;
+
+    /// <summary>A host for <paramref name="runtime"/>, drawing the interface as its overlay; nothing native is touched until <see cref="Run"/>.</summary>
+    public RaylibHost(Runtime runtime)
+    {
+        _runtime = runtime;
+        DrawOverlay = static ctx => UiDrawer.Draw(ctx.Runtime, new Rectangle(0, 0, ctx.Width, ctx.Height));
+    }
+
+    /// <summary>Window title.</summary>
+    public string Title { get; set; } = "Plim";
+
+    /// <summary>Wait for the display's refresh between frames.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>After the last frame, write what the window shows to this PNG file.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Colour of the bars beside or above the game area.</summary>
+    public Color BarColor { get; set; } = Color.FromHex("#2E2A3A");
+
+    /// <summary>Drawn after the 3D pass inside the game area, with the game area's target bound; the interface pass by default.</summary>
+    public Action<RenderContext>? DrawOverlay { get; set; }
+
+    /// <summary>Frames run by the last <see cref="Run"/>.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Seconds of the last run spent in the game's frame (<see cref="Runtime.Step"/>).</summary>
+    public double UpdateSeconds { get; private set; }
+
+    /// <summary>Seconds of the last run spent drawing: building draw lists and issuing GPU work.</summary>
+    public double DrawSeconds { get; private set; }
+
+    /// <summary>Seconds of <see cref="DrawSeconds"/> spent in the engine's draw lists (gathering and sorting), the rest being GPU calls.</summary>
+    public double DrawListSeconds { get; private set; }
+
+    /// <summary>Seconds of the last run spent presenting the frame (swap, event polling, waiting for the driver).</summary>
+    public double PresentSeconds { get; private set; }
+
+    /// <summary>Bytes allocated per frame on the frame loop's thread, from the 60th frame on (steady state).</summary>
+    public double SteadyBytesPerFrame { get; private set; }
+
+    /// <summary>Wall-clock seconds of the last run's frame loop.</summary>
+    public double TotalSeconds { get; private set; }
+
+    /// <summary>
+    /// Opens the window and runs frames until <paramref name="frames"/> have run, <paramref name="seconds"/> of game time
+    /// have passed, the window is closed or a quit is asked for; then shuts the runtime down and closes the window.
+    /// </summary>
+    public void Run(int? frames = null, double? seconds = null)
+    {
+        var o = _runtime.Options;
+        var flags = ConfigFlags.ResizableWindow;
+        if (VSync) flags |= ConfigFlags.VSyncHint;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(90, o.ScreenWidth), Math.Max(90, o.ScreenHeight), Title);
+        try
+        {
+            if (!RL.IsWindowReady()) { Log.Warning("The window could not be opened; running without one."); new HeadlessHost(_runtime).Run(frames, seconds ?? 3); return; }
+            RL.SetWindowMinSize(90, 160);
+            RL.SetExitKey(KeyboardKey.Null);
+            _renderer = new SceneRenderer();
+            _context = new RenderContext(_runtime);
+            Resize();
+            var input = new RaylibInput(_runtime, () => _area);
+            _runtime.AddSystem(FramePhase.Input, input);
+            try { Loop(frames, seconds); }
+            finally { _runtime.RemoveSystem(FramePhase.Input, input); }
+            if (ScreenshotPath != null) WriteScreenshot(ScreenshotPath);
+            _runtime.Shutdown();
+        }
+        finally
+        {
+            if (!_runtime.IsShutDown) _runtime.Shutdown();
+            _renderer?.Dispose();
+            TextureCache.Clear();
+            if (_target.Id != 0) RL.UnloadRenderTexture(_target);
+            RL.CloseWindow();
+        }
+    }
+
+    void Loop(int? frames, double? seconds)
+    {
+        bool focused = RL.IsWindowFocused();
+        double start = _runtime.Clock.Unscaled;
+        int limit = frames ?? int.MaxValue;
+        FramesRun = 0;
+        double update = 0, draw = 0, present = 0;
+        var total = Stopwatch.StartNew();
+        const int WarmUp = 60;
+        long allocatedAtWarmUp = 0;
+        while (FramesRun < limit && !_runtime.QuitRequested && !RL.WindowShouldClose())
+        {
+            if (seconds is double s && _runtime.Clock.Unscaled - start >= s - 1e-6) break;
+            // Only changes are reported: without a window manager the first report may be "unfocused".
+            bool nowFocused = RL.IsWindowFocused();
+            if (nowFocused != focused) { focused = nowFocused; _runtime.SetFocus(focused); }
+            if (RL.IsWindowResized()) Resize();
+
+            float dt = RL.GetFrameTime();
+            dt = dt <= 0 ? HeadlessHost.FrameTime : MathF.Min(dt, MaxFrameTime);
+
+            _watch.Restart();
+            _runtime.Step(dt);
+            update += _watch.Elapsed.TotalSeconds;
+            if (_runtime.IsShutDown) break;
+
+            _watch.Restart();
+            DrawFrame();
+            draw += _watch.Elapsed.TotalSeconds;
+
+            _watch.Restart();
+            RL.EndDrawing();
+            present += _watch.Elapsed.TotalSeconds;
+            FramesRun++;
+            if (FramesRun == WarmUp) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        }
+        SteadyBytesPerFrame = FramesRun > WarmUp ? (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (FramesRun - WarmUp) : 0;
+        TotalSeconds = total.Elapsed.TotalSeconds;
+        UpdateSeconds = update; DrawSeconds = draw; PresentSeconds = present;
+        DrawListSeconds = (double)_renderer!.SortTicks / Stopwatch.Frequency;
+    }
+
+    void Resize()
+    {
+        var area = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+        bool sizeChanged = area.Width != _area.Width || area.Height != _area.Height;
+        _area = area;
+        if (!sizeChanged && _target.Id != 0) return;
+        if (_target.Id != 0) RL.UnloadRenderTexture(_target);
+        _target = RL.LoadRenderTexture(area.Width, area.Height);
+        RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _runtime.Input.ScreenWidth = area.Width;
+        _runtime.Input.ScreenHeight = area.Height;
+        _context!.Width = area.Width;
+        _context.Height = area.Height;
+    }
+
+    void DrawFrame()
+    {
+        var world = RenderWorld.Current;
+        RL.BeginTextureMode(_target);
+        _renderer!.Draw(world, _target.Texture.Width, _target.Texture.Height, BarColor);
+        RL.EndTextureMode();
+        if (DrawOverlay != null)
+        {
+            RL.BeginTextureMode(_target);
+            try { DrawOverlay(_context!); }
+            catch (Exception e) { Log.Warning($"Exception in the overlay pass: {e.Message}"); }
+            RL.EndTextureMode();
+        }
+
+        RL.BeginDrawing();
+        RL.ClearBackground(ColorConvert.ToRay(BarColor));
+        // Blending off: the target's alpha is whatever transparent surfaces left there, not coverage.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var tex = _target.Texture;
+        RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(_area.X, _area.Y, _area.Width, _area.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    unsafe void WriteScreenshot(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var game = RL.LoadImageFromTexture(_target.Texture);
+            RL.ImageFlipVertical(ref game);
+            RL.ImageFormat(ref game, PixelFormat.UncompressedR8G8B8);
+            int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+            var frame = RL.GenImageColor(w, h, ColorConvert.ToRay(BarColor.WithAlpha(1)));
+            RL.ImageFormat(ref frame, PixelFormat.UncompressedR8G8B8);
+            RL.ImageDraw(ref frame, game, new Rectangle(0, 0, game.Width, game.Height), new Rectangle(_area.X, _area.Y, _area.Width, _area.Height), Raylib_cs.Color.White);
+            bool ok = RL.ExportImage(frame, path);
+            RL.UnloadImage(game);
+            RL.UnloadImage(frame);
+            if (!ok) Log.Warning($"Could not write the screenshot to {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not write the screenshot to {path}: {e.Message}");
+        }
+    }
+}

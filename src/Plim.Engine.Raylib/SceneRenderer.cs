@@ -1,0 +1,269 @@
+using System.Numerics;
+using Raylib_cs;
+using RayMaterial = Raylib_cs.Material;
+using RayTexture = Raylib_cs.Texture2D;
+using RayBlend = Raylib_cs.BlendMode;
+
+namespace Plim.Engine.Raylib;
+
+/// <summary>
+/// Draws a <see cref="RenderWorld"/> into the bound render target: each camera in depth order into its viewport, opaque
+/// surfaces first, then transparent ones back to front; sprites and particles as unlit quads.
+/// The engine's world is left-handed; the view matrix mirrors z so OpenGL sees a right-handed one.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
+    static readonly Vector3 FallbackLightDir = Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f));
+
+    readonly LitShader _shader = new();
+    readonly MeshCache _meshes = new();
+    readonly DrawList _list = new();
+    readonly List<Camera> _cameras = new();
+    readonly RayTexture _white, _dot;
+    RayMaterial _material;
+    Camera? _camera;
+
+    public SceneRenderer()
+    {
+        _material = Raylib_cs.Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _white = MakeTexture(1, static (_, _) => 255);
+        // A soft round dot for particles without a texture.
+        _dot = MakeTexture(64, static (x, y) =>
+        {
+            float dx = (x + 0.5f) / 32f - 1f, dy = (y + 0.5f) / 32f - 1f;
+            float d = MathF.Sqrt(dx * dx + dy * dy);
+            float a = MathX.Clamp01(1f - d);
+            return (byte)(a * a * (3 - 2 * a) * 255);
+        });
+        if (!_shader.IsValid) Log.Warning("The mesh shader did not compile; meshes are drawn unlit.");
+    }
+
+    /// <summary>Stopwatch ticks spent gathering and sorting draw lists (engine work inside the draw).</summary>
+    public long SortTicks { get; private set; }
+
+    static RayTexture MakeTexture(int size, Func<int, int, byte> alpha)
+    {
+        var image = Raylib_cs.Raylib.GenImageColor(size, size, new Raylib_cs.Color(255, 255, 255, 255));
+        var px = (Raylib_cs.Color*)image.Data;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++) px[y * size + x].A = alpha(x, y);
+        var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return tex;
+    }
+
+    /// <summary>Draws every camera of <paramref name="world"/> into a target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Draw(RenderWorld world, int width, int height, Color background)
+    {
+        _meshes.EndFrame();
+        SortCameras(world.Cameras);
+        if (_cameras.Count == 0) { Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRay(background)); return; }
+        SetLight(world);
+        foreach (var cam in _cameras) DrawCamera(world, cam, width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(RayBlend.Alpha);
+    }
+
+    void SortCameras(List<Camera> cams)
+    {
+        _cameras.Clear();
+        // Insertion sort: stable for equal depths and allocation-free.
+        foreach (var c in cams)
+        {
+            int i = _cameras.Count;
+            _cameras.Add(c);
+            while (i > 0 && _cameras[i - 1].Depth > c.Depth) { _cameras[i] = _cameras[i - 1]; i--; }
+            _cameras[i] = c;
+        }
+    }
+
+    void SetLight(RenderWorld world)
+    {
+        DirectionalLight? light = world.Lights.Count > 0 ? world.Lights[0] : null;
+        if (light == null) { _shader.SetLight(FallbackLightDir, new Vector3(0.9f), new Vector3(0.5f)); return; }
+        var dir = Vector3.Normalize(light.Transform.Forward);
+        var c = light.Color; var a = light.Ambient;
+        _shader.SetLight(dir, new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(a.R, a.G, a.B));
+    }
+
+    void DrawCamera(RenderWorld world, Camera cam, int width, int height)
+    {
+        var (vxf, vyf, vwf, vhf) = cam.Viewport;
+        int vx = (int)MathF.Round(Math.Clamp(vxf, 0, 1) * width), vy = (int)MathF.Round(Math.Clamp(vyf, 0, 1) * height);
+        int vw = Math.Min(width - vx, (int)MathF.Round(Math.Clamp(vwf, 0, 1) * width));
+        int vh = Math.Min(height - vy, (int)MathF.Round(Math.Clamp(vhf, 0, 1) * height));
+        if (vw <= 0 || vh <= 0) return;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(vx, vy, vw, vh);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(vx, vy, vw, vh);
+        if (cam.ClearEnabled)
+        {
+            var (r, g, b, _) = cam.ClearColor.ToBytes();
+            Rlgl.ClearColor(r, g, b, 255);
+            Rlgl.ClearScreenBuffers();
+        }
+
+        var t = cam.Transform;
+        float aspect = (float)vw / vh;
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(cam.FieldOfView * MathX.Deg2Rad, aspect, MathF.Max(cam.NearClip, 1e-4f), MathF.Max(cam.FarClip, cam.NearClip + 1e-3f)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.ViewMatrix * MirrorZ));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        _blend = RayBlend.Alpha;
+        Rlgl.SetBlendMode(RayBlend.Alpha);
+        _camera = cam;
+
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        _list.Build(world, t.Position, t.Forward);
+        SortTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        foreach (ref readonly var item in _list.Opaque) DrawItem(item);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (ref readonly var item in _list.Transparent) DrawItem(item);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(RayBlend.Alpha);
+    }
+
+    void DrawItem(in DrawItem item)
+    {
+        SetBlend(item.Blend);
+        switch (item.Kind)
+        {
+            case DrawKind.Mesh:
+            {
+                var r = (MeshRenderer)item.Source;
+                DrawSubMesh(r, r.Mesh!, item.Slot, item.Material, r.Transform.LocalToWorld, item.Blend);
+                break;
+            }
+            case DrawKind.SkinnedMesh:
+            {
+                var r = (SkinnedMeshRenderer)item.Source;
+                DrawSubMesh(r, r.Mesh!, item.Slot, item.Material, r.SubMeshToWorld(item.Slot), item.Blend);
+                break;
+            }
+            case DrawKind.Sprite:
+                DrawSprite((SpriteRenderer)item.Source);
+                break;
+            case DrawKind.Particles:
+                DrawParticles((ParticleSystem)item.Source);
+                break;
+        }
+    }
+
+    RayBlend _blend = RayBlend.Alpha;
+
+    void SetBlend(BlendMode mode)
+    {
+        var b = mode == BlendMode.Additive ? RayBlend.Additive : RayBlend.Alpha;
+        if (b == _blend) return;
+        _blend = b;
+        Rlgl.SetBlendMode(b);
+    }
+
+    void DrawSubMesh(Renderer r, Mesh mesh, int slot, Material? material, Matrix4x4 world, BlendMode blend)
+    {
+        var gpu = _meshes.Get(mesh, slot);
+        if (gpu.VertexCount == 0) return;
+        var tex = r.TextureAt(slot);
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = tex != null ? TextureCache.Get(tex) : _white;
+        map->Color = ColorConvert.ToRay(r.ColorAt(slot));
+        _shader.SetSurface(material?.Unlit ?? false, blend == BlendMode.Cutout ? material?.AlphaCutoff ?? 0.5f : 0.002f, blend is BlendMode.Opaque or BlendMode.Cutout);
+        Raylib_cs.Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(world));
+    }
+
+    void DrawSprite(SpriteRenderer sr)
+    {
+        var sprite = sr.Sprite!;
+        var tex = sr.DrawTexture;
+        if (tex == null) return;
+        var gpu = TextureCache.Get(tex);
+        float u0, v0, u1, v1;
+        if (ReferenceEquals(tex, sprite.Texture))
+        {
+            u0 = (float)sprite.Rect.X / tex.Width; u1 = (float)(sprite.Rect.X + sprite.Rect.Width) / tex.Width;
+            // Texture rows run top-down: the sprite's top edge is its rectangle's first row.
+            v0 = (float)(sprite.Rect.Y + sprite.Rect.Height) / tex.Height; v1 = (float)sprite.Rect.Y / tex.Height;
+        }
+        else { u0 = 0; u1 = 1; v0 = 1; v1 = 0; }
+        if (sr.FlipX) (u0, u1) = (u1, u0);
+        if (sr.FlipY) (v0, v1) = (v1, v0);
+        sr.LocalCorners(out var bl, out var br, out var tr, out var tl);
+        var m = sr.Transform.LocalToWorld;
+        var c = ColorConvert.ToRay(sr.DrawColor);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Corner(Vector3.Transform(bl, m), u0, v0);
+        Corner(Vector3.Transform(br, m), u1, v0);
+        Corner(Vector3.Transform(tr, m), u1, v1);
+        Corner(Vector3.Transform(tl, m), u0, v1);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    void DrawParticles(ParticleSystem ps)
+    {
+        var cam = _camera!.Transform;
+        var right = cam.Right * 0.5f;
+        var up = cam.Up * 0.5f;
+        var gpu = ps.Texture != null ? TextureCache.Get(ps.Texture) : _dot;
+        var particles = ps.Particles;
+        Rlgl.DisableBackfaceCulling();
+        const int Chunk = 256;
+        for (int start = 0; start < particles.Length; start += Chunk)
+        {
+            int end = Math.Min(particles.Length, start + Chunk);
+            Rlgl.CheckRenderBatchLimit((end - start) * 4);
+            Rlgl.SetTexture(gpu.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            for (int i = start; i < end; i++)
+            {
+                ref readonly var p = ref particles[i];
+                var pos = ps.WorldPosition(p);
+                float size = ps.SizeOf(p);
+                var (r, g, b, a) = ps.ColorOf(p).ToBytes();
+                var rx = right * size; var uy = up * size;
+                Rlgl.Color4ub(r, g, b, a);
+                Corner(pos - rx - uy, 0, 1);
+                Corner(pos + rx - uy, 1, 1);
+                Corner(pos + rx + uy, 1, 0);
+                Corner(pos - rx + uy, 0, 0);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        Raylib_cs.Raylib.UnloadTexture(_white);
+        Raylib_cs.Raylib.UnloadTexture(_dot);
+        _shader.Dispose();
+        Raylib_cs.Raylib.MemFree(_material.Maps);
+    }
+}
