@@ -1,0 +1,44 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// One entry of an item list: price, icon and button. It only raises events for its visual states; how each state looks is
+/// wired on the entry template.
+/// </summary>
+public class ShopItemUIEntry : Behaviour
+{
+    public TextLabel? _textPrice;
+    public Image? _itemIcon;
+    public Image? _itemIcon2;
+    public Button? _button;
+    public readonly GameEvent itemLockedEvent = new();
+    public readonly GameEvent itemUnlockedEvent = new();
+    public readonly GameEvent itemOwnedEvent = new();
+    public readonly GameEvent itemUsedEvent = new();
+    public readonly GameEvent itemSelectedEvent = new();
+    public readonly GameEvent itemUnselectedEvent = new();
+
+    public TextLabel? TextPrice => _textPrice;
+    public Image? ItemIcon => _itemIcon;
+    public Image? ItemIcon2 => _itemIcon2;
+    public Button? Button => _button;
+
+    public void SetItemLocked() => itemLockedEvent.Invoke();
+    public void SetItemUnlocked() => itemUnlockedEvent.Invoke();
+    public void SetItemOwned() => itemOwnedEvent.Invoke();
+    public void SetItemUsed() => itemUsedEvent.Invoke();
+    public void SetItemSelected() => itemSelectedEvent.Invoke();
+    public void SetItemUnSelected() => itemUnselectedEvent.Invoke();
+
+    public void SetItemData(string price, Sprite? sprite, Color? tempColor = null, bool hasItemIcon2 = false)
+    {
+        if (_textPrice != null) _textPrice.Text = price;
+        if (_itemIcon != null)
+        {
+            _itemIcon.Sprite = sprite;
+            _itemIcon.Color = tempColor ?? Color.White;
+        }
+        if (_itemIcon2 != null) _itemIcon2.Owner.SetActive(hasItemIcon2);
+    }
+}
