@@ -20,6 +20,9 @@ public static class MainScene
     static readonly Color KeyLight = Color.FromHex("#FFF1DC");
     static readonly Color AmbientFill = Color.FromHex("#8C93B8");
     const int StartRoomIndex = 7;
+    const float PetMass = 2f;
+    const float PetAngularDrag = 8f;
+    const float PetColliderRadius = 0.7f;
     static readonly Vector2 PetShadowSize = new(2.0f, 1.9f);
 
     public static void Build(Scene scene)
@@ -28,10 +31,10 @@ public static class MainScene
         BuildAudio();
         BuildLight();
         var house = HouseBuilder.Build();
-        var group = BuildPlimGroup(house.Rooms[StartRoomIndex].Root.Transform.Position);
-        _ = group;
+        var (group, camera) = BuildPlimGroup(house.Rooms[StartRoomIndex].Root.Transform.Position);
         MainManagers.BuildSceneParts();
-        TopBarBuilder.Build(null);
+        var hud = TopBarBuilder.Build(null);
+        HouseRooms.Build(house, group, camera, hud);
     }
 
     static void BuildManagers()
@@ -45,8 +48,8 @@ public static class MainScene
 
     static void BuildAudio()
     {
+        // The room manager starts the house music on its first frame.
         AudioManagerTemplate.Template.Instantiate();
-        new SceneObject("House Music").AddComponent<PlaySoundOnFirstFrame>(p => p.AudioName = SoundBank.HouseMusicName);
     }
 
     static void BuildLight()
@@ -57,7 +60,7 @@ public static class MainScene
     }
 
     /// <summary>The pet and the camera under one object that stands at the current room's place.</summary>
-    static SceneObject BuildPlimGroup(Vector3 at)
+    static (SceneObject Group, SceneObject Camera) BuildPlimGroup(Vector3 at)
     {
         var group = new SceneObject("PlimGroup");
         group.Transform.Position = at;
@@ -65,7 +68,12 @@ public static class MainScene
         cam.Transform.LocalPosition = CameraLocalPosition;
         cam.Transform.LocalRotation = MathX.LookRotation(CameraLookAt - CameraLocalPosition, Vector3.UnitY);
         cam.AddComponent<Camera>(c => { c.FieldOfView = CameraFieldOfView; c.ClearColor = Palette.Background; });
-        PetBuilder.Build(group.Transform, Vector3.Zero).AddComponent<BlobShadow>(s => s.Size = PetShadowSize);
-        return group;
+        var pet = PetBuilder.Build(group.Transform, Vector3.Zero);
+        pet.AddComponent<BlobShadow>(s => s.Size = PetShadowSize);
+        // The pet stands under physics so food, balls and potions meet it, and it can hop into bed.
+        pet.AddComponent<RigidBody>(b => { b.Mass = PetMass; b.AngularDrag = PetAngularDrag; });
+        pet.AddComponent<SphereCollider>(c => { c.Radius = PetColliderRadius; c.Center = new Vector3(0, PetColliderRadius, 0); });
+        pet.AddComponent<PlimInstance>();
+        return (group, cam);
     }
 }
