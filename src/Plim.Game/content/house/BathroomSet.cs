@@ -12,7 +12,7 @@ internal static class BathroomSet
     const float WaterInset = 0.18f;
     const float DuckRadius = 0.16f;
     /// <summary>The shower head hangs over the pet so the water falls on it.</summary>
-    static readonly Vector3 ShowerHeadAt = new(0f, 3.7f, 0.1f);
+    static readonly Vector3 ShowerHeadAt = new(0f, 3.1f, 0.1f);
     const float ShowerHeadRadius = 0.38f;
     const float ShowerHeadDepth = 0.14f;
     const float PipeRadius = 0.06f;

@@ -19,9 +19,9 @@ internal static class KitchenSet
     const float FruitRadius = 0.16f;
     static readonly Vector3 SplashSize = new(2.2f, 0.9f, 0.06f);
     const float SplashHeight = 1.75f;
-    const float CordLength = 1.2f;
+    const float CordLength = 0.7f;
     const float ShadeRadius = 0.35f;
-    const float LampX = 0.9f;
+    const float LampX = 1.7f;
     const float LampZ = 1.6f;
     /// <summary>Where bought food appears: above the pet, under the ceiling.</summary>
     static readonly Vector3 FoodSpawnAt = new(0f, 3.4f, 0f);
