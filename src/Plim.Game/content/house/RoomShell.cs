@@ -57,9 +57,11 @@ internal static class RoomShell
             RoomKit.Prop(sign < 0 ? "Left Wall" : "Right Wall", root.Transform, MeshBuilder.Box(sideSize), at, side);
             RoomKit.Wall(sign < 0 ? "Left Wall" : "Right Wall", colliders.Transform, sideSize, at);
         }
-        // Undrawn bounds above and in front keep thrown things in the room.
-        RoomKit.Wall("Ceiling", colliders.Transform, new Vector3(HalfWidth * 2, Thickness, BackZ - FrontZ), new Vector3(0, Height + Thickness / 2f, sideZ));
-        RoomKit.Wall("Front Bound", colliders.Transform, new Vector3(HalfWidth * 2, Height, Thickness), new Vector3(0, Height / 2f, FrontZ - Thickness / 2f));
+        // Undrawn bounds above and in front keep thrown things in the room; rays from the camera pass through them.
+        RoomKit.Wall("Ceiling", colliders.Transform, new Vector3(HalfWidth * 2, Thickness, BackZ - FrontZ), new Vector3(0, Height + Thickness / 2f, sideZ))
+            .Layer = Physics.IgnoreRaycastLayer;
+        RoomKit.Wall("Front Bound", colliders.Transform, new Vector3(HalfWidth * 2, Height, Thickness), new Vector3(0, Height / 2f, FrontZ - Thickness / 2f))
+            .Layer = Physics.IgnoreRaycastLayer;
         return room;
     }
 }
