@@ -32,6 +32,7 @@ public static class MainScene
         PetBuilder.Build(null, Vector3.Zero).AddComponent<BlobShadow>(s => s.Size = PetShadowSize);
         MainManagers.BuildSceneParts();
         TopBarBuilder.Build(null);
+        RewardPopupBuilder.Build(null);
     }
 
     static void BuildManagers()
