@@ -22,11 +22,11 @@ public class AnimationClickDownAndUp : TweenAutoCancel, IPointerDownHandler, IPo
         }
     }
 
-    /// <summary>Called by the interface when a pointer presses this object with <paramref name="button"/> (0 primary).</summary>
     public void OnPointerDown(PointerEventData e) => OnPointerDown(e.Button);
 
     public void OnPointerUp(PointerEventData e) => OnPointerUp(e.Button);
 
+    /// <summary>Called by the interface when a pointer presses this object with <paramref name="button"/> (0 primary).</summary>
     public void OnPointerDown(int button)
     {
         if (button != PrimaryButton || !IsActiveAndEnabled) return;
@@ -41,9 +41,12 @@ public class AnimationClickDownAndUp : TweenAutoCancel, IPointerDownHandler, IPo
     }
 
     /// <summary>Fills both records with the press preset: shrink to 0.75 on press, grow back to 1 on release.</summary>
-    public void ShrinkAndGrow()
+    public void ShrinkAndGrow() => ShrinkAndGrow(0.75f);
+
+    /// <summary>Shrink to <paramref name="pressedScale"/> on press, grow back to 1 on release.</summary>
+    public void ShrinkAndGrow(float pressedScale)
     {
-        Preset(AnimOnPointerDown, new Vector3(0.75f));
+        Preset(AnimOnPointerDown, new Vector3(pressedScale));
         Preset(AnimOnPointerUp, Vector3.One);
     }
 

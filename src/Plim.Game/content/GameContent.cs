@@ -10,6 +10,7 @@ public static class GameContent
     {
         runtime.Scenes.Register(MainScene.Name, MainScene.Build);
         runtime.Resources.Register(AudioManagerTemplate.Path, AudioManagerTemplate.Template);
+        runtime.Resources.Register(UIUtilityManagerTemplate.Path, UIUtilityManagerTemplate.Template);
     }
 
     /// <summary>Opens the first scene of a run.</summary>

@@ -22,6 +22,7 @@ public static class MainManagers
             .AddComponent<LevelManager>(l => l._expConstFromRangeLevels = Progression.LevelRanges());
         new SceneObject(nameof(ExternalManager), gameManager.Transform).AddComponent<ExternalManager>();
         new SceneObject(nameof(Database), gameManager.Transform).AddComponent<Database>();
+        UIUtilityManagerTemplate.Template.Instantiate(gameManager.Transform);
     }
 
     /// <summary>Parts that belong to this scene only.</summary>

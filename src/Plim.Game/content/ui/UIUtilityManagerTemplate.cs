@@ -1,0 +1,69 @@
+using System.Numerics;
+using Plim.Engine;
+using Plim.Game.Art;
+
+namespace Plim.Game;
+
+/// <summary>The pop-up label, fade layer and touch blocker over every scene, registered as the manager's template.</summary>
+public static class UIUtilityManagerTemplate
+{
+    public const string Path = "Managers/" + nameof(UIUtilityManager);
+    // Above every other interface of the game.
+    const int SortOrder = 1000;
+    static readonly Vector2 PopUpBox = new(1000, 260);
+    static readonly Vector2 PopUpPosition = new(0, 120);
+    const float FadeSeconds = 0.3f;
+    // A soft lavender dusk rather than black: scene changes feel like a blink.
+    static readonly Color FadeColor = Color.FromHex("#B9A7E8");
+
+    public static readonly Prefab<UIUtilityManager> Template = new(nameof(UIUtilityManager), Build);
+
+    /// <summary>Rises past full size, settles, holds, then shrinks away.</summary>
+    public static AnimationCurve PopUpCurve() => new(
+        new Keyframe(0f, 0f, 0f, 9f),
+        new Keyframe(0.12f, 1.15f, 0f, 0f),
+        new Keyframe(0.22f, 1f, 0f, 0f),
+        new Keyframe(0.82f, 1f, 0f, 0f),
+        new Keyframe(0.9f, 1.08f, 0f, 0f),
+        new Keyframe(1f, 0f, -12f, 0f));
+
+    static UIUtilityManager Build(SceneObject root)
+    {
+        var canvas = UiBuild.Canvas("Utility Canvas", root.Transform, SortOrder);
+
+        var fade = UiBuild.Fill("Fade", canvas.Transform);
+        UiBuild.Paint(fade.Owner, ArtKeys.White, FadeColor);
+        var group = fade.Owner.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
+        fade.Owner.SetActive(false);
+
+        var blocker = UiBuild.Fill("Invisible Blocker", canvas.Transform);
+        UiBuild.Paint(blocker.Owner, ArtKeys.White, new Color(1, 1, 1, 0));
+        blocker.Owner.SetActive(false);
+
+        var popUp = UiBuild.Label("Pop Up Text", canvas.Transform, "", UiBuild.PopUpSize,
+            anchor: UiBuild.Centre, position: PopUpPosition, box: PopUpBox);
+        popUp.Wrap = true;
+        popUp.Transform.LocalScale = Vector3.Zero;
+
+        return root.AddComponent<UIUtilityManager>(m =>
+        {
+            m._popUpText = popUp;
+            m._popUpTextAnimation = PopUpCurve();
+            m._fadeTransitionCG = group;
+            m._fadeInTransition = Fade(0f, 1f);
+            m._fadeOutTransition = Fade(1f, 0f);
+            m._invisibleBlockerGO = blocker.Owner;
+        });
+    }
+
+    static TweenAnimationData Fade(float from, float to) => new()
+    {
+        AnimationTypeEnum = AnimationType.Alpha,
+        ValueFromUsedEnum = ValueUsed.Custom,
+        ValueFrom = new Vector3(from, 0, 0),
+        ValueToUsedEnum = ValueUsed.Custom,
+        ValueTo = new Vector3(to, 0, 0),
+        Duration = FadeSeconds,
+        Easing = EaseType.easeInOutSine,
+    };
+}

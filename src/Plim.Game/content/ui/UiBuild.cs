@@ -1,0 +1,96 @@
+using System.Numerics;
+using Plim.Engine;
+using Plim.Game.Art;
+
+namespace Plim.Game;
+
+/// <summary>
+/// Short hands for building the game's interface in scene builders: rectangles by anchor and size in the
+/// 1080 × 1920 reference, images from the art library, labels in the house text style.
+/// </summary>
+public static class UiBuild
+{
+    // The house text style: bold sans in white with an ink outline over the 3D view.
+    public const float LabelSize = 40f;
+    public const float ButtonTextSize = 56f;
+    public const float TitleSize = 72f;
+    public const float PopUpSize = 120f;
+    const float OutlineWidth = 4f;
+    // Pill buttons squash a little under the finger.
+    const float PressedScale = 0.92f;
+
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 TopCentre = new(0.5f, 1f);
+    public static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+    public static readonly Vector2 MiddleLeft = new(0f, 0.5f);
+    public static readonly Vector2 MiddleRight = new(1f, 0.5f);
+
+    /// <summary>A root canvas drawn above those with a lower <paramref name="sortOrder"/>.</summary>
+    public static Canvas Canvas(string name, Transform? parent, int sortOrder)
+        => new SceneObject(name, parent).AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+
+    /// <summary>A rectangle pinned to one anchor point of its parent (pivot at the same point), offset by <paramref name="position"/>.</summary>
+    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+        => new SceneObject(name, parent).AddComponent<RectTransform>(r =>
+        {
+            r.AnchorMin = r.AnchorMax = anchor;
+            r.Pivot = anchor;
+            r.AnchoredPosition = position;
+            r.SizeDelta = size;
+        });
+
+    /// <summary>A rectangle covering its parent, inset by <paramref name="inset"/> on every side.</summary>
+    public static RectTransform Fill(string name, Transform parent, float inset = 0f)
+        => new SceneObject(name, parent).AddComponent<RectTransform>(r => r.Stretch(inset));
+
+    /// <summary>An image from the art library on a new rectangle; nine-slice sprites draw sliced.</summary>
+    public static Image Image(string name, Transform parent, string artKey, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
+    {
+        var rect = Rect(name, parent, anchor, position, size);
+        return Paint(rect.Owner, artKey, color);
+    }
+
+    /// <summary>Adds an image of <paramref name="artKey"/> to an object that has a rectangle.</summary>
+    public static Image Paint(SceneObject owner, string artKey, Color? color = null)
+    {
+        var sprite = ArtLibrary.Shared.Get(artKey);
+        return owner.AddComponent<Image>(i =>
+        {
+            i.Sprite = sprite;
+            i.Type = sprite.IsSliced ? ImageType.Sliced : ImageType.Simple;
+            i.Color = color ?? Color.White;
+        });
+    }
+
+    /// <summary>A label filling <paramref name="parent"/> (or placed by anchor when a size is given), white with the ink outline.</summary>
+    public static TextLabel Label(string name, Transform parent, string text, float size = LabelSize,
+        Alignment alignment = Alignment.MiddleCenter, Color? color = null, Vector2? anchor = null, Vector2? position = null, Vector2? box = null)
+    {
+        var rect = box is Vector2 b ? Rect(name, parent, anchor ?? Centre, position ?? Vector2.Zero, b) : Fill(name, parent);
+        return rect.Owner.AddComponent<TextLabel>(t =>
+        {
+            t.Text = text;
+            t.FontSize = size;
+            t.Alignment = alignment;
+            t.Color = color ?? Color.White;
+            t.OutlineColor = Palette.Ink;
+            t.OutlineWidth = OutlineWidth;
+        });
+    }
+
+    /// <summary>A pill button from the art library with a caption; <paramref name="onClick"/> is added to its actions.</summary>
+    public static ButtonWithSound Button(string name, Transform parent, string artKey, Vector2 anchor, Vector2 position, Vector2 size,
+        string caption, Action? onClick, string sound = "pop")
+    {
+        var image = Image(name, parent, artKey, anchor, position, size);
+        var button = image.Owner.AddComponent<ButtonWithSound>(b => { b.AudioName = sound; b.TargetGraphic = image; });
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        image.Owner.AddComponent<AnimationClickDownAndUp>(a => a.ShrinkAndGrow(PressedScale));
+        if (caption.Length > 0) Label("Caption", image.Transform, caption, ButtonTextSize);
+        return button;
+    }
+}
