@@ -35,6 +35,7 @@ public static class MainScene
         MainManagers.BuildSceneParts();
         var hud = TopBarBuilder.Build(null);
         HouseRooms.Build(house, group, camera, hud);
+        RewardPopupBuilder.Build(null);
     }
 
     static void BuildManagers()
