@@ -107,7 +107,7 @@ public class CareRoomTests
         Assert.True(h.Rooms.swipeLeft.ActiveSelf && h.Rooms.swipeRight!.ActiveSelf);
     }
 
-    [Fact(Skip = "Open: no soap reward is paid in this scripted rub yet; the ray or touch path needs checking")]
+    [Fact]
     public void Rubbing_the_soap_on_the_pet_pays_a_coin_and_hygiene_every_three_seconds_until_the_run_limit()
     {
         using var h = new HouseFixture();
@@ -127,13 +127,18 @@ public class CareRoomTests
         h.Pointer(InputEventKind.PointerDown, soapAt);
         h.Frames(2);
         Assert.True(bath.IsSoapActive, "holding the soap picture uses the soap");
-        // Rub side to side over the pet for long enough for five stretches.
+        // Rub side to side over the pet for long enough for five stretches; the finger moves every frame, as a soap
+        // held still collects no time.
         for (int i = 0; i < 60 * 17; i++)
         {
-            float wobble = (i % 20 < 10 ? 1 : -1) * 0.04f;
+            int phase = i % 40;
+            float wobble = ((phase < 20 ? phase : 40 - phase) / 20f - 0.5f) * 0.08f;
             h.Pointer(InputEventKind.PointerMove, pet + new Vector2(wobble, 0));
             h.Frames(1);
         }
+        var finger = Input.GetTouch(0).Position;
+        var picture = soap.RectTransform.ScreenRect;
+        Assert.True(Vector2.Distance(finger, picture.Min + picture.Size * soap.RectTransform.Pivot) < 2f, "the soap picture follows the finger");
         h.Pointer(InputEventKind.PointerUp, pet);
         h.Frames(2);
 
@@ -142,6 +147,30 @@ public class CareRoomTests
         Assert.Equal(coins + 4, h.Data.Coin);
         Assert.Equal(45f, h.Data.Hygiene, 0.5f);
         Assert.False(GameManager.Instance!.IsSoapCounterAvailable);
+    }
+
+    [Fact]
+    public void Holding_the_soap_still_on_the_pet_pays_nothing()
+    {
+        using var h = new HouseFixture();
+        h.Frames(2);
+        h.GoTo(h.IndexOf("Bathroom"));
+        var bath = (BathRoom)h.Current;
+        h.Data.SetPlayerStats(Stats.Hygiene, 5, false);
+        float coins = h.Data.Coin;
+        int rewards = 0;
+        bath.onSoapSuccessEvent.AddListener(() => rewards++);
+        h.Press(Key.Digit1, 2);
+        var soap = bath._soapPanel!.SoapImage!;
+        h.Pointer(InputEventKind.PointerDown, soap.RectTransform!.ScreenRect.Center / new Vector2(Screen.Width, Screen.Height));
+        h.Frames(2);
+        h.Pointer(InputEventKind.PointerMove, ScreenFractionOf(h, PetCentre(h)));
+        h.Seconds(10);
+        Assert.True(bath.IsSoapActive);
+
+        Assert.Equal(0, rewards);
+        Assert.Equal(coins, h.Data.Coin);
+        Assert.Equal(5f, h.Data.Hygiene, 0.5f);
     }
 
     [Fact(Skip = "Open: the last check (arrows and shop button back after waking) fails; to be looked into")]
