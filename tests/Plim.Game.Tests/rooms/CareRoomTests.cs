@@ -173,14 +173,14 @@ public class CareRoomTests
         Assert.Equal(5f, h.Data.Hygiene, 0.5f);
     }
 
-    [Fact(Skip = "Open: the last check (arrows and shop button back after waking) fails; to be looked into")]
+    [Fact]
     public void Sleeping_raises_health_each_second_blocks_leaving_and_waking_stops_it()
     {
         using var h = new HouseFixture();
         h.Frames(2);
         var bed = Assert.IsType<BedRoom>(h.Current);
         h.Data.SetPlayerStats(Stats.Health, 50, false);
-        h.Press(Key.Digit1, 0);
+        h.Press(Key.Digit1, 1);
         Assert.True(bed.isSleeping);
         Assert.Equal(51f, h.Data.Health, TickSlack);
         Assert.True(bed.Light!.ActiveSelf, "the lamp is lit while the pet sleeps");
@@ -193,13 +193,13 @@ public class CareRoomTests
 
         h.Seconds(2.6);
         Assert.Equal(54f, h.Data.Health, TickSlack);
-        h.Press(Key.Digit1, 0);
+        h.Press(Key.Digit1, 1);
         Assert.False(bed.isSleeping);
         float awake = h.Data.Health;
         h.Seconds(3);
         Assert.True(h.Data.Health <= awake, "health stops rising once the pet is up");
         Assert.False(bed.Light.ActiveSelf);
-        Assert.True(h.Rooms.swipeLeft.ActiveSelf && h.Rooms.RightBtn.ActiveSelf);
+        Assert.True(h.Rooms.swipeLeft.ActiveSelf && h.Rooms.swipeRight.ActiveSelf && h.Rooms.RightBtn.ActiveSelf, "the arrows and the shop button are back");
     }
 
     [Fact]
