@@ -27,7 +27,16 @@ internal sealed partial class PhysicsWorld : INarrowPhaseFilter
         public long Key;
     }
 
+    /// <summary>The latest narrow-phase contact of a pair this step; its normal points from the pair's B towards A.</summary>
+    struct SeenContact
+    {
+        public Vector3 Point, NormalForA;
+    }
+
     readonly INarrowPhaseFilter? _edgeFilter;
+    // A fast sliding contact can drift apart and be dropped by Jitter2 within the step it was found, leaving its arbiter
+    // empty at report time; the narrow phase's own point keeps the report's normal.
+    readonly Dictionary<long, SeenContact> _seen = new();
     readonly Action<Arbiter> _onBegin, _onEnd;
     readonly Dictionary<long, ContactPair> _contactsByKey = new();
     readonly Dictionary<Arbiter, ContactPair> _contactsByArbiter = new();
@@ -53,7 +62,18 @@ internal sealed partial class PhysicsWorld : INarrowPhaseFilter
             SeeTrigger(a, b);
             return false;
         }
-        return _edgeFilter?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
+        bool keep = _edgeFilter?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
+        if (keep && a != null && b != null)
+        {
+            // Jitter2 pushes B along the normal and A against it.
+            var n = normal.ToV();
+            _seen[KeyOf(a, b)] = new SeenContact
+            {
+                Point = (pointA.ToV() + pointB.ToV()) * 0.5f,
+                NormalForA = a._id < b._id ? -n : n,
+            };
+        }
+        return keep;
     }
 
     void SeeTrigger(Collider a, Collider b)
@@ -231,6 +251,11 @@ internal sealed partial class PhysicsWorld : INarrowPhaseFilter
                 p.ForA.AddContact(point, aIsFirst ? -n : n);
                 p.ForB.AddContact(point, aIsFirst ? n : -n);
             }
+        }
+        if (p.ForA.ContactCount == 0 && _seen.TryGetValue(p.Key, out var seen))
+        {
+            p.ForA.AddContact(seen.Point, seen.NormalForA);
+            p.ForB.AddContact(seen.Point, -seen.NormalForA);
         }
         var va = VelocityOf(p.A); var vb = VelocityOf(p.B);
         p.ForA.SetRelativeVelocity(vb - va);

@@ -59,6 +59,7 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         Flush();
         SyncIn(dt);
         Flush();
+        _seen.Clear();
         _world.Step(dt, false);
         SyncOut();
         Report();

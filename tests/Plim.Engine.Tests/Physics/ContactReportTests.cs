@@ -41,6 +41,27 @@ public class ContactReportTests
     }
 
     [Theory]
+    [InlineData(0f, -5f, 0f)]
+    [InlineData(2.5f, -5f, -9f)]  // slides far within the step: Jitter2 drops the drifted point before the report
+    [InlineData(-9f, -3f, 0f)]
+    public void A_first_contact_always_carries_a_point_and_a_normal_pointing_away_from_the_other(float x, float y, float z)
+    {
+        using var f = new EngineFixture();
+        PhysicsScene.Floor();
+        var ball = PhysicsScene.Ball(new Vector3(0, 1.5f, 0), 0.25f);
+        ball.UseGravity = false;
+        var log = ball.Owner.AddComponent<ContactLog>();
+        f.Steps(1);
+        ball.Velocity = new Vector3(x, y, z);
+        for (int i = 0; i < 100 && log.Count("enter:Floor") == 0; i++) f.Steps(1);
+
+        Assert.Equal(1, log.Count("enter:Floor"));
+        Assert.NotEmpty(log.EnterNormals);
+        Assert.All(log.EnterNormals, n => Assert.True(n.Y > 0.99f, $"normal {n}"));
+        Assert.All(log.EnterPoints, p => Assert.InRange(p.Y, -0.1f, 0.1f));
+    }
+
+    [Theory]
     [InlineData(CollisionDetectionMode.Discrete)]
     [InlineData(CollisionDetectionMode.Continuous)]
     public void A_trigger_reports_enter_and_exit_once_and_lets_the_body_pass(CollisionDetectionMode mode)

@@ -230,7 +230,7 @@ public class CareRoomTests
         h.Frames(8);
     }
 
-    [Fact(Skip = "Open: with the physics engine's speculative contacts the mirrored bounce loses its speed on the floor, so ten contacts are not reached")]
+    [Fact]
     public void A_thrown_ball_pays_five_happiness_once_and_shrinks_away_after_ten_contacts()
     {
         using var h = new HouseFixture();
