@@ -12,6 +12,11 @@ public abstract class Collider : Behaviour
     bool _isTrigger;
     int _layer;
     Vector3 _center;
+    float _bounciness;
+    float _friction = DefaultFriction;
+
+    /// <summary>The friction of a collider that is not told otherwise.</summary>
+    public const float DefaultFriction = 0.2f;
 
     // Bookkeeping of the physics world.
     internal int _id;
@@ -33,6 +38,20 @@ public abstract class Collider : Behaviour
 
     /// <summary>The shape's centre in the object's local space.</summary>
     public Vector3 Center { get => _center; set { _center = value; Rebuild(); } }
+
+    /// <summary>
+    /// How much of the approach speed a contact gives back, from 0 (none) to 1 (all). Two touching colliders use the larger
+    /// value; a body with several colliders bounces as much as its bounciest one.
+    /// </summary>
+    public float Bounciness { get => _bounciness; set { _bounciness = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f; MaterialChanged(); } }
+
+    /// <summary>Resistance to sliding, 0 or more. Two touching colliders use the larger value, as does a body with several.</summary>
+    public float Friction { get => _friction; set { _friction = float.IsFinite(value) ? Math.Max(0f, value) : DefaultFriction; MaterialChanged(); } }
+
+    void MaterialChanged()
+    {
+        if (_jbody != null) PhysicsWorld.ApplyMaterial(this);
+    }
 
     /// <summary>The body this collider moves with, or null while it is static or out of the world.</summary>
     public RigidBody? AttachedRigidBody => _rigidBody;

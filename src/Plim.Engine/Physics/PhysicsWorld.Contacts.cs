@@ -179,6 +179,7 @@ internal sealed partial class PhysicsWorld : INarrowPhaseFilter
                     continue;
                 }
                 Fill(p);
+                if (!p.Begun) Bounce(p);
                 Deliver(p, p.Begun ? 1 : 0);
                 p.Begun = true;
             }
@@ -261,6 +262,35 @@ internal sealed partial class PhysicsWorld : INarrowPhaseFilter
         p.ForA.SetRelativeVelocity(vb - va);
         p.ForB.SetRelativeVelocity(va - vb);
     }
+
+    // Below this approach speed a contact settles instead of bouncing, so resting bodies do not chatter.
+    const float BounceThreshold = 0.5f;
+
+    /// <summary>
+    /// Gives back the bounciness share of the approach speed along the first contact's normal as the contact begins.
+    /// Done here rather than by Jitter2, which bounces only contacts that already overlap when found: a fast body is
+    /// caught earlier by a speculative contact that stops it at the surface.
+    /// </summary>
+    static void Bounce(ContactPair p)
+    {
+        float e = MathF.Max(p.A.Bounciness, p.B.Bounciness);
+        if (e <= 0f || p.ForA.ContactCount == 0) return;
+        var ra = Dynamic(p.A); var rb = Dynamic(p.B);
+        float ia = ra != null ? 1f / ra.Mass : 0f, ib = rb != null ? 1f / rb.Mass : 0f;
+        if (ia + ib <= 0f) return;
+        var n = p.ForA.GetContact(0).Normal; // from B towards A
+        float approach = Vector3.Dot(VelocityOf(p.A) - VelocityOf(p.B), n);
+        if (approach > -BounceThreshold) return;
+        var va = ra != null ? ra._body!.Velocity.ToV() : Vector3.Zero;
+        var vb = rb != null ? rb._body!.Velocity.ToV() : Vector3.Zero;
+        float missing = -e * approach - Vector3.Dot(va - vb, n);
+        if (missing <= 0f) return;
+        float j = missing / (ia + ib);
+        if (ra != null) { ra._body!.Velocity = (va + n * (j * ia)).ToJ(); ra._body.SetActivationState(true); }
+        if (rb != null) { rb._body!.Velocity = (vb - n * (j * ib)).ToJ(); rb._body.SetActivationState(true); }
+    }
+
+    static RigidBody? Dynamic(Collider c) => c._rigidBody is { IsKinematic: false, _body: not null } rb ? rb : null;
 
     static ref ContactData.Contact Slot(ref ContactData d, int k)
     {

@@ -240,6 +240,25 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         }
         _shapeScratch.Clear();
         if (rb != null) { rb._colliders.Add(c); RefreshMass(rb); jb.SetActivationState(true); }
+        ApplyMaterial(c);
+    }
+
+    /// <summary>Jitter2 keeps friction per body: a collider's own body takes its value, a shared body the largest of its colliders'.</summary>
+    public static void ApplyMaterial(Collider c)
+    {
+        var jb = c._jbody;
+        if (jb == null) return;
+        if (c._rigidBody is { } rb) ApplyMaterial(rb);
+        else jb.Friction = c.Friction;
+    }
+
+    static void ApplyMaterial(RigidBody rb)
+    {
+        var jb = rb._body;
+        if (jb == null) return;
+        float friction = rb._colliders.Count == 0 ? Collider.DefaultFriction : 0f;
+        foreach (var c in rb._colliders) friction = MathF.Max(friction, c.Friction);
+        jb.Friction = friction;
     }
 
     void Detach(Collider c)
@@ -259,7 +278,7 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         finally { _silent = false; }
         c._shapes.Clear();
         var rb = c._rigidBody;
-        if (rb != null) { rb._colliders.Remove(c); RefreshMass(rb); rb.WakeUp(); }
+        if (rb != null) { rb._colliders.Remove(c); RefreshMass(rb); ApplyMaterial(rb); rb.WakeUp(); }
         c._rigidBody = null;
         c._jbody = null;
         c._ownsBody = false;

@@ -22,7 +22,8 @@ internal static class HouseProps
         var band = RoomKit.Prop("Band", root.Transform, RoomKit.Ring(BallRadius * 0.98f, BallRadius * 0.12f), Vector3.Zero, new Material("Ball Band", Palette.Happiness));
         band.Transform.LocalRotation = MathX.FromEuler(new Vector3(90, 0, 0));
         root.AddComponent<RigidBody>(b => { b.Mass = BallMass; b.IsKinematic = true; });
-        root.AddComponent<SphereCollider>(c => c.Radius = BallRadius);
+        // Fully bouncy, so the physics' own answer to a contact matches the mirrored bounce the ball gives itself.
+        root.AddComponent<SphereCollider>(c => { c.Radius = BallRadius; c.Bounciness = 1f; });
         root.AddComponent<BlobShadow>(s => s.Size = ThrownShadowSize);
         return root.AddComponent<BallBounce>();
     });
