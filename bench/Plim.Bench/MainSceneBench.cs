@@ -22,6 +22,8 @@ public class MainSceneBench
         GameContent.Register(_runtime);
         GameContent.Start(_runtime, MainScene.Name);
         _host = new HeadlessHost(_runtime);
+        // The sounds are made on other threads at start; their allocations are no part of a frame.
+        SoundBank.For(AudioSystem.Current.SampleRate).Ready.Wait();
         // Past the first frames and the pet settling, so what is measured is the idle house.
         _host.StepFrames(120);
     }

@@ -119,25 +119,42 @@ public partial class PetManager
 
     protected override void OnFrame()
     {
+        StepBlink();
         if (!_canBlink) return;
         _currentBlinkTime += Time.DeltaTime;
         if (_currentBlinkTime >= _waitBlink)
         {
-            StartRoutine(Blink());
+            Blink();
             _waitBlink = Rand.Range(BLINK_DURATION_MIN, BLINK_DURATION_MAX);
             _currentBlinkTime = 0;
         }
     }
 
-    public IEnumerator Blink()
+    // A blink comes every few seconds for the whole game, so it is stepped here rather than run as a routine, which
+    // would allocate its iterator, waits and handle each time.
+    Texture?[]? _blinkFrames;
+    int _blinkFrame;
+    float _blinkFrameTime;
+
+    /// <summary>Flips through the worn eyes' frames, one every <see cref="BlinkFrameSeconds"/>; a blink runs to its end even if blinking is then stopped.</summary>
+    public void Blink()
     {
-        var eyes = _currentEyeData;
-        if (eyes == null) yield break;
-        foreach (var frame in eyes.EyeTextures)
-        {
-            SetTexture(EyeMaterial, frame);
-            yield return new WaitSeconds(BlinkFrameSeconds);
-        }
+        var frames = _currentEyeData?.EyeTextures;
+        if (frames == null || frames.Length == 0) return;
+        _blinkFrames = frames;
+        _blinkFrame = 0;
+        _blinkFrameTime = 0f;
+        SetTexture(EyeMaterial, frames[0]);
+    }
+
+    void StepBlink()
+    {
+        if (_blinkFrames == null) return;
+        _blinkFrameTime += Time.DeltaTime;
+        if (_blinkFrameTime < BlinkFrameSeconds - 1e-6f) return;
+        _blinkFrameTime = 0f;
+        if (++_blinkFrame >= _blinkFrames.Length) { _blinkFrames = null; return; }
+        SetTexture(EyeMaterial, _blinkFrames[_blinkFrame]);
     }
 
     public IEnumerator Chew()

@@ -74,8 +74,11 @@ public partial class PetManager : Singleton<PetManager>
         Data.SetPlayerStats(Stats.Happiness, happiness, false);
         Data.SetPlayerStats(Stats.Hygiene, hygiene, false);
         Data.SetPlayerStats(Stats.Health, health, false);
-        Tween.DelayedCall(TickSeconds, UpdatePetStats);
+        Tween.DelayedCall(TickSeconds, _updatePetStats ??= UpdatePetStats);
     }
+
+    // Made once: the tick re-arms itself every second for the whole run.
+    Action? _updatePetStats;
 
     public void CheckSad(float val1, float val2, float val3)
         => PlimCondition = (val1 + val2 + val3) / 3f < 40f ? Condition.Sad : Condition.Normal;
