@@ -1,0 +1,59 @@
+using System.Numerics;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>The house's fixed labels in English and Indonesian, and the label builder that carries both.</summary>
+public static class HouseTexts
+{
+    public readonly record struct Pair(string English, string Indonesian)
+    {
+        public string In(Language language) => language == Language.Indonesia ? Indonesian : English;
+    }
+
+    public static readonly Pair Shop = new("Shop", "Toko");
+    public static readonly Pair Buy = new("Buy", "Beli");
+    public static readonly Pair Use = new("Use", "Pakai");
+    public static readonly Pair Settings = new("Settings", "Pengaturan");
+    public static readonly Pair Music = new("Music", "Musik");
+    public static readonly Pair Effects = new("Sound effects", "Efek suara");
+    public static readonly Pair LanguageTitle = new("Language", "Bahasa");
+    public static readonly Pair VisitPage = new("Visit our page", "Kunjungi halaman kami");
+    public static readonly Pair Gallery = new("Gallery", "Galeri");
+    public static readonly Pair ChoosePicture = new("Choose a picture", "Pilih gambar");
+    public static readonly Pair Done = new("Done", "Selesai");
+    public static readonly Pair ComingSoon = new("Coming soon", "Segera hadir");
+    public static readonly Pair NoPicture = new("Empty", "Kosong");
+
+    /// <summary>The shop's category tabs, by the name of their list.</summary>
+    public static readonly IReadOnlyDictionary<string, Pair> Categories = new Dictionary<string, Pair>
+    {
+        ["Colors"] = new("Colors", "Warna"),
+        ["Eyes"] = new("Eyes", "Mata"),
+        ["Mouth"] = new("Mouth", "Mulut"),
+        ["Brows"] = new("Brows", "Alis"),
+        ["Cheeks"] = new("Cheeks", "Pipi"),
+        ["Forehead"] = new("Forehead", "Dahi"),
+        ["Gallery"] = Gallery,
+    };
+
+    static Language Current => Database.Instance?.currentLanguage ?? Language.English;
+
+    /// <summary>A fixed label in the house style showing <paramref name="text"/> in the current language.</summary>
+    public static TextLabel Label(string name, Transform parent, Pair text, float size = UiBuild.LabelSize,
+        Alignment alignment = Alignment.MiddleCenter, Color? color = null, Vector2? anchor = null, Vector2? position = null, Vector2? box = null)
+    {
+        var label = UiBuild.Label(name, parent, text.English, size, alignment, color, anchor, position, box);
+        label.Owner.AddComponent<FixedText>(f => f.Text = text);
+        return label;
+    }
+
+    /// <summary>A pill button whose caption is a fixed label in both languages.</summary>
+    public static ButtonWithSound Button(string name, Transform parent, string artKey, Vector2 anchor, Vector2 position, Vector2 size,
+        Pair caption, Action? onClick, string sound = "pop")
+    {
+        var button = UiBuild.Button(name, parent, artKey, anchor, position, size, "", onClick, sound);
+        Label("Caption", button.Transform, caption, UiBuild.ButtonTextSize);
+        return button;
+    }
+}

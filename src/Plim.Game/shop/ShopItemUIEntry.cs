@@ -1,0 +1,63 @@
+using System.Numerics;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// One item button of the shop, the gallery and the fridge. It only announces its states; how each state
+/// looks is wired to the events on the entry's template.
+/// </summary>
+public class ShopItemUIEntry : Behaviour
+{
+    public TextLabel? _textPrice;
+    public Image? _itemIcon;
+    public Image? _itemIcon2;
+    public Button? _button;
+    public readonly GameEvent itemLockedEvent = new();
+    public readonly GameEvent itemUnlockedEvent = new();
+    public readonly GameEvent itemOwnedEvent = new();
+    public readonly GameEvent itemUsedEvent = new();
+    public readonly GameEvent itemSelectedEvent = new();
+    public readonly GameEvent itemUnselectedEvent = new();
+
+    public TextLabel? TextPrice => _textPrice;
+    public Image? ItemIcon => _itemIcon;
+    public Image? ItemIcon2 => _itemIcon2;
+    public Button? Button => _button;
+
+    public void SetItemLocked() => itemLockedEvent.Invoke();
+    public void SetItemUnlocked() => itemUnlockedEvent.Invoke();
+    public void SetItemOwned() => itemOwnedEvent.Invoke();
+    public void SetItemUsed() => itemUsedEvent.Invoke();
+    public void SetItemSelected() => itemSelectedEvent.Invoke();
+    public void SetItemUnSelected() => itemUnselectedEvent.Invoke();
+
+    public void SetItemData(string price, Sprite? sprite, Color? tempColor = null, bool hasItemIcon2 = false)
+    {
+        if (_textPrice != null) _textPrice.Text = price;
+        if (_itemIcon != null)
+        {
+            _itemIcon.Sprite = sprite;
+            _itemIcon.Color = tempColor ?? Color.White;
+        }
+        _itemIcon2?.Owner.SetActive(hasItemIcon2);
+    }
+
+    /// <summary>Each look's art sits differently in its square, so the icon is placed per category.</summary>
+    public void SetItemIconPositionAndScale(CategoryShop categoryShop)
+    {
+        if (_itemIcon?.RectTransform is not { } rect) return;
+        (float s, float y) = categoryShop switch
+        {
+            CategoryShop.Color or CategoryShop.Forehead => (330f, 0f),
+            CategoryShop.Eye => (280f, 0f),
+            CategoryShop.Mouth => (414f, 0f),
+            CategoryShop.Brows => (350f, -100f),
+            CategoryShop.Cheeks => (480f, -152f),
+            _ => (float.NaN, float.NaN),
+        };
+        if (float.IsNaN(s)) return;
+        rect.AnchoredPosition = new Vector2(0f, y);
+        rect.SizeDelta = new Vector2(s, s);
+    }
+}
