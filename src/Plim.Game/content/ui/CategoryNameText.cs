@@ -11,6 +11,7 @@ public sealed class CategoryNameText : Behaviour
 
     protected override void OnActivated()
     {
+        Show();
         if (Database.Instance is { } db) db.changeLanguage += Show;
     }
 

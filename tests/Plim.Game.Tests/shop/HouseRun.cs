@@ -1,0 +1,45 @@
+using Plim.Engine;
+
+namespace Plim.Game.Tests;
+
+/// <summary>The real "Main" scene on the headless host, with the coin sounds it plays and short hands for its interface.</summary>
+public sealed class HouseRun : IDisposable
+{
+    public readonly GameFixture F;
+    public readonly List<string> CoinSounds = new();
+    readonly Action<string>? _previousCoinSound;
+
+    public HouseRun(Action<PlayerData>? record = null)
+    {
+        F = new GameFixture();
+        F.StartMain();
+        _previousCoinSound = PlayerDataManager.PlayAudio;
+        PlayerDataManager.PlayAudio = name => { CoinSounds.Add(name); _previousCoinSound?.Invoke(name); };
+        F.Frames(2);
+    }
+
+    public PlayerDataManager Data => PlayerDataManager.Instance!;
+    public ShopSceneInstance Shop => ShopSceneInstance.Instance!;
+    public List<string> Warnings => F.Warnings;
+
+    /// <summary>The record as the save file holds it now.</summary>
+    public PlayerData Saved() => (PlayerData)SaveSystem.Load(PlayerDataManager.FILE_NAME)!;
+
+    /// <summary>Clicks as the primary pointer would (sound first, then the click actions).</summary>
+    public static void Click(Button? button)
+    {
+        Assert.NotNull(button);
+        if (button is ButtonWithSound b) b.OnPointerClick(0);
+        else button!.OnClick.Invoke();
+    }
+
+    public string PopUp => UIUtilityManager.Instance?._popUpText?.Text ?? "";
+
+    public void Frames(int n) => F.Frames(n);
+
+    public void Dispose()
+    {
+        PlayerDataManager.PlayAudio = _previousCoinSound;
+        F.Dispose();
+    }
+}
