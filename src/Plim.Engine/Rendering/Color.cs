@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Plim.Engine;
 
 /// <summary>A colour with float channels from 0 to 1 (sRGB).</summary>
@@ -12,20 +10,52 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Fully transparent black.</summary>
     public static readonly Color Clear = new(0, 0, 0, 0);
 
-    /// <summary>Parses "#RGB", "#RRGGBB" or "#RRGGBBAA" (the '#' is optional); false when the text is not such a colour.</summary>
+    /// <summary>
+    /// Parses an HTML colour: "#RGB", "#RGBA", "#RRGGBB" or "#RRGGBBAA" (the '#' is optional), or a colour name such as
+    /// "red" (without '#', any case); false, with white, when the text is not such a colour.
+    /// </summary>
     public static bool TryParseHex(string? text, out Color color)
     {
         color = White;
         if (string.IsNullOrWhiteSpace(text)) return false;
-        var s = text.Trim();
+        var s = text.AsSpan().Trim();
         if (s[0] == '#') s = s[1..];
-        if (s.Length == 3) s = new string(new[] { s[0], s[0], s[1], s[1], s[2], s[2] });
-        if (s.Length != 6 && s.Length != 8) return false;
-        if (!uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint v)) return false;
-        if (s.Length == 6) v = (v << 8) | 0xFF;
-        color = new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
+        else if (ColorNames.TryGet(s, out color)) return true;
+        if (s.Length is not (3 or 4 or 6 or 8)) return false;
+        // Checked digit by digit: the number parser would let inner blanks through and shift the channels.
+        uint v = 0;
+        foreach (char ch in s)
+        {
+            int d = HexDigit(ch);
+            if (d < 0) return false;
+            v = (v << 4) | (uint)d;
+        }
+        if (s.Length <= 4)
+        {
+            // Short forms double each digit: #F80 is #FF8800.
+            uint wide = 0;
+            for (int shift = (s.Length - 1) * 4; shift >= 0; shift -= 4)
+            {
+                uint d = (v >> shift) & 0xF;
+                wide = (wide << 8) | (d << 4) | d;
+            }
+            v = wide;
+        }
+        if (s.Length is 3 or 6) v = (v << 8) | 0xFF;
+        color = FromPacked(v);
         return true;
     }
+
+    static int HexDigit(char c) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => -1,
+    };
+
+    internal static Color FromPacked(uint rgba) =>
+        new(((rgba >> 24) & 0xFF) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f);
 
     /// <summary>Parses a hex colour; throws <see cref="FormatException"/> when it is not one (for colours written in code).</summary>
     public static Color FromHex(string text) => TryParseHex(text, out var c) ? c : throw new FormatException($"Not a colour: {text}");

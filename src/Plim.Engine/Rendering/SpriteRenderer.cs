@@ -37,6 +37,18 @@ public sealed class SpriteRenderer : Renderer
         bl = new Vector3(x0, y0, 0); br = new Vector3(x1, y0, 0); tr = new Vector3(x1, y1, 0); tl = new Vector3(x0, y1, 0);
     }
 
+    /// <summary>The drawn quad's world-space axis-aligned box (the object's position when there is no sprite).</summary>
+    public (Vector3 Min, Vector3 Max) Bounds
+    {
+        get
+        {
+            LocalCorners(out var bl, out var br, out var tr, out var tl);
+            var m = Transform.LocalToWorld;
+            Vector3 a = Vector3.Transform(bl, m), b = Vector3.Transform(br, m), c = Vector3.Transform(tr, m), d = Vector3.Transform(tl, m);
+            return (Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d)), Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d)));
+        }
+    }
+
     /// <summary>The colour drawn: <see cref="Color"/> × slot 0's colour (override or material).</summary>
     public Color DrawColor => Color * ColorAt(0);
 

@@ -31,6 +31,8 @@ public static class MainScene
         BuildRoom(Palette.Bedroom, Vector3.Zero);
         PetBuilder.Build(null, Vector3.Zero).AddComponent<BlobShadow>(s => s.Size = PetShadowSize);
         MainManagers.BuildSceneParts();
+        TopBarBuilder.Build(null);
+        RewardPopupBuilder.Build(null);
     }
 
     static void BuildManagers()

@@ -7,7 +7,7 @@ public enum SwipeTypeEnum { Up = 1, Down = 2, Left = 3, Right = 4 }
 
 /// <summary>
 /// Turns a finger movement over an interface area into one of four swipes; a press reports at most one.
-/// Bound in the scene to the area's press, drag and release notifications.
+/// Bound in the scene to the area's press, drag and release notifications, usually through a <see cref="SwipeArea"/>.
 /// </summary>
 public class SwipeDetector : Behaviour
 {
@@ -21,6 +21,12 @@ public class SwipeDetector : Behaviour
     Vector2 _fingerFirstTouch;
     Vector2 _fingerDown;
     bool _isResetted;
+
+    public void PressCallback(PointerEventData eventData) => Press(eventData.Position);
+
+    public void DragCallback(PointerEventData eventData) => Drag(eventData.Position);
+
+    public void ReleaseCallback(PointerEventData eventData) => Release(eventData.Position);
 
     internal void Press(Vector2 screen)
     {

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Plim.Engine;
+using Plim.Game.Art;
+
+namespace Plim.Game;
+
+/// <summary>The level-up pop-ups over the house: a dimming blocker, the level-up, coin and item pop-ups, and the confetti.</summary>
+public static class RewardPopupBuilder
+{
+    const int CanvasOrder = 500;
+    static readonly Color Dim = new(0.23f, 0.18f, 0.29f, 0.55f);
+    static readonly Vector2 PanelSize = new(800, 640);
+    static readonly Vector2 OkSize = new(360, 150);
+    static readonly Vector2 OkPosition = new(0, 60);
+    static readonly Vector2 IconSize = new(300, 300);
+    const float TitleTop = -90f;
+    const int ConfettiPerColour = 45;
+    static readonly string[] ConfettiColours = { "#FFC53D", "#1DD1A1", "#FF6B81", "#48DBFB" };
+
+    public static LevelRewardExtension Build(Transform? parent)
+    {
+        var canvas = UiBuild.Canvas("Reward Canvas", parent, CanvasOrder);
+        var root = new SceneObject("Level Rewards", canvas.Transform);
+        root.AddComponent<RectTransform>(r => r.Stretch());
+
+        var blocker = UiBuild.Fill("Blocker", root.Transform);
+        UiBuild.Paint(blocker.Owner, ArtKeys.White, Dim);
+        blocker.Owner.SetActive(false);
+
+        LevelRewardExtension? ext = null;
+        void Ok() => ext?.OkButton();
+
+        var levelUp = Panel(root.Transform, "Level Up Popup", Ok);
+        UiBuild.Label("Congrats", levelUp.Transform, "Level up!", UiBuild.TitleSize, anchor: UiBuild.TopCentre,
+            position: new Vector2(0, TitleTop), box: new Vector2(PanelSize.X, 100), color: Palette.Ink).OutlineWidth = 0;
+        var levelText = UiBuild.Label("Level Text", levelUp.Transform, "", UiBuild.PopUpSize, anchor: UiBuild.Centre,
+            position: new Vector2(0, 40), box: new Vector2(PanelSize.X, 200), color: Palette.CoinGold);
+
+        var coin = Panel(root.Transform, "Coin Reward Popup", Ok);
+        UiBuild.Image("Coin", coin.Transform, ArtKeys.Coin, UiBuild.Centre, new Vector2(0, 110), new Vector2(200, 200));
+        var coinText = UiBuild.Label("Coin Text", coin.Transform, "", UiBuild.PopUpSize, anchor: UiBuild.Centre,
+            position: new Vector2(0, -60), box: new Vector2(PanelSize.X, 160), color: Palette.CoinGold);
+
+        var item = Panel(root.Transform, "Item Reward Popup", Ok);
+        UiBuild.Label("New Item", item.Transform, "New item!", UiBuild.TitleSize, anchor: UiBuild.TopCentre,
+            position: new Vector2(0, TitleTop), box: new Vector2(PanelSize.X, 100), color: Palette.Ink).OutlineWidth = 0;
+        var icon = UiBuild.Image("Item Icon", item.Transform, ArtKeys.Star, UiBuild.Centre, new Vector2(0, 20), IconSize);
+        icon.PreserveAspect = true;
+
+        var confetti = Confetti(root.Transform);
+
+        ext = root.AddComponent<LevelRewardExtension>(e =>
+        {
+            e._levelRewardData = Progression.Rewards;
+            e._blocker = blocker.Owner;
+            e._confetti = confetti;
+            e._levelUpPopup = levelUp;
+            e._levelUpText = levelText;
+            e._coinRewardPopup = coin;
+            e._coinRewardText = coinText;
+            e._itemRewardPopup = item;
+            e._itemRewardIcon = icon;
+        });
+        return ext;
+    }
+
+    static SceneObject Panel(Transform parent, string name, Action ok)
+    {
+        var panel = UiBuild.Image(name, parent, ArtKeys.PanelCream, UiBuild.Centre, Vector2.Zero, PanelSize);
+        panel.Owner.AddComponent<PopIn>();
+        UiBuild.Button("OK", panel.Transform, ArtKeys.ButtonPill("mint"), UiBuild.BottomCentre, OkPosition, OkSize, "OK", ok);
+        panel.Owner.SetActive(false);
+        return panel.Owner;
+    }
+
+    static ParticleSystem Confetti(Transform parent)
+    {
+        var texture = ArtLibrary.Shared.GetTexture(ArtKeys.Particle("confetti"));
+        ParticleSystem? first = null;
+        Transform holder = parent;
+        foreach (var hex in ConfettiColours)
+        {
+            var colour = Color.FromHex(hex);
+            var obj = new SceneObject("Confetti " + hex, holder);
+            var ps = obj.AddComponent<ParticleSystem>(p =>
+            {
+                p.PlayOnAwake = false;
+                p.Looping = false;
+                p.Duration = 0.2f;
+                p.RateOverTime = 0;
+                p.Bursts.Add(new ParticleBurst(0, ConfettiPerColour));
+                p.StartLifetime = new FloatRange(1.4f, 2.2f);
+                p.StartSpeed = new FloatRange(3f, 6f);
+                p.StartSize = new FloatRange(0.12f, 0.22f);
+                p.StartColor = colour;
+                p.ColorOverLife = (Color.White, new Color(1, 1, 1, 0));
+                p.GravityModifier = 0.6f;
+                p.SpreadAngle = 55f;
+                p.SimulationSpace = SimulationSpace.World;
+                p.Texture = texture;
+            });
+            if (first == null) { first = ps; holder = obj.Transform; }
+        }
+        return first!;
+    }
+}

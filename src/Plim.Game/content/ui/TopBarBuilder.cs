@@ -1,0 +1,93 @@
+using System.Numerics;
+using Plim.Engine;
+using Plim.Game.Art;
+
+namespace Plim.Game;
+
+/// <summary>The house interface's canvas and its top bar: level badge and experience bar, four stat meters, coin counter.</summary>
+public static class TopBarBuilder
+{
+    /// <summary>What the room manager and others need from the house interface.</summary>
+    public sealed record HouseHud(Canvas Canvas, SceneObject StatusBar, SceneObject CoinPanel, UIManager Stats, LevelAndExpDisplay Level);
+
+    const int HouseCanvasOrder = 10;
+    const float Margin = 30f;
+
+    static readonly Vector2 BadgeSize = new(160, 160);
+    static readonly Vector2 ExpBarSize = new(176, 38);
+    const float ExpBarGap = 10f;
+    const float LevelTextSize = 64f;
+
+    const float MeterSize = 124f;
+    const float MeterIconSize = 64f;
+    const float MeterSpacing = 134f;
+    const float FirstMeterX = 214f;
+    const float MeterTop = 48f;
+
+    static readonly Vector2 CoinPanelSize = new(244, 96);
+    const float CoinIconSize = 76f;
+    const float CoinTextSize = 48f;
+
+    public static HouseHud Build(Transform? parent)
+    {
+        var canvas = UiBuild.Canvas("House Canvas", parent, HouseCanvasOrder);
+        var bar = UiBuild.Fill("Top Bar", canvas.Transform);
+
+        var level = BuildLevel(bar.Transform);
+        var (statusBar, meters) = BuildMeters(bar.Transform);
+        var (coinPanel, coinText) = BuildCoins(bar.Transform);
+
+        var stats = bar.Owner.AddComponent<UIManager>(u =>
+        {
+            u.hungerBar = meters[(int)Stats.Hunger];
+            u.happinessBar = meters[(int)Stats.Happiness];
+            u.hygieneBar = meters[(int)Stats.Hygiene];
+            u.healthBar = meters[(int)Stats.Health];
+            u.CoinText = coinText;
+        });
+        return new HouseHud(canvas, statusBar, coinPanel, stats, level);
+    }
+
+    static LevelAndExpDisplay BuildLevel(Transform parent)
+    {
+        var group = UiBuild.Rect("Level", parent, UiBuild.TopLeft, new Vector2(Margin, -Margin),
+            new Vector2(ExpBarSize.X, BadgeSize.Y + ExpBarGap + ExpBarSize.Y));
+        var badge = UiBuild.Image("Badge", group.Transform, ArtKeys.LevelBadge, UiBuild.TopCentre, Vector2.Zero, BadgeSize);
+        var text = UiBuild.Label("Level Text", badge.Transform, "1", LevelTextSize);
+        var frame = UiBuild.Image("Exp Bar", group.Transform, ArtKeys.StatBarFrame, UiBuild.BottomCentre, Vector2.Zero, ExpBarSize);
+        var fill = UiBuild.Paint(UiBuild.Fill("Exp Fill", frame.Transform, 7f).Owner, ArtKeys.StatFill("hygiene"));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        return group.Owner.AddComponent<LevelAndExpDisplay>(l => { l._levelText = text; l._expImageFill = fill; });
+    }
+
+    static (SceneObject, Image[]) BuildMeters(Transform parent)
+    {
+        var status = UiBuild.Fill("Status Bar", parent);
+        var meters = new Image[ArtKeys.StatNames.Length];
+        for (int i = 0; i < meters.Length; i++)
+        {
+            string stat = ArtKeys.StatNames[i];
+            var back = UiBuild.Image(stat, status.Transform, ArtKeys.MeterBack, UiBuild.TopLeft,
+                new Vector2(FirstMeterX + i * MeterSpacing, -MeterTop), new Vector2(MeterSize, MeterSize));
+            var ring = UiBuild.Paint(UiBuild.Fill("Ring", back.Transform).Owner, ArtKeys.MeterRing(stat));
+            ring.Type = ImageType.Filled;
+            ring.FillMethod = FillMethod.Radial;
+            ring.FillOrigin = FillOrigin.Top;
+            ring.FillAmount = 1;
+            UiBuild.Image("Icon", back.Transform, ArtKeys.StatIcon(stat), UiBuild.Centre, Vector2.Zero, new Vector2(MeterIconSize, MeterIconSize));
+            meters[i] = ring;
+        }
+        return (status.Owner, meters);
+    }
+
+    static (SceneObject, TextLabel) BuildCoins(Transform parent)
+    {
+        var panel = UiBuild.Image("Coin Panel", parent, ArtKeys.CoinCounter, UiBuild.TopRight, new Vector2(-Margin, -MeterTop - 14), CoinPanelSize);
+        UiBuild.Image("Coin", panel.Transform, ArtKeys.Coin, UiBuild.MiddleLeft, new Vector2(8, 0), new Vector2(CoinIconSize, CoinIconSize));
+        var text = UiBuild.Label("Coin Text", panel.Transform, "0", CoinTextSize, Alignment.MiddleRight,
+            anchor: UiBuild.MiddleRight, position: new Vector2(-28, 0), box: new Vector2(CoinPanelSize.X - CoinIconSize - 40, CoinPanelSize.Y));
+        return (panel.Owner, text);
+    }
+}

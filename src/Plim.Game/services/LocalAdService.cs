@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using Plim.Engine;
+using Plim.Game.Art;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The advertising service of a build without an ad network: placements load after a short delay, and showing
+/// one opens a full-screen card for the game itself with a countdown. Closing it after the countdown counts
+/// as watched; the button reads "Skip" until then.
+/// </summary>
+public sealed class LocalAdService : IAdService
+{
+    public const float InitializeSeconds = 0.5f;
+    public const float LoadSeconds = 1f;
+    public const float WatchSeconds = 5f;
+
+    readonly HashSet<string> _loaded = new();
+    AdCard? _card;
+
+    /// <summary>The placement on screen, if any.</summary>
+    public string? Showing => _card?.Placement;
+
+    public void Initialize(string gameId, bool testMode, IAdInitializationListener listener)
+        => Tween.DelayedCall(InitializeSeconds, listener.OnInitializationComplete);
+
+    public void Load(string placementId, IAdLoadListener listener)
+        => Tween.DelayedCall(LoadSeconds, () =>
+        {
+            _loaded.Add(placementId);
+            listener.OnAdLoaded(placementId);
+        });
+
+    public void Show(string placementId, IAdShowListener listener)
+    {
+        if (_card != null || !_loaded.Remove(placementId))
+        {
+            // Reported later, as a network would, never inside the request.
+            Tween.DelayedCall(0f, () => listener.OnAdShowFailure(placementId, "NOT_READY", "No advertisement is loaded for " + placementId));
+            return;
+        }
+        _card = AdCard.Open(placementId, WatchSeconds, state =>
+        {
+            _card = null;
+            listener.OnAdShowComplete(placementId, state);
+        });
+        listener.OnAdShowStart(placementId);
+    }
+
+    /// <summary>Closes the card as the player's button would (for tests and scripted runs).</summary>
+    public void PressClose() => _card?.Close();
+}
+
+/// <summary>The full-screen advertisement card: a drawn promotion for the game, a countdown and a skip / close button.</summary>
+internal sealed class AdCard : Behaviour
+{
+    const int SortOrder = 2000;
+    static readonly Vector2 PetSize = new(560, 560);
+    static readonly Vector2 ButtonSize = new(300, 130);
+
+    public string Placement = "";
+    float _remaining;
+    Action<AdCompletionState>? _onClosed;
+    TextLabel? _countdown, _buttonText;
+    int _shownSeconds = -1;
+
+    public static AdCard Open(string placement, float seconds, Action<AdCompletionState> onClosed)
+    {
+        var canvas = UiBuild.Canvas("Advertisement", null, SortOrder);
+        Application.DontDestroyOnLoad(canvas.Owner);
+        var back = UiBuild.Fill("Backdrop", canvas.Transform);
+        UiBuild.Paint(back.Owner, ArtKeys.White, Color.FromHex("#CDE7FF"));
+        var panel = UiBuild.Image("Card", canvas.Transform, ArtKeys.PanelCream, UiBuild.Centre, Vector2.Zero, new Vector2(920, 1500));
+        panel.Owner.AddComponent<PopIn>();
+        UiBuild.Label("Title", panel.Transform, "Plim", 150, anchor: UiBuild.TopCentre, position: new Vector2(0, -110),
+            box: new Vector2(900, 200), color: Color.FromHex("#FFB3C7"));
+        UiBuild.Label("Tagline", panel.Transform, "A round friend who loves you back!", UiBuild.ButtonTextSize,
+            anchor: UiBuild.TopCentre, position: new Vector2(0, -320), box: new Vector2(820, 160), color: Palette.Ink).Wrap = true;
+        var pet = UiBuild.Image("Pet", panel.Transform, ArtKeys.ColorIcon, UiBuild.Centre, new Vector2(0, -40), PetSize, Palette.PetBody);
+        UiBuild.Image("Face", pet.Transform, ArtKeys.ColorIconFace, UiBuild.Centre, Vector2.Zero, PetSize);
+        UiBuild.Label("Call", panel.Transform, "Feed it, wash it, dress it up", UiBuild.LabelSize + 8,
+            anchor: UiBuild.BottomCentre, position: new Vector2(0, 330), box: new Vector2(820, 100), color: Palette.Ink);
+        var countdown = UiBuild.Label("Countdown", panel.Transform, "", UiBuild.TitleSize, anchor: UiBuild.TopRight,
+            position: new Vector2(-40, -40), box: new Vector2(120, 120), color: Palette.Ink);
+
+        AdCard? card = null;
+        var button = UiBuild.Button("Close", panel.Transform, ArtKeys.ButtonPill("cream"), UiBuild.BottomCentre,
+            new Vector2(0, 120), ButtonSize, "Skip", () => card?.Close());
+        var buttonText = button.Owner.GetComponentInChildren<TextLabel>();
+        if (buttonText != null) { buttonText.Color = Palette.Ink; buttonText.OutlineWidth = 0; }
+
+        card = canvas.Owner.AddComponent<AdCard>(c =>
+        {
+            c.Placement = placement;
+            c._remaining = seconds;
+            c._onClosed = onClosed;
+            c._countdown = countdown;
+            c._buttonText = buttonText;
+        });
+        return card;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_remaining <= 0) return;
+        // Real time: a game paused behind the card must not stall the countdown.
+        _remaining -= Time.UnscaledDeltaTime;
+        int seconds = (int)MathF.Ceiling(MathF.Max(0, _remaining));
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        if (_countdown != null) _countdown.Text = seconds > 0 ? seconds.ToString(CultureInfo.InvariantCulture) : "";
+        if (seconds == 0 && _buttonText != null) _buttonText.Text = "Close";
+    }
+
+    public void Close()
+    {
+        var onClosed = _onClosed;
+        if (onClosed == null) return;
+        _onClosed = null;
+        var state = _remaining <= 0 ? AdCompletionState.Completed : AdCompletionState.Skipped;
+        SceneObject.Destroy(Owner);
+        onClosed(state);
+    }
+}

@@ -1,0 +1,84 @@
+using Plim.Engine;
+
+namespace Plim.Game.Tests;
+
+public class PetStatsTests
+{
+    const float Tick = 1e-4f;
+
+    /// <summary>Starts the house with a saved record last opened <paramref name="closedFor"/> ago.</summary>
+    static GameFixture Start(TimeSpan? closedFor, bool sleeping = false, Action<PlayerData>? edit = null)
+    {
+        var f = new GameFixture();
+        if (closedFor is TimeSpan t)
+        {
+            var record = new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(f.Clock.Now - t), IsSleeping = sleeping };
+            edit?.Invoke(record);
+            Assert.True(SaveSystem.Save(PlayerDataManager.FILE_NAME, record));
+        }
+        f.StartMain();
+        f.Frames(1);
+        return f;
+    }
+
+    static PlayerDataManager Data => PlayerDataManager.Instance!;
+
+    [Theory]
+    //               closed (s), asleep, hunger,  happiness, hygiene, health after the offline loss
+    [InlineData(null, false, 60f, 60f, 60f, 60f)]             // first start: nothing to lose
+    [InlineData(7200.0, false, 58f, 50f, 55f, 59f)]           // two hours count as 1000 seconds
+    [InlineData(600.0, true, 58.8f, 54f, 57f, 59.79f)]        // asleep: health loses 35 %
+    [InlineData(600.0, false, 58.8f, 54f, 57f, 59.4f)]
+    public void The_offline_loss_is_capped_and_softened_by_sleep(double? closedSeconds, bool asleep,
+        float hunger, float happiness, float hygiene, float health)
+    {
+        using var f = Start(closedSeconds is double s ? TimeSpan.FromSeconds(s) : null, asleep);
+        // The first tick has also run, on the same first frame.
+        Assert.Equal(hunger - 0.002f, Data.Hunger, 3);
+        Assert.Equal(happiness - 0.01f, Data.Happiness, 3);
+        Assert.Equal(hygiene - 0.005f, Data.Hygiene, 3);
+        Assert.Equal(health - 0.001f, Data.Health, 3);
+        Assert.Equal(Condition.Normal, PetManager.Instance!.PlimCondition);
+    }
+
+    [Theory]
+    [InlineData(30f, 30f, 59f, 0f, Condition.Sad)]
+    [InlineData(60f, 60f, 60f, 0f, Condition.Normal)]      // hygiene plays no part
+    [InlineData(40f, 40f, 40f, 60f, Condition.Sad)]        // the tick lowers them below 40 before the test
+    [InlineData(40.1f, 40.1f, 40.1f, 60f, Condition.Normal)]
+    public void The_tick_decides_the_condition_from_hunger_happiness_and_health(float hunger, float happiness, float health, float hygiene, Condition expected)
+    {
+        using var f = Start(TimeSpan.Zero);
+        Data.SetPlayerStats(Stats.Hunger, hunger, false);
+        Data.SetPlayerStats(Stats.Happiness, happiness, false);
+        Data.SetPlayerStats(Stats.Health, health, false);
+        Data.SetPlayerStats(Stats.Hygiene, hygiene, false);
+        f.Host.StepSeconds(1.05);
+        Assert.Equal(expected, PetManager.Instance!.PlimCondition);
+    }
+
+    [Fact]
+    public void A_stat_at_zero_stays_at_zero_and_ticks_come_once_a_second()
+    {
+        using var f = Start(TimeSpan.Zero);
+        Data.SetPlayerStats(Stats.Hygiene, 0, false);
+        float hunger = Data.Hunger;
+        f.Host.StepSeconds(10);
+        Assert.Equal(0f, Data.Hygiene);
+        Assert.Equal(hunger - 10 * 0.002f, Data.Hunger, 4);
+    }
+
+    [Fact]
+    public void Ten_minutes_of_play_from_a_new_record_saves_the_expected_stats()
+    {
+        using var f = new GameFixture();
+        f.StartMain();
+        f.Host.Run(seconds: 600);
+        using var file = File.OpenRead(f.SavePath(PlayerDataManager.FILE_NAME));
+        var saved = Assert.IsType<PlayerData>(SaveRecordReader.Read(file));
+        Assert.Equal(58.8f, saved.Hunger, 0.05f);
+        Assert.Equal(54f, saved.Happiness, 0.05f);
+        Assert.Equal(57f, saved.Hygiene, 0.05f);
+        Assert.Equal(59.4f, saved.Health, 0.05f);
+    }
+}
