@@ -84,7 +84,7 @@ public class SettingsPanelTests
         panel.Owner.SetActive(true);
         run.Shop.OpenShop();
         run.Frames(1);
-        var labels = Runtime.Current.FindObjectsOfType<FixedText>();
+        var labels = Runtime.Current.FindObjectsOfType<LanguageText>();
         Assert.NotEmpty(labels);
 
         var indonesia = panel.Owner.GetComponentInChildren<LanguageChoiceMarks>()!.Indonesia;
@@ -94,7 +94,7 @@ public class SettingsPanelTests
         Assert.Equal(Language.Indonesia, Database.Instance!.currentLanguage);
         Assert.Equal(1, Prefs.GetInt("ChangeLanguage", -1));
         foreach (var fixedText in labels)
-            Assert.Equal(fixedText.Text.Indonesian, fixedText.GetComponent<TextLabel>()!.Text);
+            Assert.Equal(fixedText.stringText[1], fixedText.Text);
         Assert.Equal("Warna", run.Shop.ListCategory[0].CategoryName!.Text);
 
         // A label hidden during the change shows the new language when it opens.
@@ -103,6 +103,6 @@ public class SettingsPanelTests
         run.Shop.OpenShop();
         run.Frames(1);
         Assert.Equal("Colors", run.Shop.ListCategory[0].CategoryName!.Text);
-        Assert.All(labels, l => Assert.Equal(l.Text.English, l.GetComponent<TextLabel>()!.Text));
+        Assert.All(labels, l => Assert.Equal(l.stringText[0], l.Text));
     }
 }

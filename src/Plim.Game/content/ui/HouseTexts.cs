@@ -37,15 +37,21 @@ public static class HouseTexts
         ["Gallery"] = Gallery,
     };
 
-    static Language Current => Database.Instance?.currentLanguage ?? Language.English;
-
-    /// <summary>A fixed label in the house style showing <paramref name="text"/> in the current language.</summary>
-    public static TextLabel Label(string name, Transform parent, Pair text, float size = UiBuild.LabelSize,
+    /// <summary>A fixed label in the house style carrying both languages; it shows the current one.</summary>
+    public static LanguageText Label(string name, Transform parent, Pair text, float size = UiBuild.LabelSize,
         Alignment alignment = Alignment.MiddleCenter, Color? color = null, Vector2? anchor = null, Vector2? position = null, Vector2? box = null)
     {
-        var label = UiBuild.Label(name, parent, text.English, size, alignment, color, anchor, position, box);
-        label.Owner.AddComponent<FixedText>(f => f.Text = text);
-        return label;
+        var rect = box is Vector2 b ? UiBuild.Rect(name, parent, anchor ?? UiBuild.Centre, position ?? Vector2.Zero, b) : UiBuild.Fill(name, parent);
+        return rect.Owner.AddComponent<LanguageText>(t =>
+        {
+            t.stringText = new[] { text.English, text.Indonesian };
+            t.Text = text.English;
+            t.FontSize = size;
+            t.Alignment = alignment;
+            t.Color = color ?? Color.White;
+            t.OutlineColor = Palette.Ink;
+            t.OutlineWidth = UiBuild.OutlineWidth;
+        });
     }
 
     /// <summary>A pill button whose caption is a fixed label in both languages.</summary>
