@@ -4,8 +4,8 @@ using Plim.Engine;
 namespace Plim.Game;
 
 /// <summary>
-/// One item button of the shop, the gallery and the fridge. It only announces its states; how each state
-/// looks is wired to the events on the entry's template.
+/// One entry of an item list: price, icon and button. It only raises events for its visual states; how each state looks is
+/// wired on the entry template.
 /// </summary>
 public class ShopItemUIEntry : Behaviour
 {
@@ -40,7 +40,7 @@ public class ShopItemUIEntry : Behaviour
             _itemIcon.Sprite = sprite;
             _itemIcon.Color = tempColor ?? Color.White;
         }
-        _itemIcon2?.Owner.SetActive(hasItemIcon2);
+        if (_itemIcon2 != null) _itemIcon2.Owner.SetActive(hasItemIcon2);
     }
 
     /// <summary>Each look's art sits differently in its square, so the icon is placed per category.</summary>
