@@ -30,5 +30,7 @@ public static class MainManagers
     {
         ShopScreenBuilder.Build(LookCatalogue.Shop);
         SettingsPanelBuilder.Build();
+        // The bedroom's back wall until the house has its gallery room.
+        GalleryBuilder.Build(LookCatalogue.Gallery, null, new System.Numerics.Vector3(0f, 3.0f, 2.9f));
     }
 }

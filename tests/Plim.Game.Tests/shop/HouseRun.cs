@@ -2,7 +2,7 @@ using Plim.Engine;
 
 namespace Plim.Game.Tests;
 
-/// <summary>The real "Main" scene on the headless host, with the coin sounds it plays and short hands for its interface.</summary>
+/// <summary>The real "Main" scene on the headless host (from a record of the test's making, if given), with the coin sounds it plays and short hands for its interface.</summary>
 public sealed class HouseRun : IDisposable
 {
     public readonly GameFixture F;
@@ -12,6 +12,12 @@ public sealed class HouseRun : IDisposable
     public HouseRun(Action<PlayerData>? record = null)
     {
         F = new GameFixture();
+        if (record != null)
+        {
+            var start = new PlayerData();
+            record(start);
+            SaveSystem.Save(PlayerDataManager.FILE_NAME, start);
+        }
         F.StartMain();
         _previousCoinSound = PlayerDataManager.PlayAudio;
         PlayerDataManager.PlayAudio = name => { CoinSounds.Add(name); _previousCoinSound?.Invoke(name); };
