@@ -11,7 +11,7 @@ namespace Plim.Bench;
 public static class Shots
 {
     const int StageFrame = 20;
-    const int Frames = 110;
+    const int Frames = 60;
 
     static readonly Dictionary<string, Action> Stages = new()
     {

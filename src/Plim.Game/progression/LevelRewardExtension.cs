@@ -27,7 +27,7 @@ public class LevelRewardExtension : Behaviour
 
     const float ConfettiDelay = 0.1f;
     // Where the confetti bursts, in front of the house camera.
-    static readonly Vector3 ConfettiOffset = new(0f, 0.9f, 3.2f);
+    static readonly Vector3 ConfettiOffset = new(0f, -1.2f, 4.5f);
 
     internal IReadOnlyList<RewardData> Pending => _listRewardEarned;
 

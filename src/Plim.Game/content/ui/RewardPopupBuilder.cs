@@ -8,13 +8,13 @@ namespace Plim.Game;
 public static class RewardPopupBuilder
 {
     const int CanvasOrder = 500;
-    static readonly Color Dim = new(0.23f, 0.18f, 0.29f, 0.55f);
+    static readonly Color Dim = new(0.23f, 0.18f, 0.29f, 0.42f);
     static readonly Vector2 PanelSize = new(800, 640);
     static readonly Vector2 OkSize = new(360, 150);
     static readonly Vector2 OkPosition = new(0, 60);
     static readonly Vector2 IconSize = new(300, 300);
     const float TitleTop = -90f;
-    const int ConfettiPerColour = 45;
+    const int ConfettiPerColour = 60;
     static readonly string[] ConfettiColours = { "#FFC53D", "#1DD1A1", "#FF6B81", "#48DBFB" };
 
     public static LevelRewardExtension Build(Transform? parent)
@@ -90,12 +90,12 @@ public static class RewardPopupBuilder
                 p.RateOverTime = 0;
                 p.Bursts.Add(new ParticleBurst(0, ConfettiPerColour));
                 p.StartLifetime = new FloatRange(1.4f, 2.2f);
-                p.StartSpeed = new FloatRange(3f, 6f);
-                p.StartSize = new FloatRange(0.12f, 0.22f);
+                p.StartSpeed = new FloatRange(4f, 7.5f);
+                p.StartSize = new FloatRange(0.2f, 0.34f);
                 p.StartColor = colour;
                 p.ColorOverLife = (Color.White, new Color(1, 1, 1, 0));
                 p.GravityModifier = 0.6f;
-                p.SpreadAngle = 55f;
+                p.SpreadAngle = 70f;
                 p.SimulationSpace = SimulationSpace.World;
                 p.Texture = texture;
             });
