@@ -12,15 +12,15 @@ public static class GalleryBuilder
 {
     const int SortOrder = 45;
     const float PanelHeight = 940f;
-    const float FrameSize = 1.3f;
-    const float FrameBorder = 0.12f;
+    const float FrameSize = 0.7f;
+    const float FrameBorder = 0.08f;
     const float FrameDepth = 0.08f;
     static readonly Color FrameWood = Color.FromHex("#C98B5B");
 
     /// <summary>Frame identifiers and their places on the wall, relative to the wall's centre at picture height.</summary>
     public static readonly (string Id, Vector2 Offset)[] Frames =
     {
-        ("frame-0", new(-2.6f, 0.15f)), ("frame-1", new(-0.85f, 0.45f)), ("frame-2", new(0.85f, 0.45f)), ("frame-3", new(2.6f, 0.15f)),
+        ("frame-0", new(-1.44f, -0.1f)), ("frame-1", new(-0.48f, 0.1f)), ("frame-2", new(0.48f, 0.1f)), ("frame-3", new(1.44f, -0.1f)),
     };
 
     /// <summary>Builds the frames in front of the wall surface at <paramref name="wallCentre"/> (facing -z) and the hidden panel.</summary>

@@ -42,9 +42,10 @@ public static class SettingsPanelBuilder
         music.OnValueChanged.AddListener(_ => settings.ToggleBGM());
         effects.OnValueChanged.AddListener(_ => settings.ToggleSFX());
 
-        var link = HouseTexts.Button("Link", p, ArtKeys.ButtonPill("sky"), UiBuild.BottomCentre, new Vector2(0, 90), new Vector2(700, 150),
+        var link = HouseTexts.Button("Link", p, ArtKeys.ButtonPill("sky"), UiBuild.BottomCentre, new Vector2(0, 90), new Vector2(820, 150),
             HouseTexts.VisitPage, () => settings.OpenURL(null));
-        UiBuild.Image("Icon", link.Transform, ArtKeys.Action("video"), UiBuild.MiddleLeft, new Vector2(30, 0), new Vector2(100, 100)).RaycastTarget = false;
+        link.GetComponentInChildren<LanguageText>()!.FontSize = 48f;
+        UiBuild.Image("Icon", link.Transform, ArtKeys.Action("video"), UiBuild.MiddleLeft, new Vector2(22, 0), new Vector2(88, 88)).RaycastTarget = false;
         overlay.Owner.SetActive(false);
 
         var cog = UiBuild.Button("Settings Button", canvas.Transform, ArtKeys.ButtonRound("cream"), UiBuild.TopRight, new Vector2(-24, -250),
@@ -56,10 +57,12 @@ public static class SettingsPanelBuilder
     static Toggle Switch(string name, Transform parent, Vector2 position, string onIcon, string offIcon, HouseTexts.Pair caption)
     {
         var back = UiBuild.Image(name, parent, ArtKeys.ButtonRound("mint"), UiBuild.TopCentre, position, SwitchSize);
-        UiBuild.Image("Off", back.Transform, offIcon, UiBuild.Centre, Vector2.Zero, new Vector2(120, 120)).RaycastTarget = false;
+        var off = UiBuild.Image("Off", back.Transform, offIcon, UiBuild.Centre, Vector2.Zero, new Vector2(120, 120));
+        off.RaycastTarget = false;
         var on = UiBuild.Image("On", back.Transform, onIcon, UiBuild.Centre, Vector2.Zero, new Vector2(120, 120));
         on.RaycastTarget = false;
         var toggle = back.Owner.AddComponent<Toggle>(t => { t.TargetGraphic = back; t.Graphic = on; });
+        back.Owner.AddComponent<ToggleOffGraphic>(g => { g.Toggle = toggle; g.Off = off; });
         back.Owner.AddComponent<AnimationClickDownAndUp>(a => a.ShrinkAndGrow(0.9f));
         back.Owner.AddComponent<PlaySoundOnToggle>();
         HouseTexts.Label("Caption", back.Transform, caption, 44f, color: Palette.Ink,

@@ -35,7 +35,7 @@ public static class ShopEntryTemplate
         var box = UiBuild.Rect("Icon Box", t, UiBuild.Centre, new Vector2(0, 14), new Vector2(IconBoxSize, IconBoxSize));
         box.Transform.LocalScale = new Vector3(IconBoxScale, IconBoxScale, 1f);
         var icon = UiBuild.Image("Icon", box.Transform, ArtKeys.White, UiBuild.Centre, Vector2.Zero,
-            gallery ? new Vector2(380, 380) : new Vector2(330, 330));
+            gallery ? new Vector2(340, 340) : new Vector2(330, 330));
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
         Image? icon2 = null;
@@ -82,9 +82,13 @@ public static class ShopEntryTemplate
 
         if (gallery)
         {
-            // The gallery's "locked" is both "owned" in its shop and "shown now" in its chooser: a framed, ticked picture;
-            // the level badge says when the level is what stands in the way.
-            entry.itemLockedEvent.AddListener(() => Marks(false, false, true, true));
+            // The gallery's "locked" is "owned" or "level too low" in its shop and "shown now" in its chooser. The level
+            // badge is set before the state: with it, a padlock; without, a framed, ticked picture.
+            entry.itemLockedEvent.AddListener(() =>
+            {
+                bool outOfReach = levelBadge.Owner.ActiveSelf;
+                Marks(outOfReach, false, !outOfReach, !outOfReach);
+            });
             entry.itemUnlockedEvent.AddListener(() => Marks(false, true, false, false));
         }
         else
