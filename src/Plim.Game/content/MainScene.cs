@@ -3,35 +3,38 @@ using Plim.Engine;
 
 namespace Plim.Game;
 
-/// <summary>The house scene: the start-up managers, the camera and light, the room and the pet.</summary>
+/// <summary>
+/// The house scene: the start-up managers, the strip of rooms, and the pet group (the pet and the camera) that travels from
+/// room to room.
+/// </summary>
 public static class MainScene
 {
     public const string Name = "Main";
 
-    static readonly Vector3 CameraPosition = new(0f, 2.1f, -7.2f);
-    static readonly Vector3 CameraLookAt = new(0f, 1.05f, 0f);
-    const float CameraFieldOfView = 38f;
+    // The camera stands in front of the room, a little above the pet, looking at the back wall.
+    static readonly Vector3 CameraLocalPosition = new(0f, 2.5f, -9.2f);
+    static readonly Vector3 CameraLookAt = new(0f, 1.35f, 0f);
+    const float CameraFieldOfView = 40f;
     // Warm key light from the upper left, travelling down, right and into the room.
     static readonly Vector3 LightDirection = new(0.55f, -0.75f, 0.45f);
     static readonly Color KeyLight = Color.FromHex("#FFF1DC");
     static readonly Color AmbientFill = Color.FromHex("#8C93B8");
-
-    const float RoomWidth = 8f;
-    const float RoomDepth = 6f;
-    const float RoomHeight = 5f;
-    const float FloorThickness = 0.2f;
+    const int StartRoomIndex = 7;
+    const float PetMass = 2f;
+    const float PetAngularDrag = 8f;
+    const float PetColliderRadius = 0.7f;
     static readonly Vector2 PetShadowSize = new(2.0f, 1.9f);
 
     public static void Build(Scene scene)
     {
         BuildManagers();
         BuildAudio();
-        BuildCamera();
         BuildLight();
-        BuildRoom(Palette.Bedroom, Vector3.Zero);
-        PetBuilder.Build(null, Vector3.Zero).AddComponent<BlobShadow>(s => s.Size = PetShadowSize);
+        var house = HouseBuilder.Build();
+        var (group, camera) = BuildPlimGroup(house.Rooms[StartRoomIndex].Root.Transform.Position);
         MainManagers.BuildSceneParts();
-        TopBarBuilder.Build(null);
+        var hud = TopBarBuilder.Build(null);
+        HouseRooms.Build(house, group, camera, hud);
         RewardPopupBuilder.Build(null);
     }
 
@@ -46,16 +49,8 @@ public static class MainScene
 
     static void BuildAudio()
     {
+        // The room manager starts the house music on its first frame.
         AudioManagerTemplate.Template.Instantiate();
-        new SceneObject("House Music").AddComponent<PlaySoundOnFirstFrame>(p => p.AudioName = SoundBank.HouseMusicName);
-    }
-
-    static void BuildCamera()
-    {
-        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = CameraPosition;
-        cam.Transform.Rotation = MathX.LookRotation(CameraLookAt - CameraPosition, Vector3.UnitY);
-        cam.AddComponent<Camera>(c => { c.FieldOfView = CameraFieldOfView; c.ClearColor = Palette.Background; });
     }
 
     static void BuildLight()
@@ -65,25 +60,21 @@ public static class MainScene
         light.AddComponent<DirectionalLight>(l => { l.Color = KeyLight; l.Intensity = 1f; l.Ambient = AmbientFill; });
     }
 
-    static void BuildRoom(Color theme, Vector3 origin)
+    /// <summary>The pet and the camera under one object that stands at the current room's place.</summary>
+    static (SceneObject Group, SceneObject Camera) BuildPlimGroup(Vector3 at)
     {
-        var room = new SceneObject("Room");
-        room.Transform.Position = origin;
-        var floorColor = Palette.Shade(theme, -0.12f);
-        Solid("Floor", room, MeshBuilder.Box(new Vector3(RoomWidth, FloorThickness, RoomDepth)),
-            new Vector3(0, -FloorThickness / 2f, 0), new Material("Floor", floorColor)).Tag = "Floor";
-        Solid("Back Wall", room, MeshBuilder.Box(new Vector3(RoomWidth, RoomHeight, FloorThickness)),
-            new Vector3(0, RoomHeight / 2f, RoomDepth / 2f), new Material("Wall", theme));
-        // A skirting strip softens the corner where wall meets floor.
-        Solid("Skirting", room, MeshBuilder.Box(new Vector3(RoomWidth, 0.25f, 0.1f)),
-            new Vector3(0, 0.125f, RoomDepth / 2f - 0.15f), new Material("Skirting", Palette.Shade(theme, 0.45f)));
-    }
-
-    static SceneObject Solid(string name, SceneObject parent, Mesh mesh, Vector3 localPosition, Material material)
-    {
-        var o = new SceneObject(name, parent.Transform);
-        o.Transform.LocalPosition = localPosition;
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
-        return o;
+        var group = new SceneObject("PlimGroup");
+        group.Transform.Position = at;
+        var cam = new SceneObject("Main Camera", group.Transform) { Tag = "MainCamera" };
+        cam.Transform.LocalPosition = CameraLocalPosition;
+        cam.Transform.LocalRotation = MathX.LookRotation(CameraLookAt - CameraLocalPosition, Vector3.UnitY);
+        cam.AddComponent<Camera>(c => { c.FieldOfView = CameraFieldOfView; c.ClearColor = Palette.Background; });
+        var pet = PetBuilder.Build(group.Transform, Vector3.Zero);
+        pet.AddComponent<BlobShadow>(s => s.Size = PetShadowSize);
+        // The pet stands under physics so food, balls and potions meet it, and it can hop into bed.
+        pet.AddComponent<RigidBody>(b => { b.Mass = PetMass; b.AngularDrag = PetAngularDrag; });
+        pet.AddComponent<SphereCollider>(c => { c.Radius = PetColliderRadius; c.Center = new Vector3(0, PetColliderRadius, 0); });
+        pet.AddComponent<PlimInstance>();
+        return (group, cam);
     }
 }

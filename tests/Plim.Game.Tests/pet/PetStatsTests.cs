@@ -37,7 +37,9 @@ public class PetStatsTests
         Assert.Equal(hunger - 0.002f, Data.Hunger, 3);
         Assert.Equal(happiness - 0.01f, Data.Happiness, 3);
         Assert.Equal(hygiene - 0.005f, Data.Hygiene, 3);
-        Assert.Equal(health - 0.001f, Data.Health, 3);
+        // A pet asleep at start is in bed: the bedroom gives its first +1 health step on that same first frame.
+        float bedStep = asleep ? 1f : 0f;
+        Assert.Equal(health - 0.001f + bedStep, Data.Health, 3);
         Assert.Equal(Condition.Normal, PetManager.Instance!.PlimCondition);
     }
 

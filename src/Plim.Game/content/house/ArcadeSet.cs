@@ -1,0 +1,50 @@
+using System.Numerics;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>A mini-game room: one arcade cabinet behind the pet with a glowing screen, a stick and buttons; the camera flies into its screen.</summary>
+internal static class ArcadeSet
+{
+    static readonly Vector3 CabinetSize = new(1.5f, 2.6f, 1.0f);
+    static readonly Vector3 CabinetAt = new(0f, CabinetSize.Y / 2f, 2.3f);
+    static readonly Vector2 ScreenSize = new(1.1f, 0.8f);
+    const float ScreenHeight = 2.05f;
+    static readonly Vector3 DeskSize = new(1.5f, 0.14f, 0.5f);
+    const float DeskHeight = 1.4f;
+    const float StickRadius = 0.04f;
+    const float StickHeight = 0.22f;
+    const float KnobRadius = 0.08f;
+    const float ButtonRadius = 0.07f;
+    static readonly Vector3 MarqueeSize = new(1.5f, 0.3f, 0.1f);
+    /// <summary>How far in front of the screen the camera stops when the game starts.</summary>
+    const float CameraStandOff = 0.9f;
+
+    public static void Build(RoomSet room, HouseLayout house)
+    {
+        var t = room.Root.Transform;
+        var colour = Furnishing.CabinetColors[house.ArcadeCameraTargets.Count % Furnishing.CabinetColors.Length];
+        var body = new Material(room.Name + " Cabinet", colour);
+        RoomKit.Solid("Arcade Cabinet", t, room.Colliders, CabinetSize, CabinetAt, body);
+
+        float front = CabinetAt.Z - CabinetSize.Z / 2f;
+        var screenAt = new Vector3(0, ScreenHeight, front - 0.01f);
+        RoomKit.Prop("Screen Bezel", t, RoomKit.Block(new Vector3(ScreenSize.X + 0.12f, ScreenSize.Y + 0.12f, 0.04f)), screenAt, new Material("Bezel", Palette.Ink));
+        RoomKit.Prop("Screen", t, RoomKit.Panel(ScreenSize.X, ScreenSize.Y), screenAt + new Vector3(0, 0, -0.03f), RoomKit.Glow("Screen", Furnishing.Screen));
+        RoomKit.Prop("Screen Shine", t, RoomKit.Panel(ScreenSize.X * 0.6f, ScreenSize.Y * 0.12f), screenAt + new Vector3(0, ScreenSize.Y * 0.25f, -0.035f), RoomKit.Glow("Screen Shine", Furnishing.ScreenGlow));
+        RoomKit.Prop("Marquee", t, RoomKit.Block(MarqueeSize), new Vector3(0, CabinetSize.Y - MarqueeSize.Y / 2f - 0.05f, front - MarqueeSize.Z / 2f), RoomKit.Glow("Marquee", Palette.Shade(colour, 0.5f)));
+
+        var deskAt = new Vector3(0, DeskHeight, front - DeskSize.Z / 2f);
+        RoomKit.Prop("Control Desk", t, RoomKit.Block(DeskSize), deskAt, new Material("Desk", Palette.Shade(colour, -0.2f)));
+        var stickAt = deskAt + new Vector3(-0.35f, DeskSize.Y / 2f + StickHeight / 2f, 0);
+        RoomKit.Prop("Stick", t, RoomKit.Tube(StickRadius, StickHeight), stickAt, new Material("Stick", Palette.Ink));
+        RoomKit.Prop("Stick Knob", t, RoomKit.Ball(KnobRadius), stickAt + new Vector3(0, StickHeight / 2f, 0), new Material("Knob", Palette.Refusal));
+        var buttons = new[] { Palette.CoinGold, Palette.Hygiene, Palette.Mint };
+        for (int i = 0; i < buttons.Length; i++)
+            RoomKit.Prop("Button", t, RoomKit.Tube(ButtonRadius, 0.05f), deskAt + new Vector3(0.1f + i * 0.2f, DeskSize.Y / 2f + 0.02f, 0), new Material("Button", buttons[i]));
+
+        var target = new SceneObject("Camera Target", t);
+        target.Transform.LocalPosition = new Vector3(0, ScreenHeight, front - CameraStandOff);
+        house.ArcadeCameraTargets[room.Index] = target.Transform;
+    }
+}

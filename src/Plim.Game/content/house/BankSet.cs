@@ -1,0 +1,45 @@
+using System.Numerics;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>The bank: a round vault door on the back wall, stacks of coins and a piggy bank.</summary>
+internal static class BankSet
+{
+    const float VaultRadius = 1.1f;
+    const float VaultDepth = 0.2f;
+    static readonly Vector3 VaultAt = new(-1.2f, 2.2f, RoomShell.BackZ - VaultDepth / 2f);
+    const float HubRadius = 0.22f;
+    const float SpokeLength = 0.9f;
+    const int Spokes = 3;
+    const float CoinRadius = 0.22f;
+    const float CoinThickness = 0.07f;
+    static readonly (float X, float Z, int Count)[] Stacks = { (1.5f, 1.8f, 6), (2.1f, 2.1f, 9), (1.9f, 1.4f, 4) };
+    const float PiggyRadius = 0.45f;
+    static readonly Vector3 PiggyAt = new(-1.7f, PiggyRadius, 0.9f);
+
+    public static void Build(RoomSet room, HouseLayout house)
+    {
+        var t = room.Root.Transform;
+        var steel = new Material("Vault", Furnishing.Steel);
+        var gold = new Material("Gold", Palette.CoinGold);
+
+        RoomKit.Prop("Vault Door", t, RoomKit.Tube(VaultRadius, VaultDepth), VaultAt, steel, new Vector3(90, 0, 0));
+        RoomKit.Prop("Vault Rim", t, RoomKit.Tube(VaultRadius * 0.82f, VaultDepth * 1.2f), VaultAt + new Vector3(0, 0, -0.02f), new Material("Vault Rim", Palette.Shade(Furnishing.Steel, 0.3f)), new Vector3(90, 0, 0));
+        var hubAt = VaultAt + new Vector3(0, 0, -VaultDepth);
+        RoomKit.Prop("Vault Hub", t, RoomKit.Ball(HubRadius), hubAt, gold);
+        for (int i = 0; i < Spokes; i++)
+            RoomKit.Prop("Vault Spoke", t, RoomKit.Pill(0.05f, SpokeLength), hubAt, gold, new Vector3(0, 0, i * 180f / Spokes));
+
+        foreach (var (x, z, count) in Stacks)
+            for (int i = 0; i < count; i++)
+                RoomKit.Prop("Coin", t, RoomKit.Tube(CoinRadius, CoinThickness), new Vector3(x + (i % 2) * 0.02f, CoinThickness / 2f + i * CoinThickness, z), gold);
+
+        var pink = new Material("Piggy", Furnishing.Piggy);
+        RoomKit.Prop("Piggy", t, RoomKit.Ball(PiggyRadius), PiggyAt, pink);
+        RoomKit.Prop("Piggy Snout", t, RoomKit.Tube(0.14f, 0.1f), PiggyAt + new Vector3(PiggyRadius * 0.9f, 0.05f, 0), new Material("Snout", Palette.Shade(Furnishing.Piggy, -0.15f)), new Vector3(0, 0, 90));
+        for (int s = -1; s <= 1; s += 2)
+            RoomKit.Prop("Piggy Ear", t, RoomKit.Ball(0.1f), PiggyAt + new Vector3(PiggyRadius * 0.4f, PiggyRadius * 0.85f, s * 0.2f), pink);
+        RoomKit.Prop("Coin Slot", t, RoomKit.Block(new Vector3(0.25f, 0.04f, 0.06f)), PiggyAt + new Vector3(0, PiggyRadius, 0), new Material("Slot", Palette.Ink));
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The bathroom: the shower (right button) raises hygiene while it runs; the soap (left button) pays a coin and hygiene for
+/// every few seconds rubbed over the pet, up to the run's limit. Neither lets the player leave while it is on.
+/// </summary>
+public class BathRoom : RoomParent
+{
+    public string _playerTag = "Player";
+    public ParticleSystem? ps;
+    public AudioSource? showerLoop;
+    public bool isShower;
+    const float SHOWER_MULTIPLIER = 4f;
+    public SoapPanel? _soapPanel;
+    public float _soapDurationForCoinIncrease = 3f;
+    public int _soapCoinIncrease = 1;
+    public float HygineAddition = 10f;
+    public readonly GameEvent onSoapSuccessEvent = new();
+    bool _isSoap;
+    bool _isSoapActive;
+    float _soapDurationCounter;
+    Vector3 _lastCursorPos;
+
+    static readonly Vector2 SoapStartPosition = new(0, -1250);
+    const float SameCursorDistanceSquared = 9.9999994e-11f;
+
+    public bool IsSoapActive { get => _isSoapActive; set => _isSoapActive = value; }
+
+    protected override void OnFrame()
+    {
+        if (isShower) PlayerDataManager.Instance?.AddPlayerStats(Stats.Hygiene, Time.DeltaTime * SHOWER_MULTIPLIER, false);
+        if (_isSoap) SoapUpdate();
+    }
+
+    public void SoapUpdate()
+    {
+        if (Input.TouchCount < 1 || !_isSoapActive) return;
+        var touch = Input.GetTouch(0).Position;
+        var camera = RoomManager.Instance?.Camera;
+        if (camera == null) return;
+        if (Physics.Raycast(camera.ScreenPointToRay(touch), out var hit))
+            RaycastSoapCallback(hit, new Vector3(touch.X, touch.Y, 0));
+    }
+
+    public void RaycastSoapCallback(RaycastHit hitInfo, Vector3 cursorPos)
+    {
+        if (hitInfo.Collider.Tag != _playerTag) return;
+        var game = GameManager.Instance;
+        if (game == null || !game.IsSoapCounterAvailable || !_isSoapActive) return;
+        if (Vector3.DistanceSquared(cursorPos, _lastCursorPos) < SameCursorDistanceSquared) return;
+        if (_soapDurationCounter >= _soapDurationForCoinIncrease)
+        {
+            game.SoapCounter += 1;
+            PlayerDataManager.Instance?.AddPlayerCoin(_soapCoinIncrease, false);
+            PlayerDataManager.Instance?.AddPlayerStats(Stats.Hygiene, HygineAddition, false);
+            _soapDurationCounter = 0;
+            onSoapSuccessEvent.Invoke();
+        }
+        _soapDurationCounter += Time.DeltaTime;
+        _lastCursorPos = cursorPos;
+    }
+
+    /// <summary>Soap on or off.</summary>
+    public override void LeftButtonClick()
+    {
+        _soapDurationCounter = 0;
+        _isSoap = !_isSoap;
+        if (_soapPanel?.SoapImage is { } image)
+        {
+            image.Owner.SetActive(_isSoap);
+            if (image.RectTransform is { } rect) rect.AnchoredPosition = SoapStartPosition;
+        }
+        CheckUI();
+    }
+
+    public override void MiddleButtonClick() { }
+
+    /// <summary>Shower on or off.</summary>
+    public override void RightButtonClick()
+    {
+        if (isShower)
+        {
+            showerLoop?.Stop();
+            AudioManager.Instance?.PlayAudio("showerstop");
+            ps?.Stop();
+            isShower = false;
+        }
+        else
+        {
+            showerLoop?.Play();
+            ps?.Play();
+            isShower = true;
+        }
+        CheckUI();
+    }
+
+    public void CheckUI() => RoomManager.Instance?.SetSwipeButtons(!isShower && !_isSoap);
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>Turns a finger (or mouse) swipe into a throw: sideways and up as far as the finger moved, forward the faster it moved.</summary>
+public class InputManager : SceneInstance<InputManager>
+{
+    public Vector2 startPos;
+    public Vector2 endPos;
+    public Vector2 direction;
+    public float touchTimeStart;
+    public float touchTimeFinish;
+    public float timeInterval;
+
+    /// <summary>Polled every frame while something waits to be thrown: true once thrown (or when there is nothing to throw).</summary>
+    public bool SwipeThrowBall(RigidBody? rb, float throwForceInX, float throwForceInY, float throwForceInZ)
+    {
+        if (!rb.IsAlive()) return true;
+        bool touch = Input.TouchCount > 0;
+        if (Input.GetMouseButtonDown(0) || (touch && Input.GetTouch(0).Phase == TouchPhase.Began))
+        {
+            touchTimeStart = Time.SinceStart;
+            startPos = FirstTouchPosition();
+        }
+        if (!(Input.GetMouseButtonUp(0) || (touch && Input.GetTouch(0).Phase == TouchPhase.Ended))) return false;
+
+        touchTimeFinish = Time.SinceStart;
+        timeInterval = touchTimeFinish - touchTimeStart;
+        // A swipe that begins and ends in one frame lasted that frame, not no time at all.
+        if (timeInterval <= 0f) timeInterval = Time.DeltaTime > 0f ? Time.DeltaTime : Time.FixedDeltaTime;
+        endPos = FirstTouchPosition();
+        direction = startPos - endPos;
+
+        rb!.IsKinematic = false;
+        rb.CollisionDetectionMode = CollisionDetectionMode.Discrete;
+        rb.AddForce(new Vector3(-direction.X * throwForceInX, -direction.Y * throwForceInY, throwForceInZ / timeInterval));
+        SceneObject.Destroy(rb.Owner, RoomManager.DESTROY_OBJECT_DURATION);
+        return true;
+    }
+
+    // The mouse stands in for the first touch where there is none.
+    static Vector2 FirstTouchPosition() => Input.TouchCount > 0 ? Input.GetTouch(0).Position : Input.MousePosition;
+}

@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Numerics;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The kitchen: the fridge (left button) lists the foods; the middle button buys one portion of the chosen food, which
+/// falls into the room and is eaten when it touches the pet and one of its stats can still rise.
+/// </summary>
+public class KitchenRoom : RoomParent
+{
+    public Transform? _spawnPosition;
+    public ListOfShopItems? _foodDatas;
+    public SceneObject? _kitchenPanel;
+    public TextLabel? _foodPriceText;
+    public SceneObject? _kitchenPrice;
+    public SceneObject? _fridgePanel;
+    public Transform? _foodItemUIParent;
+    public Prefab<FoodItemUIEntry>? _foodItemUITemplate;
+    public Vector2 _spawnX = new(-1, 1);
+    public Vector2 _spawnY = new(-3, 1);
+    public Vector2 _spawnZ = new(-1, 1);
+    readonly ComponentPool<FoodItemUIEntry> _pooledFoodItemUI = new();
+    int _currFoodIndexSelected = -1;
+
+    ShopItems[] _foods = Array.Empty<ShopItems>();
+    Action<FoodTrigger>? _addFoodStats;
+
+    public int currFoodSelected
+    {
+        get => _currFoodIndexSelected;
+        set
+        {
+            if (_currFoodIndexSelected != -1) _pooledFoodItemUI.GetPooled(_currFoodIndexSelected)?.SetItemUnlocked();
+            _currFoodIndexSelected = value;
+            _pooledFoodItemUI.GetPooled(value)?.SetItemUsed();
+            var food = _currFoodSelected;
+            if (IsInCurrentRoom) SetMiddlePicture(food);
+            if (_foodPriceText != null && food != null) _foodPriceText.Text = Shortest(food.Price);
+            if (food != null) PlayerDataManager.Instance?.SetLastKitchenFoodSelected(food.ItemID, false);
+        }
+    }
+
+    public FoodAsset? _currFoodSelected =>
+        _currFoodIndexSelected >= 0 && _currFoodIndexSelected < _foods.Length ? _foods[_currFoodIndexSelected] as FoodAsset : null;
+
+    public override bool IsInCurrentRoom
+    {
+        get => _isInCurrentRoom;
+        set
+        {
+            _isInCurrentRoom = value;
+            if (!value) _kitchenPanel?.SetActive(false);
+        }
+    }
+
+    public override Sprite? MidSprite => _currFoodSelected?.Icon;
+
+    protected override void OnCreated()
+    {
+        _foods = _foodDatas?.ListShopItems ?? Array.Empty<ShopItems>();
+        // Nothing to buy: the middle button stays hidden in this kitchen.
+        if (_foods.Length == 0) midText = "";
+        _addFoodStats = AddFoodStats;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (_foodItemUITemplate != null)
+            _pooledFoodItemUI.InitializePool(_foods.Length, _foodItemUITemplate, _foodItemUIParent, FillEntry);
+        if (_foods.Length == 0) return;
+
+        int start = 0;
+        string last = PlayerDataManager.Instance?.LastKitchenFoodIDSelected ?? "";
+        if (!string.IsNullOrEmpty(last))
+        {
+            start = Array.FindIndex(_foods, f => f.ItemID == last);
+            if (start < 0) start = 0;
+        }
+        currFoodSelected = start;
+        if (IsInCurrentRoom) SetMiddlePicture(_currFoodSelected);
+    }
+
+    void FillEntry(int i, FoodItemUIEntry entry)
+    {
+        var food = _foods[i];
+        entry.SetItemData(food.ItemName, Shortest(food.Price), food.Icon, (food as FoodAsset)?.StatsAdded ?? Array.Empty<StatAndValue>());
+        if (entry.Button == null) return;
+        entry.Button.OnClick.RemoveAllListeners();
+        int index = i;
+        entry.Button.OnClick.AddListener(() => currFoodSelected = index);
+    }
+
+    static void SetMiddlePicture(FoodAsset? food)
+    {
+        var image = RoomManager.Instance?.MidBtnImage;
+        if (image != null) image.Sprite = food?.Icon;
+    }
+
+    static string Shortest(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    /// <summary>Opens the fridge.</summary>
+    public override void LeftButtonClick()
+    {
+        RoomManager.Instance?.SetUserInterface(false, false);
+        _fridgePanel?.SetActive(true);
+        _kitchenPrice?.SetActive(false);
+    }
+
+    public void CloseFridge()
+    {
+        RoomManager.Instance?.SetUserInterface(true, true);
+        _fridgePanel?.SetActive(false);
+        _kitchenPrice?.SetActive(true);
+    }
+
+    /// <summary>Buys one portion of the chosen food and drops it into the room.</summary>
+    public override void MiddleButtonClick()
+    {
+        var food = _currFoodSelected;
+        var data = PlayerDataManager.Instance;
+        if (food == null || data == null) return;
+        if (data.Coin >= food.Price)
+        {
+            AudioManager.Instance?.PlayAudio("spawn");
+            if (food.FoodTemplate is { } template)
+            {
+                var obj = template.InstantiateObject(_spawnPosition);
+                obj.GetComponent<FoodTrigger>()?.onTouchedPlayer.AddListener(_addFoodStats!);
+                float x = Rand.Range(_spawnX.X, _spawnX.Y);
+                float y = Rand.Range(_spawnY.X, _spawnY.Y);
+                float z = Rand.Range(_spawnZ.X, _spawnZ.Y);
+                obj.Transform.LocalPosition += new Vector3(x, y, z);
+            }
+            data.AddPlayerCoin(-food.Price, false);
+        }
+        else
+        {
+            UIUtilityManager.Instance?.PopUpText("Not Enough Coin", -1);
+        }
+    }
+
+    /// <summary>The food touched the pet: the chosen food's stats rise where they can, and if any did, the pet eats it.</summary>
+    public void AddFoodStats(FoodTrigger trigger)
+    {
+        var food = _currFoodSelected;
+        var data = PlayerDataManager.Instance;
+        var pet = PetManager.Instance;
+        if (food == null || data == null || pet == null) return;
+        bool eaten = false;
+        foreach (var s in food.StatsAdded)
+        {
+            if (!pet.IsStatBelowTreshold(s.Stat)) continue;
+            data.AddPlayerStats(s.Stat, s.Value, false);
+            eaten = true;
+        }
+        if (!eaten) return;
+        pet.EatFood();
+        AudioManager.Instance?.PlayAudio(food.EatSound);
+        LevelManager.Instance?.GainEXP(food.ExperienceGained);
+        SceneObject.Destroy(trigger.Owner);
+    }
+
+    public override void OnDoneMove() => _kitchenPanel?.SetActive(true);
+}

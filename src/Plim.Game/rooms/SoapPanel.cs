@@ -1,0 +1,40 @@
+using System.Numerics;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>The soap picture: held, it tells the bathroom the soap is in use; dragged, it follows the finger.</summary>
+public class SoapPanel : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+{
+    public Image? _soapImage;
+    public BathRoom? _bathRoom;
+
+    public Image? SoapImage => _soapImage;
+
+    public void OnSoapPointerDown(PointerEventData eventData)
+    {
+        if (_bathRoom != null) _bathRoom.IsSoapActive = true;
+    }
+
+    /// <summary>Puts the picture's pivot under the pointer.</summary>
+    public void OnSoapDrag(PointerEventData eventData)
+    {
+        var rect = _soapImage?.RectTransform;
+        var parent = rect?.Transform.Parent?.Owner.GetComponent<RectTransform>();
+        if (rect == null || parent == null) return;
+        var area = parent.ScreenRect;
+        var anchorPoint = area.Min + area.Size * rect.AnchorMin;
+        var scale = parent.ScreenScale;
+        if (scale.X <= 0 || scale.Y <= 0) return;
+        rect.AnchoredPosition = (eventData.Position - anchorPoint) / scale;
+    }
+
+    public void OnSoapPointerUp(PointerEventData eventData)
+    {
+        if (_bathRoom != null) _bathRoom.IsSoapActive = false;
+    }
+
+    void IPointerDownHandler.OnPointerDown(PointerEventData eventData) => OnSoapPointerDown(eventData);
+    void IDragHandler.OnDrag(PointerEventData eventData) => OnSoapDrag(eventData);
+    void IPointerUpHandler.OnPointerUp(PointerEventData eventData) => OnSoapPointerUp(eventData);
+}

@@ -1,0 +1,25 @@
+using System.Globalization;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>One food of the fridge: name, price, picture and a line per stat it adds.</summary>
+public class FoodItemUIEntry : ShopItemUIEntry
+{
+    public TextLabel? _textItemName;
+    public Transform? _statTextParent;
+    public Prefab<TextLabel>? _statTextTemplate;
+    readonly ComponentPool<TextLabel> _pooledStatText = new();
+
+    public TextLabel? TextItemName => _textItemName;
+
+    public void SetItemData(string itemName, string price, Sprite? sprite, StatAndValue[] statAndValues)
+    {
+        if (_textItemName != null) _textItemName.Text = itemName;
+        if (TextPrice != null) TextPrice.Text = price;
+        if (ItemIcon != null) ItemIcon.Sprite = sprite;
+        if (_statTextTemplate == null) return;
+        _pooledStatText.InitializePool(statAndValues.Length, _statTextTemplate, _statTextParent, (i, line) =>
+            line.Text = string.Format(CultureInfo.InvariantCulture, "+ {0} {1}", statAndValues[i].Value.ToString("R", CultureInfo.InvariantCulture), statAndValues[i].Stat));
+    }
+}

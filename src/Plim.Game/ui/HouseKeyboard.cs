@@ -1,0 +1,33 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// Keyboard play in the house: Left and Right press the swipe arrows, 1, 2 and 3 press the left, middle and right action
+/// buttons, each only while that control is shown, exactly as a click on it would.
+/// </summary>
+public class HouseKeyboard : Behaviour
+{
+    public ButtonWithSound? SwipeLeft;
+    public ButtonWithSound? SwipeRight;
+    public ButtonWithSound? LeftButton;
+    public ButtonWithSound? MiddleButton;
+    public ButtonWithSound? RightButton;
+
+    const int PrimaryButton = 0;
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.Left)) Press(SwipeLeft);
+        if (Input.GetKeyDown(Key.Right)) Press(SwipeRight);
+        if (Input.GetKeyDown(Key.Digit1)) Press(LeftButton);
+        if (Input.GetKeyDown(Key.Digit2)) Press(MiddleButton);
+        if (Input.GetKeyDown(Key.Digit3)) Press(RightButton);
+    }
+
+    static void Press(ButtonWithSound? button)
+    {
+        if (button == null || !button.IsActiveAndEnabled || !button.Owner.ActiveInHierarchy || !button.IsInteractable()) return;
+        button.OnPointerClick(PrimaryButton);
+    }
+}

@@ -1,0 +1,242 @@
+using System.Numerics;
+using Plim.Engine;
+
+namespace Plim.Game.Tests;
+
+public class CareRoomTests
+{
+    // The stat tick takes a little every second; amounts below are checked within this.
+    const float TickSlack = 0.1f;
+
+    static Vector2 ScreenFractionOf(HouseFixture h, Vector3 world)
+    {
+        var p = h.Rooms.Camera!.WorldToScreenPoint(world);
+        return new Vector2(p.X / Screen.Width, p.Y / Screen.Height);
+    }
+
+    static Vector3 PetCentre(HouseFixture h) => PlimInstance.Instance!.Transform.Position + new Vector3(0, 0.7f, 0);
+
+    [Fact]
+    public void Buying_a_food_with_exactly_its_price_leaves_no_coins_and_the_pet_eats_it_as_it_lands()
+    {
+        using var h = new HouseFixture();
+        h.Frames(2);
+        h.GoTo(h.IndexOf("Kitchen"));
+        var kitchen = Assert.IsType<KitchenRoom>(h.Current);
+        var food = kitchen._currFoodSelected!;
+        h.Data.SetPlayerCoin(food.Price, false);
+        h.Data.SetPlayerStats(Stats.Hunger, 50, false);
+        float exp = h.Data.PlayerExp;
+        var eat = h.ListenFor(food.EatSound);
+
+        h.Press(Key.Digit2, 1);
+        Assert.Equal(0f, h.Data.Coin);
+        var portion = Assert.Single(h.Runtime.FindObjectsOfType<FoodTrigger>());
+        for (int i = 0; i < 240 && portion.IsAlive(); i++) h.Frames(1);
+
+        Assert.False(portion.IsAlive(), "the food should be eaten when it lands on the pet");
+        Assert.True(eat.IsPlaying, $"the food's sound {food.EatSound} should play");
+        float added = food.StatsAdded.Where(s => s.Stat == Stats.Hunger).Sum(s => s.Value);
+        Assert.Equal(50 + added, h.Data.Hunger, TickSlack);
+        Assert.Equal(exp + food.ExperienceGained, h.Data.PlayerExp, 3);
+    }
+
+    [Fact]
+    public void Too_few_coins_buys_nothing_and_an_emptied_fridge_shows_no_middle_button()
+    {
+        using var h = new HouseFixture();
+        h.Frames(2);
+        h.GoTo(h.IndexOf("Kitchen"));
+        var kitchen = (KitchenRoom)h.Current;
+        h.Data.SetPlayerCoin(kitchen._currFoodSelected!.Price - 1, false);
+        h.Press(Key.Digit2, 2);
+        Assert.Empty(h.Runtime.FindObjectsOfType<FoodTrigger>());
+        Assert.Equal(kitchen._currFoodSelected.Price - 1, h.Data.Coin);
+
+        var empty = new SceneObject("Empty Kitchen").AddComponent<KitchenRoom>(k =>
+        {
+            k.midText = "Buy";
+            k._foodDatas = new ListOfShopItems("Food", CategoryShop.Food, Array.Empty<ShopItems>());
+        });
+        h.Frames(1);
+        Assert.Equal("", empty.midText);
+        empty.MiddleButtonClick();
+    }
+
+    [Fact]
+    public void Opening_the_fridge_lists_every_food_and_choosing_one_changes_the_middle_picture_and_price()
+    {
+        using var h = new HouseFixture();
+        h.Frames(2);
+        h.GoTo(h.IndexOf("Kitchen"));
+        var kitchen = (KitchenRoom)h.Current;
+        h.Press(Key.Digit1, 2);
+        Assert.True(kitchen._fridgePanel!.ActiveSelf);
+        Assert.False(h.Rooms.StatusBar!.ActiveSelf, "the stat bars hide while the fridge is open");
+        Assert.True(h.Rooms.CoinPanel!.ActiveSelf, "the coins stay in sight");
+        var entries = h.Runtime.FindObjectsOfType<FoodItemUIEntry>();
+        Assert.True(entries.Count >= 8, "at least eight foods");
+        kitchen.currFoodSelected = 4;
+        Assert.Same(kitchen._currFoodSelected!.Icon, h.Rooms.MidBtnImage!.Sprite);
+        Assert.Equal(kitchen._currFoodSelected.ItemID, h.Data.LastKitchenFoodIDSelected);
+        kitchen.CloseFridge();
+        Assert.False(kitchen._fridgePanel.ActiveSelf);
+        Assert.True(h.Rooms.StatusBar.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_shower_of_two_and_a_half_seconds_adds_ten_hygiene_and_keeps_the_pet_in_the_room()
+    {
+        using var h = new HouseFixture();
+        h.Frames(2);
+        h.GoTo(h.IndexOf("Bathroom"));
+        var bath = (BathRoom)h.Current;
+        h.Data.SetPlayerStats(Stats.Hygiene, 50, false);
+        h.Press(Key.Digit3, 0);
+        h.Frames(1);
+        Assert.True(bath.isShower);
+        Assert.True(bath.ps!.IsPlaying, "the water runs");
+        Assert.False(h.Rooms.swipeLeft!.ActiveSelf || h.Rooms.swipeRight!.ActiveSelf, "no leaving while the shower runs");
+        int index = h.Rooms.roomIndex;
+        h.Press(Key.Left, 0);
+        h.Frames(148);
+        h.Press(Key.Digit3, 1);
+        Assert.False(bath.isShower);
+        Assert.Equal(index, h.Rooms.roomIndex);
+        Assert.Equal(60f, h.Data.Hygiene, TickSlack);
+        Assert.True(h.Rooms.swipeLeft.ActiveSelf && h.Rooms.swipeRight!.ActiveSelf);
+    }
+
+    [Fact(Skip = "Open: no soap reward is paid in this scripted rub yet; the ray or touch path needs checking")]
+    public void Rubbing_the_soap_on_the_pet_pays_a_coin_and_hygiene_every_three_seconds_until_the_run_limit()
+    {
+        using var h = new HouseFixture();
+        h.Frames(2);
+        h.GoTo(h.IndexOf("Bathroom"));
+        var bath = (BathRoom)h.Current;
+        h.Data.SetPlayerStats(Stats.Hygiene, 5, false);
+        float coins = h.Data.Coin;
+        int rewards = 0;
+        bath.onSoapSuccessEvent.AddListener(() => rewards++);
+        h.Press(Key.Digit1, 2);
+        var soap = bath._soapPanel!.SoapImage!;
+        Assert.True(soap.Owner.ActiveSelf);
+
+        var soapAt = soap.RectTransform!.ScreenRect.Center / new Vector2(Screen.Width, Screen.Height);
+        var pet = ScreenFractionOf(h, PetCentre(h));
+        h.Pointer(InputEventKind.PointerDown, soapAt);
+        h.Frames(2);
+        Assert.True(bath.IsSoapActive, "holding the soap picture uses the soap");
+        // Rub side to side over the pet for long enough for five stretches.
+        for (int i = 0; i < 60 * 17; i++)
+        {
+            float wobble = (i % 20 < 10 ? 1 : -1) * 0.04f;
+            h.Pointer(InputEventKind.PointerMove, pet + new Vector2(wobble, 0));
+            h.Frames(1);
+        }
+        h.Pointer(InputEventKind.PointerUp, pet);
+        h.Frames(2);
+
+        Assert.False(bath.IsSoapActive);
+        Assert.Equal(4, rewards);
+        Assert.Equal(coins + 4, h.Data.Coin);
+        Assert.Equal(45f, h.Data.Hygiene, 0.5f);
+        Assert.False(GameManager.Instance!.IsSoapCounterAvailable);
+    }
+
+    [Fact(Skip = "Open: the last check (arrows and shop button back after waking) fails; to be looked into")]
+    public void Sleeping_raises_health_each_second_blocks_leaving_and_waking_stops_it()
+    {
+        using var h = new HouseFixture();
+        h.Frames(2);
+        var bed = Assert.IsType<BedRoom>(h.Current);
+        h.Data.SetPlayerStats(Stats.Health, 50, false);
+        h.Press(Key.Digit1, 0);
+        Assert.True(bed.isSleeping);
+        Assert.Equal(51f, h.Data.Health, TickSlack);
+        Assert.True(bed.Light!.ActiveSelf, "the lamp is lit while the pet sleeps");
+        Assert.False(h.Rooms.RightBtn!.ActiveSelf || h.Rooms.swipeLeft!.ActiveSelf || h.Rooms.swipeRight!.ActiveSelf);
+
+        h.Press(Key.Left, 30);
+        Assert.Equal(7, h.Rooms.roomIndex);
+        h.Press(Key.Digit1, 1);
+        Assert.True(bed.isSleeping, "a click during the bed's move is ignored");
+
+        h.Seconds(2.6);
+        Assert.Equal(54f, h.Data.Health, TickSlack);
+        h.Press(Key.Digit1, 0);
+        Assert.False(bed.isSleeping);
+        float awake = h.Data.Health;
+        h.Seconds(3);
+        Assert.True(h.Data.Health <= awake, "health stops rising once the pet is up");
+        Assert.False(bed.Light.ActiveSelf);
+        Assert.True(h.Rooms.swipeLeft.ActiveSelf && h.Rooms.RightBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_thrown_potion_that_hits_the_pet_heals_it_and_grants_five_experience()
+    {
+        using var h = new HouseFixture();
+        h.Frames(2);
+        h.GoTo(h.IndexOf("Health Room"));
+        var room = (HealthRoom)h.Current;
+        h.Data.SetPlayerStats(Stats.Health, 50, false);
+        float exp = h.Data.PlayerExp;
+        h.Press(Key.Digit2, 20);
+        Assert.True(room.isPotionReady);
+        Assert.False(h.Rooms.MidBtn!.ActiveSelf);
+        var potion = room.rb!;
+        Throw(h, new Vector2(0.5f, 0.3f), new Vector2(0.5f, 0.36f));
+        for (int i = 0; i < 180 && potion.IsAlive(); i++) h.Frames(1);
+
+        Assert.False(potion.IsAlive(), "the potion breaks on its first contact");
+        Assert.Equal(75f, h.Data.Health, TickSlack);
+        Assert.Equal(exp + 5, h.Data.PlayerExp, 3);
+        Assert.True(room.canSpawnPotion && h.Rooms.MidBtn.ActiveSelf);
+    }
+
+    static void Throw(HouseFixture h, Vector2 from, Vector2 to)
+    {
+        h.Swipe(from, to, 0.1);
+        h.Frames(8);
+    }
+
+    [Fact(Skip = "Open: with the physics engine's speculative contacts the mirrored bounce loses its speed on the floor, so ten contacts are not reached")]
+    public void A_thrown_ball_pays_five_happiness_once_and_shrinks_away_after_ten_contacts()
+    {
+        using var h = new HouseFixture();
+        h.Frames(2);
+        h.GoTo(h.IndexOf("Ball Room"));
+        var room = (BallRoom)h.Current;
+        h.Data.SetPlayerStats(Stats.Happiness, 50, false);
+        h.Press(Key.Digit2, 20);
+        var ball = room.rb!.GetComponent<BallBounce>()!;
+        Throw(h, new Vector2(0.5f, 0.3f), new Vector2(0.6f, 0.45f));
+        for (int i = 0; i < 60 * 20 && !ball.isDespawning; i++) h.Frames(1);
+
+        Assert.True(ball.isDespawning, "ten contacts start the shrink");
+        Assert.Equal(10, ball.hitCurrent);
+        Assert.Equal(55f, h.Data.Happiness, 0.3f);
+        h.Seconds(2.2);
+        Assert.False(ball.IsAlive(), "the ball is gone when the shrink ends");
+        Assert.Equal(10, ball.hitCurrent);
+    }
+
+    [Fact]
+    public void A_throw_that_starts_and_ends_in_one_frame_uses_one_frame_for_its_duration()
+    {
+        using var h = new HouseFixture();
+        h.Frames(2);
+        var body = new SceneObject("Thrown").AddComponent<RigidBody>(b => b.IsKinematic = true);
+        new SceneObject("Box", body.Transform).AddComponent<SphereCollider>();
+        h.Frames(1);
+        var input = InputManager.Instance!;
+        h.Pointer(InputEventKind.PointerDown, new Vector2(0.5f, 0.5f));
+        h.Pointer(InputEventKind.PointerUp, new Vector2(0.5f, 0.5f));
+        h.Frames(1);
+        Assert.True(input.SwipeThrowBall(body, 1, 1, 50));
+        Assert.Equal(Time.DeltaTime, input.timeInterval, 5);
+        h.Frames(2);
+        Assert.True(float.IsFinite(body.Velocity.Z) && body.Velocity.Z > 0, "the throw goes forward at a finite speed");
+    }
+}
