@@ -30,7 +30,5 @@ public static class MainManagers
     {
         ShopScreenBuilder.Build(LookCatalogue.Shop);
         SettingsPanelBuilder.Build();
-        // The bedroom's back wall until the house has its gallery room.
-        GalleryBuilder.Build(LookCatalogue.Gallery, null, new System.Numerics.Vector3(0f, 2.7f, 2.9f));
     }
 }

@@ -8,6 +8,7 @@ public partial class GallerySceneInstance : SceneInstance<GallerySceneInstance>
     const float DefaultPopUpDuration = -1f;
 
     public ListOfShopItems? _galleryShopCategory;
+    public RoomParent[] _galleryRooms = Array.Empty<RoomParent>();
     public SceneObject? _galleryUI;
     public Transform? _galleryScrollRectParent;
     public SceneObject? _galleryShopHeader;
@@ -72,6 +73,12 @@ public partial class GallerySceneInstance : SceneInstance<GallerySceneInstance>
         var camera = TapCamera;
         if (camera == null) return;
         if (Physics.Raycast(camera.ScreenPointToRay(touch.Position), out var hit)) RaycastCallback(hit);
+    }
+
+    public void OnRoomChangesCallback(string roomID)
+    {
+        _isInGalleryRoom = _galleryRooms.Any(r => r.IsAlive() && r.RoomName == roomID);
+        if (!_isInGalleryRoom) _galleryUI?.SetActive(false);
     }
 
     public void RaycastCallback(RaycastHit hit)
@@ -223,6 +230,6 @@ public partial class GallerySceneInstance : SceneInstance<GallerySceneInstance>
         return null;
     }
 
-    /// <summary>The camera the taps on the frames are cast from.</summary>
-    Camera? TapCamera => Camera.Main;
+    /// <summary>The camera the taps on the frames are cast from: the house's.</summary>
+    static Camera? TapCamera => RoomManager.Instance?.Camera ?? Camera.Main;
 }

@@ -124,8 +124,6 @@ public class GalleryTests
     {
         using var run = new HouseRun();
         var input = Runtime.Current.Input;
-        var frame = Gallery._wallFrames[2];
-        var screen = Camera.Main!.WorldToScreenPoint(frame.Transform.Position);
         void Tap(Vector2 p)
         {
             input.Queue(new InputEvent(0, InputEventKind.PointerDown, Key.None, p.X / input.ScreenWidth, p.Y / input.ScreenHeight));
@@ -133,13 +131,28 @@ public class GalleryTests
             input.Queue(new InputEvent(0, InputEventKind.PointerUp, Key.None, p.X / input.ScreenWidth, p.Y / input.ScreenHeight));
             run.Frames(1);
         }
+        run.GoTo("Bedroom");
+        Assert.False(Gallery.IsInGalleryRoom);
+        run.GoTo("Gallery");
+        Assert.True(Gallery.IsInGalleryRoom);
+        var frame = Gallery._wallFrames[3];
+        var at = RoomManager.Instance!.Camera!.WorldToScreenPoint(frame.Transform.Position);
+        var screen = new Vector2(at.X, at.Y);
 
-        Tap(new Vector2(screen.X, screen.Y));
-        Assert.False(Gallery._galleryUI!.ActiveSelf, "outside the gallery rooms taps are ignored");
+        var settings = Runtime.Current.Scenes.Active.Roots.First(r => r.Name == "Settings Canvas").GetComponentInChildren<SettingPanel>(true)!;
+        settings.Owner.SetActive(true);
+        Tap(screen);
+        Assert.False(Gallery._galleryUI!.ActiveSelf, "the settings panel lies over the frame");
+        settings.Owner.SetActive(false);
 
-        Gallery.IsInGalleryRoom = true;
-        Tap(new Vector2(screen.X, screen.Y));
+        Tap(screen);
         Assert.True(Gallery._galleryUI.ActiveSelf);
         Assert.Same(frame, Gallery.WallFrameSelected);
+        Assert.True(Gallery._galleryChooseImageHeader!.ActiveSelf);
+
+        run.GoTo("Ball Room");
+        Assert.False(Gallery.IsInGalleryRoom);
+        Assert.False(Gallery._galleryUI.ActiveSelf);
+        Assert.Empty(run.Warnings);
     }
 }

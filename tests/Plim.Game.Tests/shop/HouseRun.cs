@@ -39,6 +39,19 @@ public sealed class HouseRun : IDisposable
         else button!.OnClick.Invoke();
     }
 
+    /// <summary>Puts the house in the named room at once, as after a finished move.</summary>
+    public void GoTo(string room)
+    {
+        var m = RoomManager.Instance!;
+        m.roomIndex = m.Rooms.FindIndex(r => r.RoomName == room);
+        m.TeleportToRoom();
+        m.ChangeUI();
+        m.SetInteractionButtons(true);
+        F.Frames(1);
+    }
+
+    public T Room<T>() where T : RoomParent => (T)RoomManager.Instance!.Rooms[RoomManager.Instance.Rooms.FindIndex(r => r is T)];
+
     public string PopUp => UIUtilityManager.Instance?._popUpText?.Text ?? "";
 
     public void Frames(int n) => F.Frames(n);

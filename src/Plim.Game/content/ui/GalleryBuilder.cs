@@ -12,25 +12,19 @@ public static class GalleryBuilder
 {
     const int SortOrder = 45;
     const float PanelHeight = 940f;
-    const float FrameSize = 0.7f;
-    const float FrameBorder = 0.08f;
-    const float FrameDepth = 0.08f;
-    static readonly Color FrameWood = Color.FromHex("#C98B5B");
+    const float PictureThickness = 0.02f;
 
-    /// <summary>Frame identifiers and their places on the wall, relative to the wall's centre at picture height.</summary>
-    public static readonly (string Id, Vector2 Offset)[] Frames =
-    {
-        ("frame-0", new(-1.44f, -0.1f)), ("frame-1", new(-0.48f, 0.1f)), ("frame-2", new(0.48f, 0.1f)), ("frame-3", new(1.44f, -0.1f)),
-    };
+    /// <summary>The frames' identifiers are their places in the room, left to right and top to bottom.</summary>
+    public static string FrameId(int index) => "frame-" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Builds the frames in front of the wall surface at <paramref name="wallCentre"/> (facing -z) and the hidden panel.</summary>
-    public static GallerySceneInstance Build(ListOfShopItems pictures, Transform? roomParent, Vector3 wallCentre)
+    /// <summary>
+    /// Makes the pictures of the gallery room's frames tappable and paintable, and builds the hidden panel.
+    /// Each picture needs a renderer; it gets a collider for the taps.
+    /// </summary>
+    public static GallerySceneInstance Build(ListOfShopItems pictures, IReadOnlyList<Transform> framePictures, RoomParent[] galleryRooms)
     {
-        // One blank canvas for every frame: the pictures are per-frame overrides.
-        var canvasMaterial = new Material("Frame Picture", Color.FromHex("#FFFDF7"));
-        var frames = new WallFrame[Frames.Length];
-        for (int i = 0; i < Frames.Length; i++)
-            frames[i] = BuildFrame(Frames[i].Id, roomParent, wallCentre + new Vector3(Frames[i].Offset, 0f), canvasMaterial);
+        var frames = new WallFrame[framePictures.Count];
+        for (int i = 0; i < frames.Length; i++) frames[i] = MakeFrame(FrameId(i), framePictures[i].Owner);
 
         var canvas = UiBuild.Canvas("Gallery Canvas", null, SortOrder);
         var panel = UiBuild.Rect("Gallery Panel", canvas.Transform, UiBuild.BottomCentre, new Vector2(0, -16), new Vector2(1080, PanelHeight));
@@ -64,6 +58,7 @@ public static class GalleryBuilder
             g._galleryChooseImageHeader = chooserHeader.Owner;
             g._shopItemTemplate = ShopEntryTemplate.Gallery;
             g._wallFrames = frames;
+            g._galleryRooms = galleryRooms;
         });
         gallery._buyButton = HouseTexts.Button("Buy", shopHeader.Transform, ArtKeys.ButtonPill("gold"), UiBuild.BottomCentre, new Vector2(0, 60),
             new Vector2(400, 140), HouseTexts.Buy, () => gallery.PurchaseGalleryItem(-1), sound: "");
@@ -85,21 +80,11 @@ public static class GalleryBuilder
         HouseTexts.Label("Text", ribbon.Transform, text, UiBuild.TitleSize);
     }
 
-    static WallFrame BuildFrame(string id, Transform? parent, Vector3 position, Material canvasMaterial)
+    static WallFrame MakeFrame(string id, SceneObject picture)
     {
-        var frame = new SceneObject("Wall Frame " + id, parent);
-        frame.Transform.Position = position - new Vector3(0, 0, FrameDepth);
-        var border = new SceneObject("Border", frame.Transform);
-        border.Transform.LocalPosition = new Vector3(0, 0, FrameDepth / 2f);
-        border.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = MeshBuilder.RoundedBox(new Vector3(FrameSize + 2 * FrameBorder, FrameSize + 2 * FrameBorder, FrameDepth), 0.05f);
-            r.Material = new Material("Frame Wood", FrameWood);
-        });
-        var picture = new SceneObject("Picture", frame.Transform);
-        picture.Transform.LocalPosition = new Vector3(0, 0, -0.005f);
-        picture.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Quad(FrameSize, FrameSize); r.Material = canvasMaterial; });
-        picture.AddComponent<BoxCollider>(c => c.Size = new Vector3(FrameSize, FrameSize, 0.02f));
+        var bounds = picture.GetComponent<MeshRenderer>()?.Mesh?.Bounds;
+        var size = bounds is { } b ? b.Max - b.Min : Vector3.One;
+        picture.AddComponent<BoxCollider>(c => c.Size = new Vector3(size.X, size.Y, PictureThickness));
         picture.AddComponent<MaterialBlockTextureScript>();
         return picture.AddComponent<WallFrame>(w => w._wallFrameData = new WallFrameData(id, ""));
     }
