@@ -7,7 +7,7 @@ namespace Plim.Bench;
 /// <summary>
 /// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
 /// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
-/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), chooser (a frame's picture chooser), advert (the local advert card).
+/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card).
 /// </summary>
 public static class Shots
 {
@@ -29,6 +29,7 @@ public static class Shots
         ["shop"] = () => OpenShop(0, 3),
         ["shop-mouth"] = () => OpenShop(2, 1),
         ["gallery"] = () => Gallery(chooser: false),
+        ["gallery-room"] = () => Gallery(chooser: null),
         ["chooser"] = () => Gallery(chooser: true),
         ["advert"] = ShowAdWhenReady,
     };
@@ -54,19 +55,25 @@ public static class Shots
     }
 
     // Three owned pictures in the frames; the shop or the chooser of the second frame open.
-    static void Gallery(bool chooser)
+    static void Gallery(bool? chooser)
     {
         var data = PlayerDataManager.Instance!;
         data.SetPlayerLevel(6, false);
+        var rooms = RoomManager.Instance!;
+        rooms.roomIndex = rooms.Rooms.FindIndex(r => r is GalleryRoom);
+        rooms.TeleportToRoom();
+        rooms.ChangeUI();
+        rooms.SetInteractionButtons(true);
         var gallery = GallerySceneInstance.Instance!;
-        int[] pictures = { 0, 4, 5, 2 };
+        int[] pictures = { 0, 4, 5, 2, 6 };
         for (int i = 0; i < gallery._wallFrames.Length; i++)
         {
             var id = LookCatalogue.GalleryId(pictures[i]);
             data.AddItemOwned(id, false);
             gallery._wallFrames[i].SetFrameTexture(gallery.GetShopItemGallery(id)!.TextureImage);
         }
-        if (!chooser) { gallery.OpenGalleryShop(); gallery.PooledItems[5].Button!.OnClick.Invoke(); return; }
+        if (chooser == null) return;
+        if (chooser == false) { gallery.OpenGalleryShop(); gallery.PooledItems[5].Button!.OnClick.Invoke(); return; }
         var frame = gallery._wallFrames[1];
         gallery.RaycastCallback(new RaycastHit(frame.Transform.Position, -System.Numerics.Vector3.UnitZ, 1f, frame.GetComponent<Collider>()!));
     }

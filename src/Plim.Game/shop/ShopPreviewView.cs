@@ -2,7 +2,10 @@ using Plim.Engine;
 
 namespace Plim.Game;
 
-/// <summary>While its panel is open, the 3D view draws in the free part of the screen above it, so the pet stays in sight for the preview.</summary>
+/// <summary>
+/// While its panel is open, the 3D view draws in the free part of the screen above it, so the pet stays in sight for the
+/// preview, and the house's swipe arrows step aside (the panel belongs to this room).
+/// </summary>
 public sealed class ShopPreviewView : Behaviour
 {
     /// <summary>Share of the screen height the panel covers, from the bottom.</summary>
@@ -12,6 +15,7 @@ public sealed class ShopPreviewView : Behaviour
 
     protected override void OnActivated()
     {
+        RoomManager.Instance?.SetSwipeButtons(false);
         _camera = Camera.Main;
         if (_camera == null) return;
         _saved = _camera.Viewport;
@@ -20,6 +24,11 @@ public sealed class ShopPreviewView : Behaviour
 
     protected override void OnDeactivated()
     {
+        if (RoomManager.Instance is { } rooms)
+        {
+            rooms.SetSwipeButtons(true);
+            rooms.CheckRoomIndex();
+        }
         if (_camera.IsAlive()) _camera!.Viewport = _saved;
         _camera = null;
     }
