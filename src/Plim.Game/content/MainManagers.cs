@@ -30,5 +30,6 @@ public static class MainManagers
     {
         ShopScreenBuilder.Build(LookCatalogue.Shop);
         SettingsPanelBuilder.Build();
+        new SceneObject("Language Sweep").AddComponent<LanguageSweep>();
     }
 }

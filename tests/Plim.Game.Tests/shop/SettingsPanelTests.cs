@@ -96,6 +96,11 @@ public class SettingsPanelTests
         foreach (var fixedText in labels)
             Assert.Equal(fixedText.stringText[1], fixedText.Text);
         Assert.Equal("Warna", run.Shop.ListCategory[0].CategoryName!.Text);
+        Assert.Equal("Kamar Tidur", RoomManager.Instance!.roomName!.Text);
+        Assert.Equal("Toko", RoomManager.Instance.RightText!.Text);
+        run.GoTo("Kitchen");
+        Assert.Equal("Dapur", RoomManager.Instance.roomName.Text);
+        Assert.Equal("Kulkas", RoomManager.Instance.LeftText!.Text);
 
         // A label hidden during the change shows the new language when it opens.
         run.Shop.CloseShop();

@@ -25,17 +25,31 @@ public static class HouseTexts
     public static readonly Pair ComingSoon = new("Coming soon", "Segera hadir");
     public static readonly Pair NoPicture = new("Empty", "Kosong");
 
-    /// <summary>The shop's category tabs, by the name of their list.</summary>
-    public static readonly IReadOnlyDictionary<string, Pair> Categories = new Dictionary<string, Pair>
+    /// <summary>Texts the game's code writes in English into labels (tab, room and button names), with their translations.</summary>
+    public static readonly IReadOnlyDictionary<string, Pair> Known = new Pair[]
     {
-        ["Colors"] = new("Colors", "Warna"),
-        ["Eyes"] = new("Eyes", "Mata"),
-        ["Mouth"] = new("Mouth", "Mulut"),
-        ["Brows"] = new("Brows", "Alis"),
-        ["Cheeks"] = new("Cheeks", "Pipi"),
-        ["Forehead"] = new("Forehead", "Dahi"),
-        ["Gallery"] = Gallery,
-    };
+        new("Colors", "Warna"), new("Eyes", "Mata"), new("Mouth", "Mulut"), new("Brows", "Alis"), new("Cheeks", "Pipi"),
+        new("Forehead", "Dahi"), Gallery, ComingSoon,
+        new("Bank", "Bank"), new("Block Steps", "Tangga Balok"), new("Ball Room", "Ruang Bola"), new("Health Room", "Ruang Sehat"),
+        new("Bathroom", "Kamar Mandi"), new("Kitchen", "Dapur"), new("Bedroom", "Kamar Tidur"), new("Wall Dodge", "Hindari Dinding"),
+        new("Pipe Flight", "Terbang Pipa"), new("Pizza Tower", "Menara Pizza"), new("Swipe Dash", "Geser Lari"),
+        new("Fridge", "Kulkas"), Buy, new("Soap", "Sabun"), new("Shower", "Pancuran"), new("Sleep", "Tidur"), new("Wake", "Bangun"),
+        Shop, new("Potion", "Ramuan"), new("Ball", "Bola"), new("Watch", "Tonton"), new("Pictures", "Gambar"), new("Look", "Lihat"),
+        new("Play", "Main"), new("Level up!", "Naik level!"), new("New item!", "Barang baru!"),
+    }.ToDictionary(p => p.English);
+
+    /// <summary>Puts every plain label under <paramref name="roots"/> in the current language where its text is known.</summary>
+    public static void FollowLanguage(IEnumerable<SceneObject> roots)
+    {
+        var labels = new List<TextLabel>();
+        foreach (var root in roots)
+        {
+            labels.Clear();
+            root.GetComponentsInChildren(labels, includeInactive: true);
+            foreach (var label in labels)
+                if (label is not LanguageText && label.GetComponent<TranslatedText>() == null) label.Owner.AddComponent<TranslatedText>();
+        }
+    }
 
     /// <summary>A fixed label in the house style carrying both languages; it shows the current one.</summary>
     public static LanguageText Label(string name, Transform parent, Pair text, float size = UiBuild.LabelSize,

@@ -75,7 +75,7 @@ public static class ShopScreenBuilder
         var button = root.AddComponent<ButtonWithSound>(b => { b.AudioName = "pop"; b.TargetGraphic = image; });
         root.AddComponent<AnimationClickDownAndUp>(a => a.ShrinkAndGrow(0.94f));
         var label = UiBuild.Label("Name", root.Transform, "", 34f);
-        root.AddComponent<CategoryNameText>();
+        root.AddComponent<TranslatedText>();
         var tab = root.AddComponent<ShopCategoryUIEntry>(c => { c._categoryName = label; c._categoryButton = button; });
         var idle = ArtLibrary.Shared.Get(ArtKeys.ButtonPill("cream"));
         var chosen = ArtLibrary.Shared.Get(ArtKeys.ButtonPill("pink"));
