@@ -124,7 +124,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _camera = cam;
 
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        _list.Build(world, t.Position, t.Forward);
+        _list.Build(world, cam);
         SortTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         foreach (ref readonly var item in _list.Opaque) DrawItem(item);
         Rlgl.DrawRenderBatchActive();

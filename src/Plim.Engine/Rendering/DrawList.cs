@@ -53,8 +53,18 @@ public sealed class DrawList
     /// <summary>Transparent and additive items in drawing order.</summary>
     public ReadOnlySpan<DrawItem> Transparent => CollectionsMarshal.AsSpan(_transparent);
 
-    /// <summary>Gathers and sorts what <paramref name="world"/> holds for a camera at <paramref name="eye"/> looking along <paramref name="forward"/>.</summary>
-    public void Build(RenderWorld world, Vector3 eye, Vector3 forward)
+    /// <summary>Gathers and sorts what <paramref name="camera"/> can see of <paramref name="world"/>.</summary>
+    public void Build(RenderWorld world, Camera camera)
+    {
+        var t = camera.Transform;
+        Build(world, t.Position, t.Forward, Frustum.Of(camera));
+    }
+
+    /// <summary>
+    /// Gathers and sorts what <paramref name="world"/> holds for a camera at <paramref name="eye"/> looking along <paramref name="forward"/>;
+    /// with a <paramref name="view"/>, meshes wholly outside it are left out.
+    /// </summary>
+    public void Build(RenderWorld world, Vector3 eye, Vector3 forward, Frustum? view = null)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -66,6 +76,7 @@ public sealed class DrawList
             switch (r)
             {
                 case MeshRenderer mr when mr.Mesh != null:
+                    if (view is Frustum f && !IsVisible(f, mr, mr.Mesh)) break;
                     AddSubMeshes(DrawKind.Mesh, r, mr.Mesh, eye, forward, ref seq);
                     break;
                 case SkinnedMeshRenderer sr when sr.Mesh != null:
@@ -87,6 +98,15 @@ public sealed class DrawList
         }
         CollectionsMarshal.AsSpan(_opaque).Sort(FrontToBack);
         CollectionsMarshal.AsSpan(_transparent).Sort(BackToFront);
+    }
+
+    static bool IsVisible(in Frustum view, Renderer r, Mesh mesh)
+    {
+        var (min, max) = mesh.Bounds;
+        var t = r.Transform;
+        var scale = t.LossyScale;
+        float largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return view.Intersects(t.TransformPoint((min + max) * 0.5f), (max - min).Length() * 0.5f * largest);
     }
 
     void AddSubMeshes(DrawKind kind, Renderer r, Mesh mesh, Vector3 eye, Vector3 forward, ref int seq)
