@@ -6,12 +6,15 @@ namespace Plim.Bench;
 
 /// <summary>
 /// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
-/// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text).
+/// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
+/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card).
 /// </summary>
 public static class Shots
 {
     const int StageFrame = 20;
     const int Frames = 60;
+    // Long enough for the placements to load with the frames running unthrottled.
+    const int AdvertFrames = 600;
 
     static readonly Dictionary<string, Action> Stages = new()
     {
@@ -23,7 +26,57 @@ public static class Shots
         },
         ["levelup"] = () => LevelManager.Instance!.GainEXP(400),
         ["popup"] = () => UIUtilityManager.Instance!.PopUpText("Not Enough Coin", 3f),
+        ["shop"] = () => OpenShop(0, 3),
+        ["shop-mouth"] = () => OpenShop(2, 1),
+        ["gallery"] = () => Gallery(chooser: false),
+        ["gallery-room"] = () => Gallery(chooser: null),
+        ["chooser"] = () => Gallery(chooser: true),
+        ["advert"] = ShowAdWhenReady,
     };
+
+    // The local service loads its placements a moment after start-up.
+    static void ShowAdWhenReady()
+    {
+        if (ExternalManager.Instance!.IsRewardAdsReady()) ExternalManager.Instance.ShowRewardedVideo(null, null, AdType.BankReward);
+        else Tween.DelayedCall(0.1f, ShowAdWhenReady);
+    }
+
+    // The shop on one tab with one item tried on; a few coins and levels so the entries show every state.
+    static void OpenShop(int category, int item)
+    {
+        var data = PlayerDataManager.Instance!;
+        data.SetPlayerLevel(4, false);
+        data.AddItemOwned("color-mint", false);
+        data.AddItemOwned("mouth-grin", false);
+        var shop = ShopSceneInstance.Instance!;
+        shop.OpenShop();
+        shop.ListCategory[category].CategoryButton!.OnClick.Invoke();
+        shop.PooledItems[item].Button!.OnClick.Invoke();
+    }
+
+    // Three owned pictures in the frames; the shop or the chooser of the second frame open.
+    static void Gallery(bool? chooser)
+    {
+        var data = PlayerDataManager.Instance!;
+        data.SetPlayerLevel(6, false);
+        var rooms = RoomManager.Instance!;
+        rooms.roomIndex = rooms.Rooms.FindIndex(r => r is GalleryRoom);
+        rooms.TeleportToRoom();
+        rooms.ChangeUI();
+        rooms.SetInteractionButtons(true);
+        var gallery = GallerySceneInstance.Instance!;
+        int[] pictures = { 0, 4, 5, 2, 6 };
+        for (int i = 0; i < gallery._wallFrames.Length; i++)
+        {
+            var id = LookCatalogue.GalleryId(pictures[i]);
+            data.AddItemOwned(id, false);
+            gallery._wallFrames[i].SetFrameTexture(gallery.GetShopItemGallery(id)!.TextureImage);
+        }
+        if (chooser == null) return;
+        if (chooser == false) { gallery.OpenGalleryShop(); gallery.PooledItems[5].Button!.OnClick.Invoke(); return; }
+        var frame = gallery._wallFrames[1];
+        gallery.RaycastCallback(new RaycastHit(frame.Transform.Position, -System.Numerics.Vector3.UnitZ, 1f, frame.GetComponent<Collider>()!));
+    }
 
     public static void Run(string[] args)
     {
@@ -39,7 +92,7 @@ public static class Shots
         var director = new SceneObject("Shot Director");
         Application.DontDestroyOnLoad(director);
         director.AddComponent<Director>(d => d.Stage = stage);
-        new RaylibHost(runtime) { ScreenshotPath = args[2], VSync = false }.Run(Frames);
+        new RaylibHost(runtime) { ScreenshotPath = args[2], VSync = false }.Run(args[1] == "advert" ? AdvertFrames : Frames);
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 

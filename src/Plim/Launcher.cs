@@ -35,6 +35,7 @@ public static class Launcher
         if (!string.IsNullOrEmpty(adGameId)) runtimeOptions.Settings["AdGameId"] = adGameId;
 
         var runtime = new Runtime(runtimeOptions);
+        runtime.Services.Set<IUrlOpener>(new DesktopUrlOpener());
         GameContent.Register(runtime);
         if (!runtime.Scenes.Has(o.Scene))
         {

@@ -28,6 +28,8 @@ public static class MainManagers
     /// <summary>Parts that belong to this scene only.</summary>
     public static void BuildSceneParts()
     {
-        new SceneObject("Shop").AddComponent<ShopSceneInstance>(s => s.ListShopItems = LookCatalogue.Shop);
+        ShopScreenBuilder.Build(LookCatalogue.Shop);
+        SettingsPanelBuilder.Build();
+        new SceneObject("Language Sweep").AddComponent<LanguageSweep>();
     }
 }

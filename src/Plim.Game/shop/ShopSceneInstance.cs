@@ -6,6 +6,22 @@ namespace Plim.Game;
 public partial class ShopSceneInstance : SceneInstance<ShopSceneInstance>
 {
     public ListOfShopItems[] ListShopItems = Array.Empty<ListOfShopItems>();
+    public Transform? _categoryParent;
+    public Prefab<ShopCategoryUIEntry>? _categoryTemplate;
+    public Transform? _shopItemParent;
+    public Prefab<ShopItemUIEntry>? _shopItemTemplate;
+    public SceneObject? ShopPanel;
+    public Button? EquipButton;
+    public Button? PurchaseButton;
+    ShopItems? _chosenItem;
+    ShopItemUIEntry? _chosenTemplateButton;
+    List<ShopItemUIEntry> _listItems = new();
+    int _indexItem = -1;
+    readonly List<ShopCategoryUIEntry> _listCategory = new();
+    int _indexCategory = -1;
+    readonly ComponentPool<ShopItemUIEntry> _pooledShopItem = new();
+    public int currentCategoryIndex = -1;
+    int[] _equippedIndex = Array.Empty<int>();
 
     /// <summary>The first item of the shop's categories with exactly this identifier, or none (with a warning).</summary>
     public ShopItems? GetShopItem(string id)

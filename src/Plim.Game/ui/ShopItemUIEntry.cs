@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plim.Engine;
 
 namespace Plim.Game;
@@ -40,5 +41,23 @@ public class ShopItemUIEntry : Behaviour
             _itemIcon.Color = tempColor ?? Color.White;
         }
         if (_itemIcon2 != null) _itemIcon2.Owner.SetActive(hasItemIcon2);
+    }
+
+    /// <summary>Each look's art sits differently in its square, so the icon is placed per category.</summary>
+    public void SetItemIconPositionAndScale(CategoryShop categoryShop)
+    {
+        if (_itemIcon?.RectTransform is not { } rect) return;
+        (float s, float y) = categoryShop switch
+        {
+            CategoryShop.Color or CategoryShop.Forehead => (330f, 0f),
+            CategoryShop.Eye => (280f, 0f),
+            CategoryShop.Mouth => (414f, 0f),
+            CategoryShop.Brows => (350f, -100f),
+            CategoryShop.Cheeks => (480f, -152f),
+            _ => (float.NaN, float.NaN),
+        };
+        if (float.IsNaN(s)) return;
+        rect.AnchoredPosition = new Vector2(0f, y);
+        rect.SizeDelta = new Vector2(s, s);
     }
 }

@@ -45,9 +45,10 @@ internal static class HouseRooms
                 "Bedroom" => Bedroom(set, house),
                 "Health Room" => HealthRoom(set, house),
                 "Ball Room" => BallRoom(set, house),
-                _ => set.Root.AddComponent<RoomParent>(r => r.RoomName = set.Name),
+                _ => HouseDoors.Room(set) ?? set.Root.AddComponent<RoomParent>(r => r.RoomName = set.Name),
             };
         manager.Rooms = new ArrayRoom(rooms);
+        HouseDoors.Wire(manager, rooms, house, ui.MidBtn);
 
         new SceneObject("House Keyboard").AddComponent<HouseKeyboard>(k =>
         {

@@ -15,7 +15,7 @@ public static class UiBuild
     public const float ButtonTextSize = 56f;
     public const float TitleSize = 72f;
     public const float PopUpSize = 120f;
-    const float OutlineWidth = 4f;
+    public const float OutlineWidth = 4f;
     // Pill buttons squash a little under the finger.
     const float PressedScale = 0.92f;
 

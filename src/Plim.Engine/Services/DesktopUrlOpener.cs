@@ -1,0 +1,52 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Plim.Engine;
+
+/// <summary>
+/// Hands web addresses to the desktop's opener: <c>xdg-open</c> on Linux, the shell elsewhere. Only absolute
+/// http and https addresses go out, always as one argument and never through a command line.
+/// </summary>
+public sealed class DesktopUrlOpener : IUrlOpener
+{
+    readonly Action<ProcessStartInfo> _start;
+    readonly bool _linux;
+
+    /// <summary>An opener that starts the desktop's opener process.</summary>
+    public DesktopUrlOpener() : this(StartDetached, OperatingSystem.IsLinux()) { }
+
+    /// <summary>An opener that hands its start requests to <paramref name="start"/> (for tests).</summary>
+    public DesktopUrlOpener(Action<ProcessStartInfo> start, bool linux) { _start = start; _linux = linux; }
+
+    /// <inheritdoc/>
+    public void Open(string url)
+    {
+        var info = StartInfoFor(url, _linux);
+        if (info == null)
+        {
+            Log.Warning("Refused to open the address: " + url);
+            return;
+        }
+        try { _start(info); }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Warning("Cannot open the address: " + e.Message);
+        }
+    }
+
+    /// <summary>How the address would be opened, or null when it is not an absolute http or https address.</summary>
+    public static ProcessStartInfo? StartInfoFor(string? url, bool linux)
+    {
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri)) return null;
+        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return null;
+        if (string.IsNullOrEmpty(uri.Host)) return null;
+        // The escaped form: no spaces or control characters reach the opener.
+        string address = uri.AbsoluteUri;
+        if (!linux) return new ProcessStartInfo(address) { UseShellExecute = true };
+        var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        info.ArgumentList.Add(address);
+        return info;
+    }
+
+    static void StartDetached(ProcessStartInfo info) => Process.Start(info)?.Dispose();
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Plim.Engine;
+using Plim.Game.Art;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The rooms that hand the player over to other parts of the game: the bank, the gallery and the mini-game rooms;
+/// and the wiring of the shop and the gallery to the rooms.
+/// </summary>
+internal static class HouseDoors
+{
+    // Scene names of the mini-games by the rooms that lead to them.
+    static readonly Dictionary<string, string> MiniGameScenes = new()
+    {
+        ["Block Steps"] = "BlockSteps",
+        ["Wall Dodge"] = "WallDodge",
+        ["Pipe Flight"] = "PipeFlight",
+        ["Pizza Tower"] = "PizzaTower",
+        ["Swipe Dash"] = "SwipeDash",
+    };
+    // The camera leans in towards the arcade cabinet as the game starts.
+    static readonly Vector3 CameraTargetLocal = new(0f, 1.9f, -3.2f);
+
+    /// <summary>The room component of <paramref name="set"/> when it is one of these rooms, else null.</summary>
+    public static RoomParent? Room(RoomSet set) => set.Name switch
+    {
+        "Bank" => set.Root.AddComponent<BankRoom>(b =>
+        {
+            b.RoomName = set.Name;
+            b.rightSprite = Picture("video");
+            b.rightText = "Watch";
+        }),
+        "Gallery" => set.Root.AddComponent<GalleryRoom>(g =>
+        {
+            g.RoomName = set.Name;
+            g.leftSprite = Picture("gallery");
+            g.leftText = "Pictures";
+            g.rightSprite = Picture("done");
+            g.rightText = "Look";
+        }),
+        _ when MiniGameScenes.TryGetValue(set.Name, out var scene) => MiniGame(set, scene),
+        _ => null,
+    };
+
+    static MinigameRoom MiniGame(RoomSet set, string scene)
+    {
+        var target = new SceneObject("Camera Target", set.Root.Transform);
+        target.Transform.LocalPosition = CameraTargetLocal;
+        bool ready = Runtime.Current.Scenes.Has(scene);
+        return set.Root.AddComponent<MinigameRoom>(m =>
+        {
+            m.RoomName = set.Name;
+            m.cameraTransitionTarget = target.Transform;
+            m.SceneID = scene;
+            m.midSprite = Picture("play");
+            m.midText = ready ? "Play" : HouseTexts.ComingSoon.English;
+        });
+    }
+
+    /// <summary>The shop opens from the bedroom; the gallery follows the rooms; the middle button waits for the mini-games.</summary>
+    public static void Wire(RoomManager manager, RoomParent[] rooms, HouseLayout house, ButtonWithSound middleButton)
+    {
+        foreach (var bedroom in rooms.OfType<BedRoom>())
+            bedroom.onOpenShop.AddListener(() => ShopSceneInstance.Instance?.OpenShop());
+        var gallery = GalleryBuilder.Build(LookCatalogue.Gallery, house.GalleryFrames, rooms.OfType<GalleryRoom>().ToArray<RoomParent>());
+        manager.onRoomChanges.AddListener(gallery.OnRoomChangesCallback);
+        manager.Owner.AddComponent<MiddleButtonGate>(g => { g.Manager = manager; g.MiddleButton = middleButton; });
+    }
+
+    static Sprite Picture(string action) => ArtLibrary.Shared.Get(ArtKeys.Action(action));
+}

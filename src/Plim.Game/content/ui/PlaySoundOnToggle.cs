@@ -1,0 +1,11 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>The switch's click sound, played after the switch has changed (so turning effects on is heard).</summary>
+public sealed class PlaySoundOnToggle : Behaviour
+{
+    public string AudioName = "pop";
+
+    protected override void OnFirstFrame() => GetComponent<Toggle>()?.OnValueChanged.AddListener(_ => AudioManager.Instance?.PlayAudio(AudioName));
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Plim.Engine;
+using Plim.Game.Art;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The settings button of the house interface and the panel it opens: music and effects switches, the
+/// language choice and the link to the game's page.
+/// </summary>
+public static class SettingsPanelBuilder
+{
+    const int SortOrder = 60;
+    static readonly Vector2 PanelSize = new(900, 1180);
+    static readonly Vector2 SwitchSize = new(170, 170);
+    static readonly Color Dim = new(0.16f, 0.12f, 0.22f, 0.55f);
+
+    /// <summary>Builds the button and the (hidden) panel; returns the panel's component.</summary>
+    public static SettingPanel Build()
+    {
+        var canvas = UiBuild.Canvas("Settings Canvas", null, SortOrder);
+
+        var overlay = UiBuild.Fill("Settings", canvas.Transform);
+        UiBuild.Paint(overlay.Owner, ArtKeys.White, Dim);
+        var panel = UiBuild.Image("Panel", overlay.Transform, ArtKeys.PanelCream, UiBuild.Centre, Vector2.Zero, PanelSize);
+        var p = panel.Transform;
+        var ribbon = UiBuild.Image("Title", p, ArtKeys.Ribbon, UiBuild.TopCentre, new Vector2(0, 70), new Vector2(620, 150));
+        HouseTexts.Label("Text", ribbon.Transform, HouseTexts.Settings, UiBuild.TitleSize);
+        UiBuild.Button("Close", p, ArtKeys.Close, UiBuild.TopRight, new Vector2(-10, 40), new Vector2(120, 120), "",
+            () => overlay.Owner.SetActive(false));
+
+        var music = Switch("Music", p, new Vector2(-190, -170), ArtKeys.Sound("music-on"), ArtKeys.Sound("music-off"), HouseTexts.Music);
+        var effects = Switch("Effects", p, new Vector2(190, -170), ArtKeys.Sound("sfx-on"), ArtKeys.Sound("sfx-off"), HouseTexts.Effects);
+
+        HouseTexts.Label("Language", p, HouseTexts.LanguageTitle, 52f, color: Palette.Ink,
+            anchor: UiBuild.TopCentre, position: new Vector2(0, -560), box: new Vector2(800, 80)).OutlineWidth = 0f;
+        var english = LanguageButton("English", p, new Vector2(-200, -650), "English", Language.English);
+        var indonesia = LanguageButton("Indonesia", p, new Vector2(200, -650), "Indonesia", Language.Indonesia);
+        overlay.Owner.AddComponent<LanguageChoiceMarks>(m => { m.English = english; m.Indonesia = indonesia; });
+
+        var settings = overlay.Owner.AddComponent<SettingPanel>(s => { s._bgmToggle = music; s._sfxToggle = effects; });
+        music.OnValueChanged.AddListener(_ => settings.ToggleBGM());
+        effects.OnValueChanged.AddListener(_ => settings.ToggleSFX());
+
+        var link = HouseTexts.Button("Link", p, ArtKeys.ButtonPill("sky"), UiBuild.BottomCentre, new Vector2(0, 90), new Vector2(820, 150),
+            HouseTexts.VisitPage, () => settings.OpenURL(null));
+        link.GetComponentInChildren<LanguageText>()!.FontSize = 48f;
+        UiBuild.Image("Icon", link.Transform, ArtKeys.Action("video"), UiBuild.MiddleLeft, new Vector2(22, 0), new Vector2(88, 88)).RaycastTarget = false;
+        overlay.Owner.SetActive(false);
+
+        var cog = UiBuild.Button("Settings Button", canvas.Transform, ArtKeys.ButtonRound("cream"), UiBuild.TopRight, new Vector2(-24, -250),
+            new Vector2(130, 130), "", () => overlay.Owner.SetActive(true));
+        UiBuild.Image("Cog", cog.Transform, ArtKeys.Cog, UiBuild.Centre, Vector2.Zero, new Vector2(90, 90)).RaycastTarget = false;
+        return settings;
+    }
+
+    static Toggle Switch(string name, Transform parent, Vector2 position, string onIcon, string offIcon, HouseTexts.Pair caption)
+    {
+        var back = UiBuild.Image(name, parent, ArtKeys.ButtonRound("mint"), UiBuild.TopCentre, position, SwitchSize);
+        var off = UiBuild.Image("Off", back.Transform, offIcon, UiBuild.Centre, Vector2.Zero, new Vector2(120, 120));
+        off.RaycastTarget = false;
+        var on = UiBuild.Image("On", back.Transform, onIcon, UiBuild.Centre, Vector2.Zero, new Vector2(120, 120));
+        on.RaycastTarget = false;
+        var toggle = back.Owner.AddComponent<Toggle>(t => { t.TargetGraphic = back; t.Graphic = on; });
+        back.Owner.AddComponent<ToggleOffGraphic>(g => { g.Toggle = toggle; g.Off = off; });
+        back.Owner.AddComponent<AnimationClickDownAndUp>(a => a.ShrinkAndGrow(0.9f));
+        back.Owner.AddComponent<PlaySoundOnToggle>();
+        HouseTexts.Label("Caption", back.Transform, caption, 44f, color: Palette.Ink,
+            anchor: UiBuild.BottomCentre, position: new Vector2(0, -90), box: new Vector2(380, 70)).OutlineWidth = 0f;
+        return toggle;
+    }
+
+    static ButtonWithSound LanguageButton(string name, Transform parent, Vector2 position, string caption, Language language) =>
+        UiBuild.Button(name, parent, ArtKeys.ButtonPill("cream"), UiBuild.TopCentre, position, new Vector2(360, 130), caption,
+            () => Database.Instance?.ChangeLanguage((int)language));
+}

@@ -1,0 +1,32 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>The bank: a rewarded advertisement pays coins, a few times per run.</summary>
+public class BankRoom : RoomParent
+{
+    public const string FailedMessage = "Oops, something went wrong";
+    public const string LimitMessage = "You have reached the limit, check back tomorrow";
+
+    public override void RightButtonClick()
+    {
+        var game = GameManager.Instance;
+        if (game != null && game.IsAdsBankCounterAvailable)
+        {
+            ExternalManager.Instance?.ShowRewardedVideo(() =>
+            {
+                PlayerDataManager.Instance?.AddPlayerCoin(GameManager.ADS_INCREASE, true);
+                game.AdsBankCounter++;
+            }, () =>
+            {
+                AudioManager.Instance?.PlayAudio("duck");
+                UIUtilityManager.Instance?.PopUpText(FailedMessage, 1.5f);
+            }, AdType.BankReward);
+        }
+        else
+        {
+            AudioManager.Instance?.PlayAudio("duck");
+            UIUtilityManager.Instance?.PopUpText(LimitMessage, 2f);
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>The gallery room: its left button opens the picture shop, its right one hides the interface for a look around.</summary>
+public class GalleryRoom : RoomParent
+{
+    public const float LookAroundSeconds = 3f;
+
+    public override void LeftButtonClick() => GallerySceneInstance.Instance?.OpenGalleryShop();
+
+    public override void RightButtonClick()
+    {
+        RoomManager.Instance?.SetUserInterface(false, true);
+        Tween.DelayedCall(LookAroundSeconds, () => RoomManager.Instance?.SetUserInterface(true, true));
+    }
+}

@@ -1,0 +1,208 @@
+using System.Globalization;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+public partial class ShopSceneInstance
+{
+    const float PopUpSeconds = 1f;
+    public const string NotEnoughCoinMessage = "Not enough coin!";
+
+    public int IndexItem
+    {
+        get => _indexItem;
+        set
+        {
+            if (value != _indexItem && _indexItem != -1 && _indexItem < _listItems.Count) _listItems[_indexItem].SetItemUnSelected();
+            _indexItem = value;
+        }
+    }
+
+    public int IndexCategory
+    {
+        get => _indexCategory;
+        set
+        {
+            if (value != _indexCategory && _indexCategory != -1 && _indexCategory < _listCategory.Count) _listCategory[_indexCategory].SetItemUnSelected();
+            _indexCategory = value;
+        }
+    }
+
+    /// <summary>The item last clicked, previewed on the pet.</summary>
+    public ShopItems? ChosenItem => _chosenItem;
+
+    /// <summary>The entries of the open category, by item index.</summary>
+    public IReadOnlyList<ShopItemUIEntry> ListItems => _listItems;
+
+    /// <summary>The category tabs, by category index.</summary>
+    public IReadOnlyList<ShopCategoryUIEntry> ListCategory => _listCategory;
+
+    /// <summary>The pool's entries, including hidden ones beyond the open category.</summary>
+    public IReadOnlyList<ShopItemUIEntry> PooledItems => _pooledShopItem.ListPooled;
+
+    public int EquippedIndex(int category) => category >= 0 && category < _equippedIndex.Length ? _equippedIndex[category] : -1;
+
+    protected override void OnFirstFrame() => Initialization();
+
+    public void Initialization()
+    {
+        _equippedIndex = new int[ListShopItems.Length];
+        for (int i = 0; i < ListShopItems.Length; i++)
+        {
+            if (_categoryTemplate == null) break;
+            var tab = _categoryTemplate.Instantiate(_categoryParent);
+            _listCategory.Add(tab);
+            tab.SetItemUnSelected();
+            tab.SetItemData(ListShopItems[i].Name);
+            if (tab.CategoryButton is { } button)
+            {
+                int index = i;
+                button.OnClick.RemoveAllListeners();
+                button.OnClick.AddListener(() => OnCategoryClick(index, tab));
+            }
+            tab.Owner.SetActive(true);
+            _equippedIndex[i] = -1;
+        }
+        if (_listCategory.Count > 0) _listCategory[0].CategoryButton?.OnClick.Invoke();
+    }
+
+    void OnCategoryClick(int index, ShopCategoryUIEntry tab)
+    {
+        IndexCategory = index;
+        tab.SetItemSelected();
+        OpenCategoryItems(index);
+        PurchaseButton?.Owner.SetActive(false);
+        EquipButton?.Owner.SetActive(false);
+    }
+
+    public void OpenCategoryItems(int indexCategory)
+    {
+        if (indexCategory < 0 || indexCategory >= ListShopItems.Length) return;
+        currentCategoryIndex = indexCategory;
+        var items = ListShopItems[indexCategory].ListShopItems;
+        _listItems = new List<ShopItemUIEntry>();
+        _indexItem = -1;
+        if (_shopItemTemplate == null) return;
+        _pooledShopItem.InitializePool(items.Length, _shopItemTemplate, _shopItemParent, (k, e) => SetUpEntry(k, e, items[k]));
+    }
+
+    void SetUpEntry(int k, ShopItemUIEntry e, ShopItems it)
+    {
+        _listItems.Add(e);
+        CategoryShop placement;
+        if (it is ShopItemColor color)
+        {
+            e.SetItemData(PriceText(it), it.Icon, color.PlimColor, true);
+            placement = CategoryShop.Color;
+        }
+        else
+        {
+            e.SetItemData(PriceText(it), it.Icon, null, false);
+            placement = it switch
+            {
+                ShopItemMouth => CategoryShop.Mouth,
+                ShopItemEyes => CategoryShop.Eye,
+                ShopItemCheeks => CategoryShop.Cheeks,
+                ShopItemAlis => CategoryShop.Brows,
+                _ => CategoryShop.Forehead,
+            };
+        }
+        e.GetComponent<ShopItemLevelBadge>()?.SetLevel(it.LevelMinimum);
+        e.SetItemIconPositionAndScale(placement);
+        e.SetItemUnSelected();
+
+        e.Button?.OnClick.RemoveAllListeners();
+        if (it.CheckPurchasedLevel(PlayerLevel))
+        {
+            if (it.IsItemOwned()) e.SetItemOwned();
+            else e.SetItemUnlocked();
+            e.Button?.OnClick.AddListener(() => OnItemClick(k, e, it));
+        }
+        else
+        {
+            e.SetItemLocked();
+        }
+        e.Owner.SetActive(true);
+        if (it.IsEquipped()) _equippedIndex[currentCategoryIndex] = k;
+        CheckEquipUI();
+    }
+
+    /// <summary>A price as a plain number: whole prices without decimals, the same on every system.</summary>
+    internal static string PriceText(ShopItems item) => item.Price.ToString(CultureInfo.InvariantCulture);
+
+    static int PlayerLevel => PlayerDataManager.Instance?.PlayerLevel ?? 0;
+
+    void OnItemClick(int k, ShopItemUIEntry e, ShopItems it)
+    {
+        IndexItem = k;
+        e.SetItemSelected();
+        _chosenTemplateButton = e;
+        _chosenItem = it;
+        it.PreviewItem();
+        OpenShopItem(it);
+    }
+
+    public void OpenShopItem(ShopItems _shopItem)
+    {
+        bool owned = _shopItem.IsItemOwned();
+        PurchaseButton?.Owner.SetActive(!owned);
+        EquipButton?.Owner.SetActive(owned);
+    }
+
+    public void Purchase()
+    {
+        var data = PlayerDataManager.Instance;
+        if (_chosenItem == null || data == null) return;
+        int code = 0;
+        var parameter = new object[] { data.PlayerLevel, data.Coin };
+        if (_chosenItem.CheckPurchase(ref code, parameter))
+        {
+            data.AddPlayerCoin(-_chosenItem.Price, false);
+            PurchaseButton?.Owner.SetActive(false);
+            _chosenItem.OnPurchased();
+            _chosenItem.UseItem();
+            _chosenTemplateButton?.SetItemOwned();
+            EquipItem();
+        }
+        else
+        {
+            AudioManager.Instance?.PlayAudio("duck");
+            UIUtilityManager.Instance?.PopUpText(NotEnoughCoinMessage, PopUpSeconds);
+        }
+    }
+
+    public void EquipItem()
+    {
+        EquipButton?.Owner.SetActive(false);
+        // Only reachable after a click chose an item; a stray call has nothing to equip.
+        if (_indexItem == -1 || _chosenItem == null || currentCategoryIndex < 0 || currentCategoryIndex >= _equippedIndex.Length) return;
+        if (_equippedIndex[currentCategoryIndex] != -1) _pooledShopItem.GetPooled(_equippedIndex[currentCategoryIndex])?.SetItemOwned();
+        var chosen = _pooledShopItem.GetPooled(_indexItem);
+        chosen?.SetItemUnSelected();
+        chosen?.SetItemUsed();
+        _equippedIndex[currentCategoryIndex] = _indexItem;
+        _chosenItem.UseItem();
+    }
+
+    public void CheckEquipUI()
+    {
+        if (currentCategoryIndex < 0 || currentCategoryIndex >= _equippedIndex.Length) return;
+        int equipped = _equippedIndex[currentCategoryIndex];
+        if (equipped != -1) _pooledShopItem.GetPooled(equipped)?.SetItemUsed();
+    }
+
+    public void OpenShop()
+    {
+        PetManager.Instance?.SetCanBlink(false);
+        ShopPanel?.SetActive(true);
+    }
+
+    public void CloseShop()
+    {
+        PetManager.Instance?.SetCanBlink(true);
+        PetManager.Instance?.ChangeCosmetics();
+        ShopPanel?.SetActive(false);
+    }
+
+    public void ResetCosmetics() => PetManager.Instance?.ChangeCosmetics();
+}

@@ -1,0 +1,126 @@
+using Plim.Engine;
+
+namespace Plim.Game.Tests;
+
+public class DoorRoomTests
+{
+    static LocalAdService Ads => (LocalAdService)Runtime.Current.Services.Get<IAdService>()!;
+
+    // Waits for the bank placement, asks, then closes the card after the given watching time.
+    static void Watch(HouseRun run, double seconds)
+    {
+        for (int i = 0; i < 300 && !ExternalManager.Instance!.IsRewardAdsReady(); i++) run.Frames(6);
+        run.Room<BankRoom>().RightButtonClick();
+        Assert.Equal(AdsHandler.REWARD_BANK_ID, Ads.Showing);
+        run.F.Host.StepSeconds(seconds);
+        Ads.PressClose();
+        // The placement loads again before the next request.
+        run.F.Host.StepSeconds(LocalAdService.LoadSeconds + 0.2);
+    }
+
+    [Fact]
+    public void Five_watched_adverts_pay_two_hundred_coins_then_the_bank_refuses_without_asking()
+    {
+        using var run = new HouseRun();
+        run.GoTo("Bank");
+        for (int i = 0; i < 5; i++) Watch(run, LocalAdService.WatchSeconds + 0.5);
+        Assert.Equal(100f + 5 * GameManager.ADS_INCREASE, run.Data.Coin);
+        Assert.Equal(5, GameManager.Instance!.AdsBankCounter);
+        Assert.Equal(300f, run.Saved().Coin);
+
+        run.Room<BankRoom>().RightButtonClick();
+        Assert.Null(Ads.Showing);
+        Assert.Equal(BankRoom.LimitMessage, run.PopUp);
+        Assert.Equal(300f, run.Data.Coin);
+        Assert.Empty(run.Warnings);
+    }
+
+    [Fact]
+    public void A_skipped_advert_pays_nothing_and_the_next_watched_one_pays_once()
+    {
+        using var run = new HouseRun();
+        run.GoTo("Bank");
+        Watch(run, 1.0);
+        Assert.Equal(100f, run.Data.Coin);
+        Assert.Equal(0, GameManager.Instance!.AdsBankCounter);
+        Assert.Equal(BankRoom.FailedMessage, run.PopUp);
+
+        run.F.Host.StepSeconds(1.5);
+        Watch(run, LocalAdService.WatchSeconds + 0.5);
+        Assert.Equal(140f, run.Data.Coin);
+        Assert.Equal(1, GameManager.Instance.AdsBankCounter);
+    }
+
+    [Fact]
+    public void The_look_around_hides_the_interface_and_the_coins_for_three_seconds()
+    {
+        using var run = new HouseRun();
+        run.GoTo("Gallery");
+        var manager = RoomManager.Instance!;
+        run.Room<GalleryRoom>().RightButtonClick();
+        Assert.False(manager.CoinPanel!.ActiveSelf);
+        Assert.False(manager.StatusBar!.ActiveSelf);
+        run.F.Host.StepSeconds(2.9);
+        Assert.False(manager.CoinPanel.ActiveSelf);
+        run.F.Host.StepSeconds(0.2);
+        Assert.True(manager.CoinPanel.ActiveSelf);
+        Assert.True(manager.StatusBar.ActiveSelf);
+
+        run.Room<GalleryRoom>().LeftButtonClick();
+        Assert.True(GallerySceneInstance.Instance!._galleryShopHeader!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_sad_pet_is_refused_at_the_mini_game_room()
+    {
+        using var run = new HouseRun();
+        var room = run.Room<MinigameRoom>();
+        run.GoTo(room.RoomName);
+        // Make the room's game loadable so the condition is what decides.
+        Runtime.Current.Scenes.Register(room.SceneID, _ => { });
+        foreach (var stat in new[] { Stats.Hunger, Stats.Happiness, Stats.Health }) run.Data.SetPlayerStats(stat, 10f, false);
+        run.F.Host.StepSeconds(1.1);
+        Assert.False(PetManager.Instance!.IsPlimConditionNormal);
+
+        room.MiddleButtonClick();
+        run.F.Host.StepSeconds(1);
+
+        Assert.Equal(MinigameRoom.NotHealthyMessage, run.PopUp);
+        Assert.Equal(MainScene.Name, Application.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_healthy_pet_goes_through_the_fade_into_the_game_scene()
+    {
+        using var run = new HouseRun();
+        var room = run.Room<MinigameRoom>();
+        bool built = false;
+        Runtime.Current.Scenes.Register(room.SceneID, _ => built = true);
+        run.GoTo(room.RoomName);
+        room.MiddleButtonClick();
+        run.F.Host.StepSeconds(1);
+        Assert.True(built);
+        Assert.Equal(room.SceneID, Application.ActiveSceneName);
+        Assert.Equal(room.RoomName, run.Data.LastRoomID);
+    }
+
+    [Fact]
+    public void Until_its_game_exists_a_mini_game_room_offers_it_as_coming_soon_and_stays_home()
+    {
+        using var run = new HouseRun();
+        var room = run.Room<MinigameRoom>();
+        Assert.False(room.IsSceneAvailable);
+        Assert.Equal("Coming soon", room.midText);
+        run.GoTo(room.RoomName);
+        var middle = RoomManager.Instance!.MidBtn!.GetComponent<ButtonWithSound>()!;
+        Assert.False(middle.Interactable);
+
+        room.MiddleButtonClick();
+        run.F.Host.StepSeconds(1);
+        Assert.Equal(MainScene.Name, Application.ActiveSceneName);
+        Assert.Single(run.Warnings);
+
+        run.GoTo("Kitchen");
+        Assert.True(middle.Interactable);
+    }
+}

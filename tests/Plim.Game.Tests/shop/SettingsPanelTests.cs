@@ -1,0 +1,113 @@
+using Plim.Engine;
+
+namespace Plim.Game.Tests;
+
+public class SettingsPanelTests
+{
+    sealed class RecordingOpener : IUrlOpener
+    {
+        public readonly List<string> Opened = new();
+        public void Open(string url) => Opened.Add(url);
+    }
+
+    static SettingPanel Panel() =>
+        Runtime.Current.Scenes.Active.Roots.First(r => r.Name == "Settings Canvas").GetComponentInChildren<SettingPanel>(includeInactive: true)!;
+
+    static void Tap(Toggle toggle) => toggle.OnPointerClick(new PointerEventData());
+
+    [Fact]
+    public void The_switches_start_from_the_record_and_reach_the_mixer()
+    {
+        using var run = new HouseRun();
+        var panel = Panel();
+        panel.Owner.SetActive(true);
+        run.Frames(1);
+        var mixer = AudioSystem.Current.Mixer;
+        var bgm = new List<bool>();
+        run.Data.onIsBGMOnEvent.AddListener(bgm.Add);
+        Assert.True(panel._bgmToggle!.IsOn);
+        Assert.True(panel._sfxToggle!.IsOn);
+
+        Tap(panel._bgmToggle);
+        Assert.False(run.Data.IsBGMOn);
+        Assert.False(panel._bgmToggle.IsOn);
+        Assert.Equal(new[] { false }, bgm);
+        Assert.True(mixer.GetFloat(AudioMixer.BgmParameter, out float music));
+        Assert.Equal(Decibels.Silence, music);
+
+        Tap(panel._sfxToggle);
+        Assert.False(run.Data.IsSFXOn);
+        Assert.True(mixer.GetFloat(AudioMixer.SfxParameter, out float effects));
+        Assert.Equal(Decibels.Silence, effects);
+
+        Tap(panel._sfxToggle);
+        Tap(panel._bgmToggle);
+        Assert.True(run.Data.IsSFXOn && run.Data.IsBGMOn);
+        Assert.True(panel._sfxToggle.IsOn && panel._bgmToggle.IsOn);
+        mixer.GetFloat(AudioMixer.BgmParameter, out music);
+        mixer.GetFloat(AudioMixer.SfxParameter, out effects);
+        Assert.Equal(0f, music);
+        Assert.Equal(0f, effects);
+        Assert.Empty(run.Warnings);
+    }
+
+    [Fact]
+    public void A_record_with_music_off_shows_the_switch_off()
+    {
+        using var run = new HouseRun();
+        run.Data.SetBGMOn(false, false);
+        var panel = Panel();
+        panel.Owner.SetActive(true);
+        run.Frames(1);
+        Assert.False(panel._bgmToggle!.IsOn);
+        Assert.True(panel._sfxToggle!.IsOn);
+    }
+
+    [Theory]
+    [InlineData(null, SettingPanel.DefaultURL)]
+    [InlineData("", SettingPanel.DefaultURL)]
+    [InlineData("https://example.org/a", "https://example.org/a")]
+    public void The_link_opens_the_given_address_or_the_default(string? url, string opened)
+    {
+        using var run = new HouseRun();
+        var opener = new RecordingOpener();
+        Runtime.Current.Services.Set<IUrlOpener>(opener);
+        Panel().OpenURL(url);
+        Assert.Equal(new[] { opened }, opener.Opened);
+    }
+
+    [Fact]
+    public void The_language_buttons_switch_every_fixed_label_and_store_the_choice()
+    {
+        using var run = new HouseRun();
+        var panel = Panel();
+        panel.Owner.SetActive(true);
+        run.Shop.OpenShop();
+        run.Frames(1);
+        var labels = Runtime.Current.FindObjectsOfType<LanguageText>();
+        Assert.NotEmpty(labels);
+
+        var indonesia = panel.Owner.GetComponentInChildren<LanguageChoiceMarks>()!.Indonesia;
+        HouseRun.Click(indonesia);
+        run.Frames(1);
+
+        Assert.Equal(Language.Indonesia, Database.Instance!.currentLanguage);
+        Assert.Equal(1, Prefs.GetInt("ChangeLanguage", -1));
+        foreach (var fixedText in labels)
+            Assert.Equal(fixedText.stringText[1], fixedText.Text);
+        Assert.Equal("Warna", run.Shop.ListCategory[0].CategoryName!.Text);
+        Assert.Equal("Kamar Tidur", RoomManager.Instance!.roomName!.Text);
+        Assert.Equal("Toko", RoomManager.Instance.RightText!.Text);
+        run.GoTo("Kitchen");
+        Assert.Equal("Dapur", RoomManager.Instance.roomName.Text);
+        Assert.Equal("Kulkas", RoomManager.Instance.LeftText!.Text);
+
+        // A label hidden during the change shows the new language when it opens.
+        run.Shop.CloseShop();
+        HouseRun.Click(panel.Owner.GetComponentInChildren<LanguageChoiceMarks>()!.English);
+        run.Shop.OpenShop();
+        run.Frames(1);
+        Assert.Equal("Colors", run.Shop.ListCategory[0].CategoryName!.Text);
+        Assert.All(labels, l => Assert.Equal(l.stringText[0], l.Text));
+    }
+}
