@@ -7,7 +7,7 @@ namespace Plim.Bench;
 /// <summary>
 /// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
 /// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
-/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card).
+/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed).
 /// </summary>
 public static class Shots
 {
@@ -32,6 +32,8 @@ public static class Shots
         ["gallery-room"] = () => Gallery(chooser: null),
         ["chooser"] = () => Gallery(chooser: true),
         ["advert"] = ShowAdWhenReady,
+        ["asleep"] = () => RoomManager.Instance!.InteractLeftButton(),
+
     };
 
     // The local service loads its placements a moment after start-up.

@@ -19,6 +19,10 @@ internal static class BedroomSet
     static readonly Vector3 BedSleepAt = new(0f, 0f, 0f);
     /// <summary>Top of the mattress: where a sleeping pet lies.</summary>
     public static readonly float MattressTop = FrameLift + FrameSize.Y + MattressSize.Y;
+    // The bed's collider reaches the pillow's top, so the pet lands on the bedding instead of sinking into it.
+    public static readonly float BedTop = MattressTop + PillowSize.Y - PillowSink;
+    const float PillowSink = 0.04f;
+    public static readonly Vector3 SleepingPet = new(0f, BedTop, 0f);
     const float BedMass = 50f;
 
     static readonly Vector3 StandSize = new(0.8f, 0.75f, 0.7f);
@@ -59,11 +63,11 @@ internal static class BedroomSet
         RoomKit.Prop("Blanket", bed.Transform, RoomKit.Block(MattressSize * new Vector3(0.55f, 1.1f, 1.04f)),
             frameAt + new Vector3(MattressSize.X * 0.2f, (FrameSize.Y + MattressSize.Y) / 2f + 0.01f, 0), blanket);
         RoomKit.Prop("Headboard", bed.Transform, RoomKit.Block(HeadboardSize), new Vector3(-FrameSize.X / 2f, HeadboardSize.Y / 2f, 0), wood);
-        RoomKit.Prop("Pillow", bed.Transform, RoomKit.Block(PillowSize), new Vector3(-FrameSize.X / 2f + PillowSize.X, MattressTop + PillowSize.Y / 2f - 0.04f, 0), linen);
+        RoomKit.Prop("Pillow", bed.Transform, RoomKit.Block(PillowSize), new Vector3(-FrameSize.X / 2f + PillowSize.X * 0.6f, MattressTop + PillowSize.Y / 2f - PillowSink, 0), linen);
         bed.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; b.Mass = BedMass; });
-        var mattressBounds = new Vector3(FrameSize.X, MattressTop, FrameSize.Z);
+        var mattressBounds = new Vector3(FrameSize.X, BedTop, FrameSize.Z);
         var bounds = new SceneObject("Bed Bounds", bed.Transform);
-        bounds.Transform.LocalPosition = new Vector3(0, MattressTop / 2f, 0);
+        bounds.Transform.LocalPosition = new Vector3(0, BedTop / 2f, 0);
         bounds.AddComponent<BoxCollider>(c => c.Size = mattressBounds);
         house.Bed = bed;
 

@@ -123,7 +123,7 @@ internal static class HouseRooms
         b._bed = house.Bed;
         b._bedSleepPosition = house.BedSleepPosition;
         b._bedAwakePosition = house.BedAwakePosition;
-        b._sleepingLocalPosition = new Vector3(0, BedroomSet.MattressTop, 0);
+        b._sleepingLocalPosition = BedroomSet.SleepingPet;
     });
 
     static HealthRoom HealthRoom(RoomSet set, HouseLayout house) => set.Root.AddComponent<HealthRoom>(h =>

@@ -9,7 +9,8 @@ internal static class RoomShell
     public const float HalfWidth = 3.5f;
     public const float BackZ = 3f;
     public const float FrontZ = -5.6f;
-    public const float Height = 5f;
+    // Tall enough that the top of the house camera's view never passes over the back wall.
+    public const float Height = 6.5f;
     const float Thickness = 0.2f;
     const float SkirtingHeight = 0.25f;
     const float SkirtingDepth = 0.1f;
