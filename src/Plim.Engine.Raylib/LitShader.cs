@@ -40,7 +40,7 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
-            if (albedo.a < alphaCutoff) discard;
+            CUTOUT
             vec3 n = normalize(fragNormal);
             // Half-Lambert: light wraps round the shaded side instead of dying at the terminator.
             float wrap = clamp(dot(n, -lightDir) * 0.5 + 0.5, 0.0, 1.0);
@@ -54,9 +54,14 @@ internal sealed class LitShader : IDisposable
     readonly int _lightDir, _lightColor, _ambient, _unlit, _cutoff, _opaque;
     float _lastUnlit = -1, _lastCutoff = -1, _lastOpaque = -1;
 
-    public LitShader()
+    /// <param name="cutout">
+    /// With cut-out the shader may discard pixels. Opaque surfaces get a variant without it: a shader that can discard
+    /// keeps the depth test from rejecting hidden pixels before shading, which software rasterisers feel most.
+    /// </param>
+    public LitShader(bool cutout)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        var fragment = Fragment.Replace("CUTOUT", cutout ? "if (albedo.a < alphaCutoff) discard;" : "");
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, fragment);
         _lightDir = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib_cs.Raylib.GetShaderLocation(Shader, "ambient");

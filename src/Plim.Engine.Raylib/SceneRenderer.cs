@@ -16,7 +16,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
     static readonly Vector3 FallbackLightDir = Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f));
 
-    readonly LitShader _shader = new();
+    readonly LitShader _shader = new(cutout: true);
+    readonly LitShader _opaqueShader = new(cutout: false);
     readonly MeshCache _meshes = new();
     readonly DrawList _list = new();
     readonly List<Camera> _cameras = new();
@@ -37,7 +38,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float a = MathX.Clamp01(1f - d);
             return (byte)(a * a * (3 - 2 * a) * 255);
         });
-        if (!_shader.IsValid) Log.Warning("The mesh shader did not compile; meshes are drawn unlit.");
+        if (!_shader.IsValid || !_opaqueShader.IsValid) Log.Warning("The mesh shader did not compile; meshes are drawn unlit.");
     }
 
     /// <summary>Stopwatch ticks spent gathering and sorting draw lists (engine work inside the draw).</summary>
@@ -87,10 +88,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     void SetLight(RenderWorld world)
     {
         DirectionalLight? light = world.Lights.Count > 0 ? world.Lights[0] : null;
-        if (light == null) { _shader.SetLight(FallbackLightDir, new Vector3(0.9f), new Vector3(0.5f)); return; }
+        if (light == null)
+        {
+            _shader.SetLight(FallbackLightDir, new Vector3(0.9f), new Vector3(0.5f));
+            _opaqueShader.SetLight(FallbackLightDir, new Vector3(0.9f), new Vector3(0.5f));
+            return;
+        }
         var dir = Vector3.Normalize(light.Transform.Forward);
         var c = light.Color; var a = light.Ambient;
-        _shader.SetLight(dir, new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(a.R, a.G, a.B));
+        var colour = new Vector3(c.R, c.G, c.B) * light.Intensity;
+        var fill = new Vector3(a.R, a.G, a.B);
+        _shader.SetLight(dir, colour, fill);
+        _opaqueShader.SetLight(dir, colour, fill);
     }
 
     void DrawCamera(RenderWorld world, Camera cam, int width, int height)
@@ -179,7 +188,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = tex != null ? TextureCache.Get(tex) : _white;
         map->Color = ColorConvert.ToRay(r.ColorAt(slot));
-        _shader.SetSurface(material?.Unlit ?? false, blend == BlendMode.Cutout ? material?.AlphaCutoff ?? 0.5f : 0.002f, blend is BlendMode.Opaque or BlendMode.Cutout);
+        var shader = blend == BlendMode.Opaque ? _opaqueShader : _shader;
+        _material.Shader = shader.Shader;
+        shader.SetSurface(material?.Unlit ?? false, blend == BlendMode.Cutout ? material?.AlphaCutoff ?? 0.5f : 0.002f, blend is BlendMode.Opaque or BlendMode.Cutout);
         Raylib_cs.Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(world));
     }
 
@@ -264,6 +275,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib_cs.Raylib.UnloadTexture(_white);
         Raylib_cs.Raylib.UnloadTexture(_dot);
         _shader.Dispose();
+        _opaqueShader.Dispose();
         Raylib_cs.Raylib.MemFree(_material.Maps);
     }
 }
