@@ -29,7 +29,6 @@ public static class MainManagers
     public static void BuildSceneParts()
     {
         ShopScreenBuilder.Build(LookCatalogue.Shop);
-        SettingsPanelBuilder.Build();
         new SceneObject("Language Sweep").AddComponent<LanguageSweep>();
     }
 }

@@ -34,6 +34,7 @@ public static class MainScene
         var (group, camera) = BuildPlimGroup(house.Rooms[StartRoomIndex].Root.Transform.Position);
         MainManagers.BuildSceneParts();
         var hud = TopBarBuilder.Build(null);
+        SettingsPanelBuilder.Build(hud.StatusBar.Transform);
         HouseRooms.Build(house, group, camera, hud);
         RewardPopupBuilder.Build(null);
     }

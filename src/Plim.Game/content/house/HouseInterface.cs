@@ -45,9 +45,9 @@ internal static class HouseInterface
     static readonly Vector2 EntrySize = new(300, 300);
     static readonly Vector2 EntrySpacing = new(22, 22);
     const int FridgeColumns = 3;
-    const float EntryIconSize = 130f;
+    const float EntryIconSize = 110f;
     const float EntryTextSize = 36f;
-    const float StatTextSize = 30f;
+    const float StatTextSize = 28f;
 
     static readonly Vector2 SoapSize = new(260, 260);
     static readonly Vector2 SoapStart = new(0, -1250);
@@ -58,7 +58,10 @@ internal static class HouseInterface
         var root = UiBuild.Fill("Room Interface", canvas);
 
         var ribbon = UiBuild.Image("Room Name", root.Transform, ArtKeys.Ribbon, UiBuild.TopCentre, new Vector2(0, RibbonTop), RibbonSize);
-        p.RoomName = UiBuild.Label("Room Name Text", ribbon.Transform, "", UiBuild.ButtonTextSize, position: new Vector2(0, RibbonTextLift), box: RibbonSize);
+        // A sibling drawn over the ribbon rather than its child, so hiding the label hides the ribbon with it.
+        p.RoomName = UiBuild.Label("Room Name Text", root.Transform, "", UiBuild.ButtonTextSize, anchor: UiBuild.TopCentre,
+            position: new Vector2(0, RibbonTop + RibbonTextLift), box: RibbonSize);
+        p.RoomName.Owner.AddComponent<ShowWith>(w => w.Followers = new[] { ribbon.Owner });
 
         p.SwipeLeft = UiBuild.Button("Swipe Left", root.Transform, ArtKeys.ArrowLeft, UiBuild.MiddleLeft, new Vector2(ArrowInset, 0), ArrowSize, "", () => manager.Swipe(false), "").Owner;
         p.SwipeRight = UiBuild.Button("Swipe Right", root.Transform, ArtKeys.ArrowRight, UiBuild.MiddleRight, new Vector2(-ArrowInset, 0), ArrowSize, "", () => manager.Swipe(true), "").Owner;
@@ -123,7 +126,7 @@ internal static class HouseInterface
         var priceRow = UiBuild.Rect("Price", root.Transform, UiBuild.TopCentre, new Vector2(0, -EntryIconSize - 60), new Vector2(EntrySize.X - 40, 44));
         UiBuild.Image("Coin", priceRow.Transform, ArtKeys.Coin, UiBuild.MiddleLeft, new Vector2(40, 0), new Vector2(40, 40)).RaycastTarget = false;
         var price = UiBuild.Label("Price Text", priceRow.Transform, "", EntryTextSize, Alignment.MiddleLeft, anchor: UiBuild.MiddleLeft, position: new Vector2(90, 0), box: new Vector2(140, 44));
-        var stats = UiBuild.Rect("Stats", root.Transform, UiBuild.BottomCentre, new Vector2(0, 12), new Vector2(EntrySize.X - 20, 70));
+        var stats = UiBuild.Rect("Stats", root.Transform, UiBuild.BottomCentre, new Vector2(0, 20), new Vector2(EntrySize.X - 20, 64));
         stats.Owner.AddComponent<VerticalLayoutGroup>(v => { v.ChildAlignment = Alignment.MiddleCenter; v.ControlChildCrossSize = true; });
 
         var entry = root.AddComponent<FoodItemUIEntry>(e =>

@@ -16,7 +16,8 @@ public static class SettingsPanelBuilder
     static readonly Color Dim = new(0.16f, 0.12f, 0.22f, 0.55f);
 
     /// <summary>Builds the button and the (hidden) panel; returns the panel's component.</summary>
-    public static SettingPanel Build()
+    /// <param name="cogParent">Where the settings button goes: with the stat bars, so it hides whenever a room hides them.</param>
+    public static SettingPanel Build(Transform cogParent)
     {
         var canvas = UiBuild.Canvas("Settings Canvas", null, SortOrder);
 
@@ -48,7 +49,7 @@ public static class SettingsPanelBuilder
         UiBuild.Image("Icon", link.Transform, ArtKeys.Action("video"), UiBuild.MiddleLeft, new Vector2(22, 0), new Vector2(88, 88)).RaycastTarget = false;
         overlay.Owner.SetActive(false);
 
-        var cog = UiBuild.Button("Settings Button", canvas.Transform, ArtKeys.ButtonRound("cream"), UiBuild.TopRight, new Vector2(-24, -250),
+        var cog = UiBuild.Button("Settings Button", cogParent, ArtKeys.ButtonRound("cream"), UiBuild.TopRight, new Vector2(-24, -250),
             new Vector2(130, 130), "", () => overlay.Owner.SetActive(true));
         UiBuild.Image("Cog", cog.Transform, ArtKeys.Cog, UiBuild.Centre, Vector2.Zero, new Vector2(90, 90)).RaycastTarget = false;
         return settings;
