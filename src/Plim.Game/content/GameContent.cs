@@ -19,6 +19,12 @@ public static class GameContent
     /// <summary>Opens the first scene of a run.</summary>
     public static void Start(Runtime runtime, string sceneName) => runtime.Scenes.Load(sceneName);
 
+    /// <summary>
+    /// Draws every image not yet drawn on a worker thread, so opening the shop or the fridge for the first time
+    /// does not stall a frame. Images are still drawn on first use if they are asked for before the worker gets to them.
+    /// </summary>
+    public static Task WarmUpArt() => Art.ArtLibrary.Shared.PrepareInBackground(Art.ArtLibrary.Shared.Keys);
+
     /// <summary>The managers the start-up sequence initialises, in the order it must run them.</summary>
     internal static void AddStartUpManagers(SceneObject parent)
     {
