@@ -71,15 +71,25 @@ public sealed class RaylibHost
     /// </summary>
     public void Run(int? frames = null, double? seconds = null)
     {
+        // The window library cannot recover from a missing display, so ask first.
+        if (!DisplayCheck.CanOpenWindow(out var reason))
+        {
+            RunWithoutWindow(frames, seconds, reason);
+            return;
+        }
         var o = _runtime.Options;
         var flags = ConfigFlags.ResizableWindow;
         if (VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(flags);
         RL.InitWindow(Math.Max(90, o.ScreenWidth), Math.Max(90, o.ScreenHeight), Title);
+        if (!RL.IsWindowReady())
+        {
+            RunWithoutWindow(frames, seconds, "the window library could not start");
+            return;
+        }
         try
         {
-            if (!RL.IsWindowReady()) { Log.Warning("The window could not be opened; running without one."); new HeadlessHost(_runtime).Run(frames, seconds ?? 3); return; }
             RL.SetWindowMinSize(90, 160);
             RL.SetExitKey(KeyboardKey.Null);
             _renderer = new SceneRenderer();
@@ -100,6 +110,13 @@ public sealed class RaylibHost
             if (_target.Id != 0) RL.UnloadRenderTexture(_target);
             RL.CloseWindow();
         }
+    }
+
+    // Plays on without drawing rather than fail; there is no window to close afterwards.
+    void RunWithoutWindow(int? frames, double? seconds, string reason)
+    {
+        Log.Warning($"The window could not be opened ({reason}); running without one.");
+        new HeadlessHost(_runtime).Run(frames, seconds ?? 3);
     }
 
     void Loop(int? frames, double? seconds)
