@@ -12,7 +12,7 @@ public class WindowSmokeTests
         .Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
 
     [Fact]
-    public void The_window_draws_the_house_and_writes_a_screenshot()
+    public async Task The_window_draws_the_house_and_writes_a_screenshot()
     {
         var xvfb = Find("xvfb-run");
         if (xvfb == null)
@@ -36,7 +36,8 @@ public class WindowSmokeTests
             var output = process.StandardOutput.ReadToEndAsync();
             var errors = process.StandardError.ReadToEndAsync();
             Assert.True(process.WaitForExit(120_000), "the windowed run ends by itself after its frames");
-            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {errors.Result}");
+            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {await errors}");
+            await output;
 
             var png = File.ReadAllBytes(shot);
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png.Take(4));

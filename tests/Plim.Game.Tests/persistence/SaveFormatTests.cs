@@ -36,12 +36,12 @@ public class SaveFormatTests
 
         var owned = root.GetClassRecord("ListShopItemOwned")!;
         Assert.Equal(2, owned.GetInt32("_size"));
-        var items = (SZArrayRecord<string>)owned.GetArrayRecord("_items");
+        var items = (SZArrayRecord<string>)owned.GetArrayRecord("_items")!;
         Assert.Equal(new[] { "gallery-sunset", "gallery-moon", null, null }, items.GetArray(allowNulls: true));
 
         var frames = root.GetClassRecord("ListWallFrameData")!;
         Assert.Equal(3, frames.GetInt32("_size"));
-        var slots = ((SZArrayRecord<SerializationRecord>)frames.GetArrayRecord("_items")).GetArray(allowNulls: true);
+        var slots = ((SZArrayRecord<SerializationRecord>)frames.GetArrayRecord("_items")!).GetArray(allowNulls: true);
         Assert.Equal(4, slots.Length);
         Assert.Null(slots[3]);
         var third = (ClassRecord)slots[2]!;
@@ -59,7 +59,7 @@ public class SaveFormatTests
             var list = root.GetClassRecord(name);
             Assert.NotNull(list);
             Assert.Equal(0, list!.GetInt32("_size"));
-            Assert.Equal(0, list.GetArrayRecord("_items").Lengths[0]);
+            Assert.Equal(0, list.GetArrayRecord("_items")!.Lengths[0]);
         }
     }
 
