@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Plim.Engine;
 using Plim.Game;
 
@@ -44,6 +45,14 @@ public static class Launcher
         }
 
         InputRecorder? recorder = null;
+        // A terminal's Ctrl+C, a logout or a service stop ends the run the way closing the window does, so progress is saved.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        void QuitOnSignal(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            runtime.RequestQuit();
+        }
         try
         {
             if (replay != null) runtime.AddSystem(FramePhase.Input, new ScriptedInputSource(runtime, replay));

@@ -76,8 +76,13 @@ public sealed partial class Runtime
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
 
+    volatile bool _quitRequested;
+
     /// <summary>Set by <see cref="Application.Quit"/>; hosts end their loop when they see it.</summary>
-    public bool QuitRequested { get; internal set; }
+    public bool QuitRequested { get => _quitRequested; internal set => _quitRequested = value; }
+
+    /// <summary>Asks the run to end as a user's quit does (the host finishes its frame, then the quit hooks and saves run); safe from any thread.</summary>
+    public void RequestQuit() => _quitRequested = true;
 
     /// <summary>Whether the application has focus.</summary>
     public bool HasFocus { get; private set; } = true;
