@@ -39,7 +39,7 @@ public class UIManager : Behaviour
     {
         var data = PlayerDataManager.Instance;
         if (data == null) return;
-        float max = PlayerDataManager.InitialStats + PlayerDataManager.StatsMultiplierByLevel * (data.PlayerLevel - 1);
+        float max = data.MaximumStatsThreshold;
         Fill(hungerBar, data.Hunger / max);
         Fill(hygieneBar, data.Hygiene / max);
         Fill(happinessBar, data.Happiness / max);
