@@ -9,16 +9,13 @@ namespace Plim.Bench;
 [ShortRunJob]
 public class DrawListBench
 {
-    Runtime _runtime = null!;
+    BenchRuntime _run = null!;
     readonly DrawList _list = new();
-    string _dataFolder = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        Log.EchoToConsole = false;
-        _dataFolder = Path.Combine(Path.GetTempPath(), "plim-bench-" + Guid.NewGuid().ToString("N"));
-        _runtime = new Runtime(new RuntimeOptions { DataFolder = _dataFolder, LogToFile = false, Seed = 1 });
+        _run = new BenchRuntime(o => o.Headless = false);
         var mesh = MeshBuilder.Sphere(0.5f, 8, 4);
         var solid = new Material("Solid", Color.White);
         var glass = new Material("Glass", Color.White.WithAlpha(0.5f)) { Blend = BlendMode.Transparent };
@@ -33,11 +30,7 @@ public class DrawListBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _runtime.Shutdown();
-        try { Directory.Delete(_dataFolder, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _run.Dispose();
 
     [Benchmark]
     public int Build()

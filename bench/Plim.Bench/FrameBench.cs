@@ -11,9 +11,7 @@ public class FrameBench
 {
     const int ObjectCount = 1000;
 
-    Runtime _runtime = null!;
-    HeadlessHost _host = null!;
-    string _dataFolder = "";
+    BenchRuntime _run = null!;
 
     sealed class Mover : Behaviour
     {
@@ -24,10 +22,7 @@ public class FrameBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.EchoToConsole = false;
-        _dataFolder = Path.Combine(Path.GetTempPath(), "plim-bench-" + Guid.NewGuid().ToString("N"));
-        _runtime = new Runtime(new RuntimeOptions { DataFolder = _dataFolder, LogToFile = false, Seed = 1, Headless = true });
-        _host = new HeadlessHost(_runtime);
+        _run = new BenchRuntime();
         for (int i = 0; i < ObjectCount; i++)
         {
             var obj = new SceneObject("Mover " + i);
@@ -35,16 +30,12 @@ public class FrameBench
             obj.AddComponent<Mover>(m => m.Velocity = new Vector3(Rand.Range(-1f, 1f), Rand.Range(-1f, 1f), Rand.Range(-1f, 1f)));
         }
         // Past the first frame, so what is measured is the steady state.
-        _host.StepFrames(3);
+        _run.Host.StepFrames(3);
     }
 
     [Benchmark]
-    public void Frame() => _host.StepFrames(1);
+    public void Frame() => _run.Host.StepFrames(1);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _runtime.Shutdown();
-        try { Directory.Delete(_dataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Cleanup() => _run.Dispose();
 }

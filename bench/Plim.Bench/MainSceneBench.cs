@@ -9,32 +9,23 @@ namespace Plim.Bench;
 [ShortRunJob]
 public class MainSceneBench
 {
-    Runtime _runtime = null!;
-    HeadlessHost _host = null!;
-    string _dataFolder = "";
+    BenchRuntime _run = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Log.EchoToConsole = false;
-        _dataFolder = Path.Combine(Path.GetTempPath(), "plim-bench-" + Guid.NewGuid().ToString("N"));
-        _runtime = new Runtime(new RuntimeOptions { DataFolder = _dataFolder, LogToFile = false, Seed = 1, Headless = true });
-        GameContent.Register(_runtime);
-        GameContent.Start(_runtime, MainScene.Name);
-        _host = new HeadlessHost(_runtime);
+        _run = new BenchRuntime();
+        GameContent.Register(_run.Runtime);
+        GameContent.Start(_run.Runtime, MainScene.Name);
         // The sounds are made on other threads at start; their allocations are no part of a frame.
         SoundBank.For(AudioSystem.Current.SampleRate).Ready.Wait();
         // Past the first frames and the pet settling, so what is measured is the idle house.
-        _host.StepFrames(120);
+        _run.Host.StepFrames(120);
     }
 
     [Benchmark]
-    public void Frame() => _host.StepFrames(1);
+    public void Frame() => _run.Host.StepFrames(1);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _runtime.Shutdown();
-        try { Directory.Delete(_dataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Cleanup() => _run.Dispose();
 }

@@ -11,14 +11,13 @@ public class SaveBench
 {
     Runtime _runtime = null!;
     PlayerData _record = null!;
-    string _folder = "";
+    BenchRuntime _run = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "plim-bench-" + Guid.NewGuid().ToString("N"));
-        Log.EchoToConsole = false;
-        _runtime = new Runtime(new RuntimeOptions { DataFolder = _folder, LogToFile = false });
+        _run = new BenchRuntime();
+        _runtime = _run.Runtime;
         _record = new PlayerData { TimeSinceLastOpened = "2024-05-10 12:00:00" };
         for (int i = 0; i < 200; i++) _record.ListShopItemOwned.Add((i % 4 == 0 ? "gallery-picture-" : "item-") + i);
         for (int i = 0; i < 20; i++) _record.ListWallFrameData!.Add(new WallFrameData("frame-" + i, "gallery-picture-" + i * 4));
@@ -26,11 +25,7 @@ public class SaveBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _runtime.Shutdown();
-        try { Directory.Delete(_folder, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _run.Dispose();
 
     /// <summary>Encoding only, without the file system.</summary>
     [Benchmark]

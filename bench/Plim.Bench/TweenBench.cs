@@ -8,6 +8,7 @@ namespace Plim.Bench;
 [ShortRunJob]
 public class TweenBench
 {
+    BenchRuntime _run = null!;
     Runtime _runtime = null!;
     float[] _values = null!;
 
@@ -20,9 +21,8 @@ public class TweenBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.EchoToConsole = false;
-        var folder = Path.Combine(Path.GetTempPath(), "plim-bench-" + Guid.NewGuid().ToString("N"));
-        _runtime = new Runtime(new RuntimeOptions { DataFolder = folder, LogToFile = false, Headless = true, Seed = 1 });
+        _run = new BenchRuntime();
+        _runtime = _run.Runtime;
         _values = new float[Tweens];
         Action noop = static () => { };
         for (int i = 0; i < Tweens; i++)
@@ -40,5 +40,5 @@ public class TweenBench
     public void Frame() => _runtime.Step(HeadlessHost.FrameTime);
 
     [GlobalCleanup]
-    public void Cleanup() => _runtime.Shutdown();
+    public void Cleanup() => _run.Dispose();
 }

@@ -11,14 +11,13 @@ public class UiBench
 {
     Runtime _runtime = null!;
     UiSystem _ui = null!;
-    string _dataFolder = "";
+    BenchRuntime _run = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Log.EchoToConsole = false;
-        _dataFolder = Path.Combine(Path.GetTempPath(), "plim-bench-" + Guid.NewGuid().ToString("N"));
-        _runtime = new Runtime(new RuntimeOptions { DataFolder = _dataFolder, LogToFile = false, Seed = 1, Headless = true });
+        _run = new BenchRuntime();
+        _runtime = _run.Runtime;
         _ui = UiSystem.Get(_runtime);
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         var bar = Rect("bar", canvas.Transform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 220));
@@ -58,9 +57,5 @@ public class UiBench
     public void PointerPass() => _ui.Events.Run(1 / 60f);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _runtime.Shutdown();
-        try { Directory.Delete(_dataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Cleanup() => _run.Dispose();
 }

@@ -12,17 +12,20 @@ public static class WindowBench
 {
     public const int Frames = 600;
 
+    static RaylibHost MeasureMain(int frames)
+    {
+        using var run = new BenchRuntime(o => { o.Headless = false; o.ScreenWidth = 540; o.ScreenHeight = 960; o.Mute = true; });
+        GameContent.Register(run.Runtime);
+        GameContent.Start(run.Runtime, MainScene.Name);
+        var host = new RaylibHost(run.Runtime) { VSync = false, Title = "Plim bench" };
+        host.Run(frames);
+        return host;
+    }
+
     public static void Run(string[] args)
     {
         int frames = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : Frames;
-        var data = Path.Combine(Path.GetTempPath(), "plim-bench-" + Guid.NewGuid().ToString("N"));
-        Log.EchoToConsole = false;
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 1, Headless = false, ScreenWidth = 540, ScreenHeight = 960, Mute = true });
-        GameContent.Register(runtime);
-        GameContent.Start(runtime, MainScene.Name);
-        var host = new RaylibHost(runtime) { VSync = false, Title = "Plim bench" };
-        host.Run(frames);
-        try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        var host = MeasureMain(frames);
 
         double total = host.TotalSeconds;
         double ours = host.UpdateSeconds + host.DrawListSeconds;

@@ -1,0 +1,26 @@
+using Plim.Engine;
+
+namespace Plim.Bench;
+
+/// <summary>A runtime in a scratch data folder for one benchmark, quiet in the console, removed again with the benchmark.</summary>
+internal sealed class BenchRuntime : IDisposable
+{
+    public readonly Runtime Runtime;
+    public readonly HeadlessHost Host;
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "plim-bench-" + Guid.NewGuid().ToString("N"));
+
+    public BenchRuntime(Action<RuntimeOptions>? configure = null)
+    {
+        Log.EchoToConsole = false;
+        var options = new RuntimeOptions { DataFolder = _folder, LogToFile = false, Seed = 1, Headless = true };
+        configure?.Invoke(options);
+        Runtime = new Runtime(options);
+        Host = new HeadlessHost(Runtime);
+    }
+
+    public void Dispose()
+    {
+        if (!Runtime.IsShutDown) Runtime.Shutdown();
+        try { Directory.Delete(_folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
