@@ -307,54 +307,50 @@ internal sealed partial class PhysicsWorld : INarrowPhaseFilter
 
     void Deliver(ContactPair p, int kind)
     {
-        Send(p.A, p.ForA, kind);
-        if (!p.Dead || kind == 2) Send(p.B, p.ForB, kind);
+        Send(p.A, p.ForA, kind, CallCollision, CollisionHooks);
+        if (!p.Dead || kind == 2) Send(p.B, p.ForB, kind, CallCollision, CollisionHooks);
     }
 
     void DeliverTrigger(TriggerPair p, int kind)
     {
-        SendTrigger(p.A, p.B, kind);
-        if (!p.Dead || kind == 2) SendTrigger(p.B, p.A, kind);
+        Send(p.A, p.B, kind, CallTrigger, TriggerHooks);
+        if (!p.Dead || kind == 2) Send(p.B, p.A, kind, CallTrigger, TriggerHooks);
     }
 
-    static void Send(Collider self, Collision collision, int kind)
-    {
-        if (!self._registered) return;
-        SendTo(self.Owner, collision, kind);
-        var rb = self._rigidBody;
-        if (rb != null && rb.Owner != self.Owner) SendTo(rb.Owner, collision, kind);
-    }
+    // By kind: 0 begin, 1 stay, 2 end. Made once, so a report allocates nothing.
+    static readonly string[] CollisionHooks = { "OnCollisionEnter", "OnCollisionStay", "OnCollisionExit" };
+    static readonly string[] TriggerHooks = { "OnTriggerEnter", "OnTriggerStay", "OnTriggerExit" };
 
-    static void SendTo(SceneObject obj, Collision collision, int kind)
+    static readonly Action<Component, Collision, int> CallCollision = static (c, collision, kind) =>
     {
-        var list = obj._components;
-        int n = list.Count;
-        for (int i = 0; i < n && i < list.Count; i++)
+        switch (kind)
         {
-            var c = list[i];
-            if (!c._active) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case 0: if (c is ICollisionEnterHandler enter) enter.OnCollisionEnter(collision); break;
-                    case 1: if (c is ICollisionStayHandler stay) stay.OnCollisionStay(collision); break;
-                    default: if (c is ICollisionExitHandler exit) exit.OnCollisionExit(collision); break;
-                }
-            }
-            catch (Exception e) { Runtime.Report(c, kind == 0 ? "OnCollisionEnter" : kind == 1 ? "OnCollisionStay" : "OnCollisionExit", e); }
+            case 0: if (c is ICollisionEnterHandler enter) enter.OnCollisionEnter(collision); break;
+            case 1: if (c is ICollisionStayHandler stay) stay.OnCollisionStay(collision); break;
+            default: if (c is ICollisionExitHandler exit) exit.OnCollisionExit(collision); break;
         }
-    }
+    };
 
-    static void SendTrigger(Collider self, Collider other, int kind)
+    static readonly Action<Component, Collider, int> CallTrigger = static (c, other, kind) =>
+    {
+        switch (kind)
+        {
+            case 0: if (c is ITriggerEnterHandler enter) enter.OnTriggerEnter(other); break;
+            case 1: if (c is ITriggerStayHandler stay) stay.OnTriggerStay(other); break;
+            default: if (c is ITriggerExitHandler exit) exit.OnTriggerExit(other); break;
+        }
+    };
+
+    /// <summary>Tells the collider's object, and its body's object when that is another, about one report.</summary>
+    static void Send<T>(Collider self, T report, int kind, Action<Component, T, int> call, string[] hooks)
     {
         if (!self._registered) return;
-        SendTriggerTo(self.Owner, other, kind);
+        SendTo(self.Owner, report, kind, call, hooks);
         var rb = self._rigidBody;
-        if (rb != null && rb.Owner != self.Owner) SendTriggerTo(rb.Owner, other, kind);
+        if (rb != null && rb.Owner != self.Owner) SendTo(rb.Owner, report, kind, call, hooks);
     }
 
-    static void SendTriggerTo(SceneObject obj, Collider other, int kind)
+    static void SendTo<T>(SceneObject obj, T report, int kind, Action<Component, T, int> call, string[] hooks)
     {
         var list = obj._components;
         int n = list.Count;
@@ -362,16 +358,8 @@ internal sealed partial class PhysicsWorld : INarrowPhaseFilter
         {
             var c = list[i];
             if (!c._active) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case 0: if (c is ITriggerEnterHandler enter) enter.OnTriggerEnter(other); break;
-                    case 1: if (c is ITriggerStayHandler stay) stay.OnTriggerStay(other); break;
-                    default: if (c is ITriggerExitHandler exit) exit.OnTriggerExit(other); break;
-                }
-            }
-            catch (Exception e) { Runtime.Report(c, kind == 0 ? "OnTriggerEnter" : kind == 1 ? "OnTriggerStay" : "OnTriggerExit", e); }
+            try { call(c, report, kind); }
+            catch (Exception e) { Runtime.Report(c, hooks[Math.Min(kind, 2)], e); }
         }
     }
 }
