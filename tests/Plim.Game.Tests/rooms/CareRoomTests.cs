@@ -20,9 +20,7 @@ public class CareRoomTests
     public void Buying_a_food_with_exactly_its_price_leaves_no_coins_and_the_pet_eats_it_as_it_lands()
     {
         using var h = new HouseFixture();
-        h.Frames(2);
-        h.GoTo(h.IndexOf("Kitchen"));
-        var kitchen = Assert.IsType<KitchenRoom>(h.Current);
+        var kitchen = h.Enter<KitchenRoom>("Kitchen");
         var food = kitchen._currFoodSelected!;
         h.Data.SetPlayerCoin(food.Price, false);
         h.Data.SetPlayerStats(Stats.Hunger, 50, false);
@@ -45,9 +43,7 @@ public class CareRoomTests
     public void Too_few_coins_buys_nothing_and_an_emptied_fridge_shows_no_middle_button()
     {
         using var h = new HouseFixture();
-        h.Frames(2);
-        h.GoTo(h.IndexOf("Kitchen"));
-        var kitchen = (KitchenRoom)h.Current;
+        var kitchen = h.Enter<KitchenRoom>("Kitchen");
         h.Data.SetPlayerCoin(kitchen._currFoodSelected!.Price - 1, false);
         h.Press(Key.Digit2, 2);
         Assert.Empty(h.Runtime.FindObjectsOfType<FoodTrigger>());
@@ -67,9 +63,7 @@ public class CareRoomTests
     public void Opening_the_fridge_lists_every_food_and_choosing_one_changes_the_middle_picture_and_price()
     {
         using var h = new HouseFixture();
-        h.Frames(2);
-        h.GoTo(h.IndexOf("Kitchen"));
-        var kitchen = (KitchenRoom)h.Current;
+        var kitchen = h.Enter<KitchenRoom>("Kitchen");
         h.Press(Key.Digit1, 2);
         Assert.True(kitchen._fridgePanel!.ActiveSelf);
         Assert.False(h.Rooms.StatusBar!.ActiveSelf, "the stat bars hide while the fridge is open");
@@ -88,9 +82,7 @@ public class CareRoomTests
     public void A_shower_of_two_and_a_half_seconds_adds_ten_hygiene_and_keeps_the_pet_in_the_room()
     {
         using var h = new HouseFixture();
-        h.Frames(2);
-        h.GoTo(h.IndexOf("Bathroom"));
-        var bath = (BathRoom)h.Current;
+        var bath = h.Enter<BathRoom>("Bathroom");
         h.Data.SetPlayerStats(Stats.Hygiene, 50, false);
         h.Press(Key.Digit3, 0);
         h.Frames(1);
@@ -111,9 +103,7 @@ public class CareRoomTests
     public void Rubbing_the_soap_on_the_pet_pays_a_coin_and_hygiene_every_three_seconds_until_the_run_limit()
     {
         using var h = new HouseFixture();
-        h.Frames(2);
-        h.GoTo(h.IndexOf("Bathroom"));
-        var bath = (BathRoom)h.Current;
+        var bath = h.Enter<BathRoom>("Bathroom");
         h.Data.SetPlayerStats(Stats.Hygiene, 5, false);
         float coins = h.Data.Coin;
         int rewards = 0;
@@ -153,9 +143,7 @@ public class CareRoomTests
     public void Holding_the_soap_still_on_the_pet_pays_nothing()
     {
         using var h = new HouseFixture();
-        h.Frames(2);
-        h.GoTo(h.IndexOf("Bathroom"));
-        var bath = (BathRoom)h.Current;
+        var bath = h.Enter<BathRoom>("Bathroom");
         h.Data.SetPlayerStats(Stats.Hygiene, 5, false);
         float coins = h.Data.Coin;
         int rewards = 0;
@@ -206,9 +194,7 @@ public class CareRoomTests
     public void A_thrown_potion_that_hits_the_pet_heals_it_and_grants_five_experience()
     {
         using var h = new HouseFixture();
-        h.Frames(2);
-        h.GoTo(h.IndexOf("Health Room"));
-        var room = (HealthRoom)h.Current;
+        var room = h.Enter<HealthRoom>("Health Room");
         h.Data.SetPlayerStats(Stats.Health, 50, false);
         float exp = h.Data.PlayerExp;
         h.Press(Key.Digit2, 20);
@@ -234,9 +220,7 @@ public class CareRoomTests
     public void A_thrown_ball_pays_five_happiness_once_and_shrinks_away_after_ten_contacts()
     {
         using var h = new HouseFixture();
-        h.Frames(2);
-        h.GoTo(h.IndexOf("Ball Room"));
-        var room = (BallRoom)h.Current;
+        var room = h.Enter<BallRoom>("Ball Room");
         h.Data.SetPlayerStats(Stats.Happiness, 50, false);
         h.Press(Key.Digit2, 20);
         var ball = room.rb!.GetComponent<BallBounce>()!;

@@ -46,6 +46,14 @@ public sealed class HouseFixture : IDisposable
 
     public int IndexOf(string name) => Rooms.Rooms.FindIndex(r => r.RoomName == name);
 
+    /// <summary>Lets the house start, walks to the room called <paramref name="name"/> and returns it.</summary>
+    public T Enter<T>(string name) where T : RoomParent
+    {
+        Frames(2);
+        GoTo(IndexOf(name));
+        return Assert.IsType<T>(Current);
+    }
+
     /// <summary>A pointer press at <paramref name="from"/>, dragged to <paramref name="to"/> over <paramref name="seconds"/> (fractions of the screen).</summary>
     public void Swipe(Vector2 from, Vector2 to, double seconds)
     {
