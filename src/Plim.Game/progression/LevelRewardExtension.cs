@@ -29,8 +29,6 @@ public class LevelRewardExtension : Behaviour
     // Where the confetti bursts, in front of the house camera.
     static readonly Vector3 ConfettiOffset = new(0f, -1.2f, 4.5f);
 
-    internal IReadOnlyList<RewardData> Pending => _listRewardEarned;
-
     Action<LevelAndExperienceUpdate>? _onLevelUp;
 
     // The level manager outlives this scene: listen only while here, so a reloaded house never hears twice.
