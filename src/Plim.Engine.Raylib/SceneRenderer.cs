@@ -72,7 +72,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(RayBlend.Alpha);
     }
 
-    void SortCameras(List<Camera> cams)
+    void SortCameras(IndexedList<Camera> cams)
     {
         _cameras.Clear();
         // Insertion sort: stable for equal depths and allocation-free.
