@@ -18,6 +18,7 @@ internal static class TextureCache
             if (e.Version == texture.Version && e.Smooth == texture.Smooth) return e.Gpu;
             if (e.Version != texture.Version)
                 fixed (byte* p = texture.Pixels) Raylib_cs.Raylib.UpdateTexture(e.Gpu, p);
+            texture.ReleasePixels();
             if (e.Smooth != texture.Smooth) ApplyFilter(e.Gpu, texture.Smooth);
             Entries[texture] = e with { Version = texture.Version, Smooth = texture.Smooth };
             return e.Gpu;
@@ -38,6 +39,8 @@ internal static class TextureCache
         }
         ApplyFilter(gpu, texture.Smooth);
         Entries[texture] = new Entry(gpu, texture.Version, texture.Smooth);
+        // The GPU holds the image now; a texture that can draw itself again need not keep a second copy.
+        texture.ReleasePixels();
         return gpu;
     }
 
