@@ -34,10 +34,12 @@ public static class GameContent
     }
 
     /// <summary>
-    /// Draws every image not yet drawn on a worker thread, so opening the shop or the fridge for the first time
-    /// does not stall a frame. Images are still drawn on first use if they are asked for before the worker gets to them.
+    /// Draws the icons, pictures and interface images not yet drawn on a worker thread, so opening the shop or the fridge
+    /// for the first time does not stall a frame. Face layers are left to first use: they are nine tenths of all the art,
+    /// and only the worn ones (drawn at start anyway) and a previewed one are ever shown.
     /// </summary>
-    public static Task WarmUpArt() => Art.ArtLibrary.Shared.PrepareInBackground(Art.ArtLibrary.Shared.Keys);
+    public static Task WarmUpArt() =>
+        Art.ArtLibrary.Shared.PrepareInBackground(Art.ArtLibrary.Shared.Keys.Where(k => !k.StartsWith("face/", StringComparison.Ordinal)));
 
     /// <summary>The managers the start-up sequence initialises, in the order it must run them.</summary>
     internal static void AddStartUpManagers(SceneObject parent)
