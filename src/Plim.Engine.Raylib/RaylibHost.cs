@@ -46,6 +46,15 @@ public sealed class RaylibHost
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
 
+    /// <summary>Frames left out of the timings below, so they show the steady state rather than start-up.</summary>
+    public int WarmUpFrames { get; set; } = 60;
+
+    /// <summary>Frames the timings below cover: those after <see cref="WarmUpFrames"/>.</summary>
+    public int SteadyFrames => Math.Max(0, FramesRun - WarmUpFrames);
+
+    /// <summary>Seconds of <see cref="DrawSeconds"/> spent in the overlay (interface) pass.</summary>
+    public double InterfaceSeconds { get; private set; }
+
     /// <summary>Seconds of the last run spent in the game's frame (<see cref="Runtime.Step"/>).</summary>
     public double UpdateSeconds { get; private set; }
 
@@ -61,7 +70,7 @@ public sealed class RaylibHost
     /// <summary>Bytes allocated per frame on the frame loop's thread, from the 60th frame on (steady state).</summary>
     public double SteadyBytesPerFrame { get; private set; }
 
-    /// <summary>Wall-clock seconds of the last run's frame loop.</summary>
+    /// <summary>Wall-clock seconds of the last run's steady frames.</summary>
     public double TotalSeconds { get; private set; }
 
     /// <summary>
@@ -124,8 +133,9 @@ public sealed class RaylibHost
         int limit = frames ?? int.MaxValue;
         FramesRun = 0;
         double update = 0, draw = 0, present = 0;
-        var total = Stopwatch.StartNew();
-        const int WarmUp = 60;
+        _interfaceSeconds = 0;
+        var total = new Stopwatch();
+        int warmUp = Math.Max(0, WarmUpFrames);
         long allocatedAtWarmUp = 0;
         while (FramesRun < limit && !_runtime.QuitRequested && !RL.WindowShouldClose())
         {
@@ -151,11 +161,18 @@ public sealed class RaylibHost
             RL.EndDrawing();
             present += _watch.Elapsed.TotalSeconds;
             FramesRun++;
-            if (FramesRun == WarmUp) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            if (FramesRun == warmUp)
+            {
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                update = draw = present = _interfaceSeconds = 0;
+                _renderer!.SortTicks = 0;
+                total.Restart();
+            }
         }
-        SteadyBytesPerFrame = FramesRun > WarmUp ? (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (FramesRun - WarmUp) : 0;
+        if (!total.IsRunning) total.Restart();
+        SteadyBytesPerFrame = FramesRun > warmUp ? (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (FramesRun - warmUp) : 0;
         TotalSeconds = total.Elapsed.TotalSeconds;
-        UpdateSeconds = update; DrawSeconds = draw; PresentSeconds = present;
+        UpdateSeconds = update; DrawSeconds = draw; PresentSeconds = present; InterfaceSeconds = _interfaceSeconds;
         DrawListSeconds = (double)_renderer!.SortTicks / Stopwatch.Frequency;
     }
 
@@ -185,11 +202,16 @@ public sealed class RaylibHost
         Restore2D(fbw, fbh, kx, ky);
         if (DrawOverlay != null)
         {
+            long started = Stopwatch.GetTimestamp();
             try { DrawOverlay(_context!); }
             catch (Exception e) { Log.Warning($"Exception in the overlay pass: {e.Message}"); }
+            Rlgl.DrawRenderBatchActive();
+            _interfaceSeconds += Stopwatch.GetElapsedTime(started).TotalSeconds;
         }
         Rlgl.DrawRenderBatchActive();
     }
+
+    double _interfaceSeconds;
 
     // The 3D pass leaves its own viewport and matrices; 2D drawing wants the window's, as the frame began with.
     static void Restore2D(int fbw, int fbh, float kx, float ky)

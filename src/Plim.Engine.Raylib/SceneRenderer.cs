@@ -42,7 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Stopwatch ticks spent gathering and sorting draw lists (engine work inside the draw).</summary>
-    public long SortTicks { get; private set; }
+    public long SortTicks { get; set; }
 
     static RayTexture MakeTexture(int size, Func<int, int, byte> alpha)
     {
