@@ -161,6 +161,7 @@ public sealed class RaylibHost
             RL.EndDrawing();
             present += _watch.Elapsed.TotalSeconds;
             FramesRun++;
+            if (FramesRun == 1) HeadlessHost.ReportFirstFrame();
             if (FramesRun == warmUp)
             {
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
