@@ -191,6 +191,7 @@ public sealed class RaylibHost
 
     void DrawFrame()
     {
+        TextureCache.FreeRetired();
         var world = RenderWorld.Current;
         RL.BeginDrawing();
         RL.ClearBackground(ColorConvert.ToRay(BarColor));

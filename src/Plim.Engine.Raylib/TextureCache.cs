@@ -47,6 +47,21 @@ internal static class TextureCache
     static void ApplyFilter(RayTexture gpu, bool smooth) =>
         Raylib_cs.Raylib.SetTextureFilter(gpu, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
 
+    static int _retiredSeen;
+    static readonly List<Texture> Retired = new();
+
+    /// <summary>Frees the GPU copies of textures retired since the last call; cheap when none were.</summary>
+    public static void FreeRetired()
+    {
+        int count = Texture.RetiredCount;
+        if (count == _retiredSeen) return;
+        _retiredSeen = count;
+        Retired.Clear();
+        foreach (var t in Entries.Keys) if (t.IsRetired) Retired.Add(t);
+        foreach (var t in Retired) { Raylib_cs.Raylib.UnloadTexture(Entries[t].Gpu); Entries.Remove(t); }
+        Retired.Clear();
+    }
+
     /// <summary>Frees every GPU copy; call before the window closes.</summary>
     public static void Clear()
     {

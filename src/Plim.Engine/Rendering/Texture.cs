@@ -68,4 +68,20 @@ public sealed class Texture
 
     /// <summary>Call after changing <see cref="Pixels"/>; takes effect when the texture is next drawn.</summary>
     public void MarkChanged() => Version++;
+
+    static int _retiredCount;
+
+    /// <summary>How many textures have been retired in this process, so a backend can tell cheaply when to free copies.</summary>
+    public static int RetiredCount => Volatile.Read(ref _retiredCount);
+
+    /// <summary>True once <see cref="Retire"/> was called.</summary>
+    public bool IsRetired { get; private set; }
+
+    /// <summary>Says the texture will not be drawn again, so the backend frees its copy at its next frame.</summary>
+    public void Retire()
+    {
+        if (IsRetired) return;
+        IsRetired = true;
+        Interlocked.Increment(ref _retiredCount);
+    }
 }
