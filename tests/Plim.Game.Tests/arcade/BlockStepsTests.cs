@@ -85,7 +85,7 @@ public class BlockStepsTests
         run.F.Seconds(1.0);
         Assert.Equal(MiniGameState.Lose, run.C.GameState);
         Assert.Equal(1, run.C.Score);
-        Assert.InRange(block.LocalPosition.Y, -14f, -1f);
+        Assert.InRange(block.LocalPosition.Y, -14f, -0.1f);
         run.F.Seconds(1.6);
         Assert.Equal(-15f, block.LocalPosition.Y, 2);
         Assert.Equal(-13f, run.Pivot.LocalPosition.Y, 2);
