@@ -147,3 +147,20 @@ public class MiniGameStartUpTests
         Assert.Empty(run.Warnings);
     }
 }
+
+public class MiniGameLevelUpTests
+{
+    [Fact]
+    public void A_level_gained_in_a_mini_game_pays_its_reward_there_and_shows_the_level_up()
+    {
+        using var run = ProbeController.Open(record: r => { r.Coin = 100; r.EXP = 148; });
+        var c = run.Controller<ProbeController>();
+        c.StartMiniGame();
+        c.Score = 1;
+        c.Lose();
+        run.Frames(2);
+        Assert.Equal(2, run.Data.PlayerLevel);
+        Assert.Equal(120f, run.Data.Coin);
+        Assert.True(run.Runtime.FindObjectOfType<LevelRewardExtension>()!._levelUpPopup!.ActiveInHierarchy, "the level-up should show");
+    }
+}

@@ -22,7 +22,8 @@ public sealed class ArcadeShellSettings
 /// <summary>
 /// The parts every mini-game scene shares, built around its controller: the start-up managers (so a scene opened
 /// first with <c>--scene</c> loads the record and pays like one entered from the house), camera and light, the score,
-/// coins and best labels, the "how to play" line, the game-over panel, the shell's keys and the experience grant.
+/// coins and best labels, the "how to play" line, the game-over panel, the shell's keys, the experience grant and the
+/// level-up pop-ups.
 /// </summary>
 /// <remarks>
 /// A game's scene builder: make the controller first, then
@@ -64,6 +65,8 @@ public sealed class ArcadeShell
         var panel = ArcadeGameOverPanel.Build(controller);
         var experience = new SceneObject("Mini Game Experience").AddComponent<MiniGameExperience>(e => e._experiencePerScore = settings.Experience);
         controller.onGameEndedScore.AddListener(experience.GainExperience);
+        // A level gained by the run is rewarded and shown here, as in the house.
+        RewardPopupBuilder.Build(null);
 
         var keys = hud.Canvas.Owner.AddComponent<ArcadeKeys>();
         keys.Bind(hud.Home, Key.Escape);
