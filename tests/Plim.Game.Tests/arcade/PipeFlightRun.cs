@@ -49,6 +49,8 @@ public sealed class PipeFlightRun : IDisposable
     public void StartParked()
     {
         Space();
+        // The jump's force goes in at the next physics step: park after it.
+        Frames(2);
         Park(new Vector3(-40f, 0f, 0f));
     }
 

@@ -11,7 +11,7 @@ internal static class FlightCoin
     const float RimTube = 0.06f;
     const float FaceRingRadius = 0.26f;
     const float FaceRingTube = 0.035f;
-    const float SpinSpeed = 120f;
+    const float SpinSpeed = 90f;
     const float PickRadius = 0.5f;
 
     static readonly Lazy<(Material Face, Material Rim, Material Shine)> Materials = new(() => (

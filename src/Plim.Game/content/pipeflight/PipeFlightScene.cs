@@ -25,6 +25,7 @@ public static class PipeFlightScene
     const float PetYaw = 140f;
     static readonly Vector3 ZoneSize = new(0.2f, 40f, 4f);
     const int TapSortOrder = ArcadeShell.HudSortOrder - 1;
+    const float GameOverDelay = 0.9f;
 
     public static void Build(Scene scene)
     {
@@ -37,6 +38,8 @@ public static class PipeFlightScene
             CameraPosition = CameraPosition,
             CameraLookAt = CameraLookAt,
             FieldOfView = CameraFieldOfView,
+            // The pet's tumble to the ground is part of the end: the panel comes once it has landed.
+            GameOverDelay = GameOverDelay,
         });
         new SceneObject("Gravity").AddComponent<SceneGravity>(g => g._gravity = PipeFlightTuning.Gravity);
 

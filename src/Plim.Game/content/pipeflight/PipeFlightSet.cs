@@ -39,9 +39,9 @@ internal static class PipeFlightSet
         var far = new Material("Far Hills", HillFar);
         var near = new Material("Hills", Hill);
         for (int i = 0; i < 4; i++)
-            Hump("Far Hill", root, new Vector3(-9f + i * 6.5f, -7.5f, FarHillDepth), new Vector3(9f, 6f, 4f), far);
+            Hump("Far Hill", root, new Vector3(-9f + i * 6.5f, -7.4f, FarHillDepth), new Vector3(9f, 4.4f, 4f), far);
         for (int i = 0; i < 3; i++)
-            Hump("Hill", root, new Vector3(-6f + i * 6.2f, -7.6f, HillDepth), new Vector3(7f, 5f, 3f), near);
+            Hump("Hill", root, new Vector3(-6f + i * 6.2f, -7.4f, HillDepth), new Vector3(7f, 3.4f, 3f), near);
 
         var clouds = new SceneObject("Clouds", root);
         clouds.Transform.LocalPosition = new Vector3(0, 0, CloudDepth);
