@@ -90,4 +90,30 @@ public class PipeFlightInputTests
         Assert.Equal("eyes-star", run.Run.SavedRecord().EyesID);
         Assert.Equal("color-mint", run.Run.SavedRecord().ColorID);
     }
+
+    [Fact]
+    public void The_pipe_flight_rooms_play_button_opens_the_game_and_escape_goes_back_home()
+    {
+        using var house = new HouseFixture();
+        var room = house.Enter<MinigameRoom>("Pipe Flight");
+        Assert.Equal(PipeFlightScene.Name, room.SceneID);
+        Assert.Equal("Play", room.midText);
+
+        house.Press(Key.Digit2);
+        Assert.True(WaitFor(house, () => MiniGame3Controller.Instance != null, 5), "the room's play button should open pipe flight");
+        Assert.Equal(PipeFlightScene.Name, Application.ActiveSceneName);
+        Assert.Equal(PipeFlightTuning.Gravity, Physics.Gravity);
+
+        // Once the fade has cleared, the home button is on top.
+        Assert.True(WaitFor(house, () => KeyPress.IsOnTop(house.Runtime.FindObjectsOfType<ButtonWithSound>().FirstOrDefault(b => b.Name == "Home")), 5));
+        house.Press(Key.Escape);
+        Assert.True(WaitFor(house, () => Application.ActiveSceneName == MainScene.Name, 5), "escape should go back to the house");
+        Assert.Equal(new Vector3(0f, -9.81f, 0f), Physics.Gravity);
+    }
+
+    static bool WaitFor(HouseFixture house, Func<bool> done, double seconds)
+    {
+        for (int i = 0; i < seconds * 60 && !done(); i++) house.Frames(1);
+        return done();
+    }
 }

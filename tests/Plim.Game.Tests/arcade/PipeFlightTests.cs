@@ -238,4 +238,20 @@ public class PipeFlightTests
         Assert.Equal(1, run.Sounds.Count(s => s == "coin"));
         Assert.True(coin.IsDestroyed);
     }
+
+    [Fact]
+    public void A_stage_without_templates_says_so_once_and_a_bad_template_index_falls_back_to_a_random_pair()
+    {
+        using var run = new PipeFlightRun();
+        var templates = run.Stage._pipeTemplates;
+        Assert.NotNull(run.Stage.InstantiatePipe(0f, templates.Length));
+        Assert.Single(run.Run.Warnings, w => w.Contains("no pipe template at the index"));
+
+        run.Stage._pipeTemplates = Array.Empty<Prefab<MiniGame3PipeParent>>();
+        run.StartParked();
+        run.Seconds(7);
+        Assert.Empty(run.Pairs().Where(p => p.Transform.Position.X > 0f));
+        Assert.Single(run.Run.Warnings, w => w.Contains("no pipe templates"));
+        Assert.Equal(MiniGameState.OnGoing, run.Controller.GameState);
+    }
 }

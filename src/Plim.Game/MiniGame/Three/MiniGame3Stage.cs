@@ -20,6 +20,8 @@ public class MiniGame3Stage : Behaviour
     internal float _lastPipeSpawn = 2147483648f;
 
     const string NoTemplatesWarning = "MiniGame3Stage has no pipe templates; no pipes are made.";
+    const string BadIndexWarning = "MiniGame3Stage has no pipe template at the index asked for; a random one is used.";
+    bool _warnedNoTemplates;
 
     static bool IsOnGoing => MiniGame3Controller.Instance?.GameState == MiniGameState.OnGoing;
 
@@ -53,8 +55,19 @@ public class MiniGame3Stage : Behaviour
     /// <summary>Makes a pipe pair at <paramref name="randomOffset"/> (world Y; random when null) from template <paramref name="forceIndex"/> (random when -1).</summary>
     public MiniGame3PipeParent? InstantiatePipe(float? randomOffset = null, int forceIndex = -1)
     {
-        if (_pipeTemplates.Length == 0) { Log.Warning(NoTemplatesWarning); return null; }
+        if (_pipeTemplates.Length == 0)
+        {
+            // Said once: the spawner asks again every few seconds.
+            if (!_warnedNoTemplates) Log.Warning(NoTemplatesWarning);
+            _warnedNoTemplates = true;
+            return null;
+        }
         float height = randomOffset ?? Rand.Range(_YRangeOffset.X, _YRangeOffset.Y);
+        if (forceIndex != -1 && (uint)forceIndex >= (uint)_pipeTemplates.Length)
+        {
+            Log.Warning(BadIndexWarning);
+            forceIndex = -1;
+        }
         var template = forceIndex == -1 ? _pipeTemplates[Rand.Range(0, _pipeTemplates.Length)] : _pipeTemplates[forceIndex];
         var pair = template.Instantiate(_spawnPivot);
         var at = pair.Transform.Position;
