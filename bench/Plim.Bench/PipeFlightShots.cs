@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Plim.Engine;
-using Plim.Engine.Raylib;
 using Plim.Game;
 
 namespace Plim.Bench;
@@ -113,13 +112,8 @@ public static class PipeFlightShots
             Console.Error.WriteLine("usage: flightshot " + string.Join("|", Stages.Keys) + " FILE.png");
             return;
         }
-        var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true });
-        GameContent.Register(runtime);
-        GameContent.Start(runtime, PipeFlightScene.Name);
-        new SceneObject("Shot Director").AddComponent<Director>(d => d.Stage = stage);
-        new RaylibHost(runtime) { ScreenshotPath = args[2], VSync = false }.Run();
-        try { Directory.Delete(data, true); } catch (IOException) { }
+        // Each stage ends the run itself once its moment has come.
+        Shots.InWindow(PipeFlightScene.Name, args[2], null, () => new SceneObject("Shot Director").AddComponent<Director>(d => d.Stage = stage));
     }
 
     sealed class Director : Behaviour
