@@ -250,7 +250,7 @@ public class PipeFlightTests
         run.Stage._pipeTemplates = Array.Empty<Prefab<MiniGame3PipeParent>>();
         run.StartParked();
         run.Seconds(7);
-        Assert.Empty(run.Pairs().Where(p => p.Transform.Position.X > 0f));
+        Assert.DoesNotContain(run.Pairs(), p => p.Transform.Position.X > 0f);
         Assert.Single(run.Run.Warnings, w => w.Contains("no pipe templates"));
         Assert.Equal(MiniGameState.OnGoing, run.Controller.GameState);
     }
