@@ -18,7 +18,7 @@ internal static class PipeFlightTuning
     // Applied over one physics step: 360 × 0.02 s / 1 kg = 7.2 units a second upward.
     public const float JumpForce = 360f;
     // The pet may not climb above the pipes' open ends on screen.
-    public const float TopCeiling = 6f;
+    public const float TopCeiling = 5.2f;
     public static readonly Vector2 RotateRange = new(-45f, 45f);
     public const float RotateSpeed = 70f;
 
