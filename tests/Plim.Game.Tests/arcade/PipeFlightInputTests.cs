@@ -21,7 +21,7 @@ public class PipeFlightInputTests
         Assert.Equal(MiniGameState.OnGoing, run.Controller.GameState);
         Assert.Contains("pop", run.Sounds);
         Assert.True(run.Body.UseGravity, "the run's start lets gravity work on the pet");
-        Assert.True(run.Body.Velocity.Y > 5f, $"the first input also jumps, velocity {run.Body.Velocity.Y}");
+        Assert.True(run.Body.Velocity.Y > 4f, $"the first input also jumps, velocity {run.Body.Velocity.Y}");
     }
 
     [Fact]

@@ -34,6 +34,8 @@ public class PipeFlightAutopilotTests
     [InlineData(1)]
     [InlineData(7)]
     [InlineData(42)]
+    [InlineData(99)]
+    [InlineData(2024)]
     public void A_player_who_reads_the_next_gap_passes_twenty_pairs_and_the_best_and_the_record_agree_with_the_run(int seed)
     {
         using var run = new PipeFlightRun(record: r => r.Coin = 10);

@@ -99,7 +99,7 @@ public class PipeFlightTests
         Assert.Contains("pop", run.Sounds);
         if (jumps)
         {
-            Assert.True(run.Body.Velocity.Y > 5f, $"a jump below the ceiling should lift the pet, velocity {run.Body.Velocity.Y}");
+            Assert.True(run.Body.Velocity.Y > 4f, $"a jump below the ceiling should lift the pet, velocity {run.Body.Velocity.Y}");
             Assert.True(run.Player.CurrentTilt < -40f, "a jump turns the pet nose-up");
         }
         else

@@ -4,19 +4,20 @@ namespace Plim.Game;
 
 /// <summary>
 /// The numbers that make pipe flight feel right. The screen shows 9 × 16 units around the flight line; a jump lifts the
-/// pet about 1.3 units, so a gap of 4 leaves room for two or three hops, and a pair comes every 5 units of track.
+/// pet about 1.2 units, so a gap of 4 leaves room for two or three hops, and a pair comes every 5 units of track.
+/// Tried with scripted players: one that reacts late and unevenly passes a handful of pairs, a steady one passes dozens.
 /// </summary>
 internal static class PipeFlightTuning
 {
-    // A snappier fall than the house's: the pet should feel light and quick, never floaty.
-    public static readonly Vector3 Gravity = new(0f, -20f, 0f);
+    // A quicker fall than the house's: the pet should feel light and lively, never floaty.
+    public static readonly Vector3 Gravity = new(0f, -14f, 0f);
     public const float PetMass = 1f;
-    // Caps the fall at about 16 units a second (gravity / drag), so a long drop stays readable.
-    public const float PetDrag = 1.2f;
+    // Caps the fall at about 14 units a second (gravity / drag), so a long drop stays readable.
+    public const float PetDrag = 1f;
     public const float PetAngularDrag = 8f;
     public const float PetColliderRadius = 0.62f;
-    // Applied over one physics step: 360 × 0.02 s / 1 kg = 7.2 units a second upward.
-    public const float JumpForce = 360f;
+    // Applied over one physics step: 290 × 0.02 s / 1 kg = 5.8 units a second upward.
+    public const float JumpForce = 290f;
     // The pet may not climb above the pipes' open ends on screen.
     public const float TopCeiling = 5.2f;
     public static readonly Vector2 RotateRange = new(-45f, 45f);
