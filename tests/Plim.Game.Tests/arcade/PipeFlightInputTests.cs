@@ -43,6 +43,7 @@ public class PipeFlightInputTests
 
         // The pet lies on the ground and the panel has not come yet: Space pops, and lifts nothing.
         run.Frames(10);
+        Assert.DoesNotContain(run.Runtime.FindObjectsOfType<ButtonWithSound>(), b => b.Name == "Restart" && KeyPress.IsOnTop(b));
         run.Sounds.Clear();
         run.Space();
         run.Frames(2);
