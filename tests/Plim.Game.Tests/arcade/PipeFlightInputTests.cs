@@ -11,11 +11,12 @@ public class PipeFlightInputTests
     [Theory]
     [InlineData("Space")]
     [InlineData("Up")]
-    [InlineData("click")]
-    public void Space_up_or_a_press_on_the_play_area_starts_the_run_and_jumps(string input)
+    [InlineData("Tap Area")]
+    [InlineData("Score")]
+    public void Space_up_or_a_press_on_the_play_area_even_on_the_score_starts_the_run_and_jumps(string input)
     {
         using var run = new PipeFlightRun();
-        if (input == "click") run.Run.ClickAt(Rect(run, "Tap Area"), framesAfter: 2);
+        if (input.Contains(' ') || input == "Score") run.Run.ClickAt(Rect(run, input), framesAfter: 2);
         else { run.QueueKey(InputScript.ParseKey(input)); run.Frames(2); }
 
         Assert.Equal(MiniGameState.OnGoing, run.Controller.GameState);
