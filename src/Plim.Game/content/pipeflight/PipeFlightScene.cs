@@ -30,7 +30,7 @@ public static class PipeFlightScene
     public static void Build(Scene scene)
     {
         var controller = new SceneObject(nameof(MiniGame3Controller)).AddComponent<MiniGame3Controller>();
-        var shell = ArcadeShell.Build(controller, new ArcadeShellSettings
+        ArcadeShell.Build(controller, new ArcadeShellSettings
         {
             HowToPlay = HowToPlay,
             Experience = PipeFlightTuning.Experience(),
