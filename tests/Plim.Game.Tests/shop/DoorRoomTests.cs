@@ -36,6 +36,30 @@ public class DoorRoomTests
     }
 
     [Fact]
+    public void The_bank_limit_lasts_the_calendar_day_across_a_restart_and_a_new_day_lifts_it()
+    {
+        string prefs;
+        using (var first = new HouseRun())
+        {
+            first.GoTo("Bank");
+            for (int i = 0; i < 5; i++) Watch(first, LocalAdService.WatchSeconds + 0.5);
+            prefs = File.ReadAllText(first.PrefsPath);
+        }
+        using var run = new HouseRun(prefs: prefs);
+        run.GoTo("Bank");
+        run.Room<BankRoom>().RightButtonClick();
+        Assert.Null(Ads.Showing);
+        Assert.Equal(BankRoom.LimitMessage, run.PopUp);
+        Assert.Equal(100f, run.Data.Coin);
+
+        run.F.Clock.Now = run.F.Clock.Now.Date.AddDays(1).AddMinutes(1);
+        run.F.Host.StepSeconds(2.5);
+        Watch(run, LocalAdService.WatchSeconds + 0.5);
+        Assert.Equal(100f + GameManager.ADS_INCREASE, run.Data.Coin);
+        Assert.Equal(1, GameManager.Instance!.AdsBankCounter);
+    }
+
+    [Fact]
     public void A_skipped_advert_pays_nothing_and_the_next_watched_one_pays_once()
     {
         using var run = new HouseRun();
