@@ -64,7 +64,7 @@ public static class SettingsPanelBuilder
         on.RaycastTarget = false;
         var toggle = back.Owner.AddComponent<Toggle>(t => { t.TargetGraphic = back; t.Graphic = on; });
         back.Owner.AddComponent<ToggleOffGraphic>(g => { g.Toggle = toggle; g.Off = off; });
-        back.Owner.AddComponent<AnimationClickDownAndUp>(a => a.ShrinkAndGrow(0.9f));
+        UiBuild.PressAnimation(back.Owner, 0.9f);
         back.Owner.AddComponent<PlaySoundOnToggle>();
         HouseTexts.Label("Caption", back.Transform, caption, 44f, color: Palette.Ink,
             anchor: UiBuild.BottomCentre, position: new Vector2(0, -90), box: new Vector2(380, 70)).OutlineWidth = 0f;

@@ -73,7 +73,7 @@ public static class ShopScreenBuilder
         root.AddComponent<RectTransform>(r => r.SizeDelta = TabSize);
         var image = UiBuild.Paint(root, ArtKeys.ButtonPill("cream"));
         var button = root.AddComponent<ButtonWithSound>(b => { b.AudioName = "pop"; b.TargetGraphic = image; });
-        root.AddComponent<AnimationClickDownAndUp>(a => a.ShrinkAndGrow(0.94f));
+        UiBuild.PressAnimation(root, 0.94f);
         var label = UiBuild.Label("Name", root.Transform, "", 34f);
         root.AddComponent<TranslatedText>();
         var tab = root.AddComponent<ShopCategoryUIEntry>(c => { c._categoryName = label; c._categoryButton = button; });

@@ -89,8 +89,17 @@ public static class UiBuild
         var image = Image(name, parent, artKey, anchor, position, size);
         var button = image.Owner.AddComponent<ButtonWithSound>(b => { b.AudioName = sound; b.TargetGraphic = image; });
         if (onClick != null) button.OnClick.AddListener(onClick);
-        image.Owner.AddComponent<AnimationClickDownAndUp>(a => a.ShrinkAndGrow(PressedScale));
+        PressAnimation(image.Owner, PressedScale);
         if (caption.Length > 0) Label("Caption", image.Transform, caption, ButtonTextSize);
         return button;
     }
+
+    /// <summary>Makes <paramref name="button"/> shrink to <paramref name="pressedScale"/> while pressed and spring back on release.</summary>
+    public static AnimationClickDownAndUp PressAnimation(SceneObject button, float pressedScale = PressedScale)
+        => button.AddComponent<AnimationClickDownAndUp>(a =>
+        {
+            // The handlers animate the target field itself: without it no button would move.
+            a.TargetObject = button;
+            a.ShrinkAndGrow(pressedScale);
+        });
 }
