@@ -32,4 +32,29 @@ public class HouseInputTests
         h.Seconds(0.2);
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
     }
+
+    [Theory]
+    [InlineData("Ball Room", "Settings Button")]
+    [InlineData("Health Room", "Settings Button")]
+    [InlineData("Ball Room", "Coin Panel")]
+    public void A_click_on_the_interface_never_throws_what_waits_only_a_swipe_on_the_play_area_does(string room, string element)
+    {
+        using var h = new HouseFixture();
+        h.Frames(2);
+        h.GoTo(h.IndexOf(room));
+        h.Press(Key.Digit2, 20);
+        var waiting = h.Current switch { BallRoom b => b.rb!, HealthRoom p => p.rb!, _ => throw new InvalidOperationException(room) };
+        Assert.True(waiting.IsKinematic, "the thrown object waits in front of the camera");
+
+        var on = h.Runtime.FindObjectsOfType<RectTransform>().First(r => r.Owner.Name == element && r.Owner.ActiveInHierarchy);
+        var at = CentreOf(on);
+        h.Swipe(at, at + new Vector2(0.05f, 0.15f), 0.1);
+        h.Frames(8);
+        Assert.True(waiting.IsKinematic, $"a press on {element} must not throw");
+        // Whatever the click opened is closed again, then a swipe on the play area throws.
+        h.Press(Key.Escape, 10);
+        h.Swipe(new Vector2(0.5f, 0.3f), new Vector2(0.55f, 0.45f), 0.1);
+        h.Frames(8);
+        Assert.False(waiting.IsAlive() && waiting.IsKinematic, "a swipe on the play area throws");
+    }
 }
