@@ -37,8 +37,8 @@ public static class MainScene
         var (group, camera) = BuildPlimGroup(house.Rooms[StartRoomIndex].Root.Transform.Position);
         MainManagers.BuildSceneParts();
         var hud = TopBarBuilder.Build(null);
-        SettingsPanelBuilder.Build(hud.StatusBar.Transform);
-        HouseRooms.Build(manager, house, group, camera, hud);
+        var settings = SettingsPanelBuilder.Build(hud.StatusBar.Transform);
+        HouseRooms.Build(manager, house, group, camera, hud, settings.Button);
         RewardPopupBuilder.Build(null);
     }
 

@@ -40,6 +40,18 @@ public partial class ShopSceneInstance
     /// <summary>The pool's entries, including hidden ones beyond the open category.</summary>
     public IReadOnlyList<ShopItemUIEntry> PooledItems => _pooledShopItem.ListPooled;
 
+    /// <summary>The button of the chosen item's entry while it is shown, else none.</summary>
+    public Button? ChosenEntryButton => _chosenItem != null && _indexItem >= 0 && _indexItem < _listItems.Count ? _listItems[_indexItem].Button : null;
+
+    /// <summary>Opens the category <paramref name="step"/> tabs along (wrapping round), as a click on its tab would.</summary>
+    public void NextCategory(int step)
+    {
+        int n = _listCategory.Count;
+        if (n == 0) return;
+        int next = ((Math.Max(currentCategoryIndex, 0) + step) % n + n) % n;
+        InputLayer.Press(_listCategory[next].CategoryButton);
+    }
+
     public int EquippedIndex(int category) => category >= 0 && category < _equippedIndex.Length ? _equippedIndex[category] : -1;
 
     protected override void OnFirstFrame() => Initialization();

@@ -108,6 +108,8 @@ internal static class HouseInterface
         var grid = UiBuild.Rect("Foods", fridge.Transform, UiBuild.TopCentre, new Vector2(0, -FridgeTitleHeight),
             new Vector2(FridgeColumns * EntrySize.X + (FridgeColumns - 1) * EntrySpacing.X, FridgeSize.Y - FridgeTitleHeight - 40));
         grid.Owner.AddComponent<GridLayoutGroup>(g => { g.CellSize = EntrySize; g.Spacing = EntrySpacing; g.ColumnCount = FridgeColumns; g.ChildAlignment = Alignment.TopCenter; });
+        UiBuild.KeyLayer(fridge.Owner, onEscape: () => InputLayer.Press(p.FridgeClose),
+            navigator: UiBuild.Navigator(fridge.Owner, grid.Transform, FridgeColumns));
         fridge.Owner.SetActive(false);
         p.FridgePanel = fridge.Owner;
         p.FoodEntryParent = grid.Transform;

@@ -23,7 +23,8 @@ internal static class HouseRooms
     /// </summary>
     public static RoomManager CreateManager() => new SceneObject("Room Manager").AddComponent<RoomManager>();
 
-    public static RoomManager Build(RoomManager manager, HouseLayout house, SceneObject plimGroup, SceneObject camera, TopBarBuilder.HouseHud hud)
+    public static RoomManager Build(RoomManager manager, HouseLayout house, SceneObject plimGroup, SceneObject camera, TopBarBuilder.HouseHud hud,
+        ButtonWithSound? settings = null)
     {
         manager.StatusBar = hud.StatusBar;
         manager.CoinPanel = hud.CoinPanel;
@@ -60,6 +61,7 @@ internal static class HouseRooms
             k.LeftButton = ui.LeftBtn;
             k.MiddleButton = ui.MidBtn;
             k.RightButton = ui.RightBtn;
+            k.Settings = settings;
         });
         return manager;
     }

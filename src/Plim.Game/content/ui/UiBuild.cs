@@ -18,6 +18,8 @@ public static class UiBuild
     public const float OutlineWidth = 4f;
     // Pill buttons squash a little under the finger.
     const float PressedScale = 0.92f;
+    const float KeyRingInset = -10f;
+    static readonly Color KeyRingColor = Color.FromHex("#48DBFB");
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
@@ -102,4 +104,24 @@ public static class UiBuild
             a.TargetObject = button;
             a.ShrinkAndGrow(pressedScale);
         });
+
+    /// <summary>Makes <paramref name="owner"/> an interface layer that owns the keyboard while shown (see <see cref="InputLayer"/>).</summary>
+    public static InputLayer KeyLayer(SceneObject owner, Action? onEscape = null, Action? onEnter = null, ListNavigator? navigator = null)
+        => owner.AddComponent<InputLayer>(l => { l.OnEscape = onEscape; l.OnEnter = onEnter; l.Navigator = navigator; });
+
+    /// <summary>Arrow-key navigation over the entries under <paramref name="entries"/>, with its highlight ring.</summary>
+    public static ListNavigator Navigator(SceneObject owner, Transform entries, int columns, ScrollRect? scroll = null)
+    {
+        var ring = Fill("Key Highlight", entries, KeyRingInset);
+        Paint(ring.Owner, ArtKeys.SlotSelected, KeyRingColor).RaycastTarget = false;
+        ring.Owner.SetActive(false);
+        return owner.AddComponent<ListNavigator>(n =>
+        {
+            n.Entries = entries;
+            n.Columns = columns;
+            n.Ring = ring.Owner;
+            n.RingInset = KeyRingInset;
+            n.Scroll = scroll;
+        });
+    }
 }
