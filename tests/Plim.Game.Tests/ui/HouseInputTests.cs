@@ -100,7 +100,7 @@ public class HouseInputTests
         Assert.Equal(coins, h.Data.Coin);
         Assert.False(PlayerDataManager.Instance!.IsSleeping, "the bedroom's key must not reach the room behind");
         Assert.True(shown.ActiveInHierarchy, layer + " stays up under the house's keys");
-        Assert.Single(h.Runtime.FindObjectsOfType<InputLayer>().Where(l => l.Owner.ActiveInHierarchy));
+        Assert.Single(h.Runtime.FindObjectsOfType<InputLayer>(), l => l.Owner.ActiveInHierarchy);
 
         // The reward pop-ups close through their OK, one pop-up per press.
         for (int i = 0; i < 6 && shown.ActiveInHierarchy; i++) h.Press(Key.Escape, 3);
