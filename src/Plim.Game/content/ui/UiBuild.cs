@@ -18,7 +18,8 @@ public static class UiBuild
     public const float OutlineWidth = 4f;
     // Pill buttons squash a little under the finger.
     const float PressedScale = 0.92f;
-    const float KeyRingInset = -10f;
+    // Wider than an entry's own selection glow, so the two can show at once.
+    const float KeyRingInset = -16f;
     static readonly Color KeyRingColor = Color.FromHex("#48DBFB");
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
