@@ -126,22 +126,6 @@ public class TransformTests
         Assert.Throws<InvalidOperationException>(() => other.Transform.SetParent(other.Transform));
     }
 
-    [Theory]
-    [InlineData(2, 0, "c a b")]
-    [InlineData(0, 2, "b c a")]
-    [InlineData(1, 99, "a c b")]   // past the end: last
-    [InlineData(2, -5, "c a b")]   // before the start: first
-    public void A_child_moved_to_another_sibling_index_keeps_its_parent_and_the_others_their_order(int child, int index, string order)
-    {
-        using var f = new EngineFixture();
-        var parent = new SceneObject("P");
-        var kids = new[] { "a", "b", "c" }.Select(n => new SceneObject(n, parent.Transform)).ToArray();
-        kids[child].Transform.SetSiblingIndex(index);
-        var names = Enumerable.Range(0, parent.Transform.ChildCount).Select(i => parent.Transform.GetChild(i).Owner.Name);
-        Assert.Equal(order, string.Join(" ", names));
-        Assert.Same(parent.Transform, kids[child].Transform.Parent);
-    }
-
     static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

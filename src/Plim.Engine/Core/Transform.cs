@@ -37,16 +37,6 @@ public sealed class Transform
     /// <summary>This transform's index among its parent's children.</summary>
     public int SiblingIndex => _parent?._children.IndexOf(this) ?? -1;
 
-    /// <summary>Moves this transform to <paramref name="index"/> (clamped) among its parent's children, which is also their layout and drawing order.</summary>
-    public void SetSiblingIndex(int index)
-    {
-        if (_parent == null) return;
-        var siblings = _parent._children;
-        siblings.Remove(this);
-        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
-        MarkDirty();
-    }
-
     /// <summary>Counts every change to this transform or an ancestor, so caches can tell when to refresh.</summary>
     public int Version { get { Refresh(); return _version; } }
 

@@ -12,9 +12,9 @@ public sealed class ListNavigator : Behaviour
     /// <summary>The parent of the entries; its shown children with a button are the entries, in sibling order.</summary>
     public Transform? Entries;
     public int Columns = 1;
-    /// <summary>The highlight, moved into the highlighted entry as its first child: a halo drawn under the entry's slot, taking no touches.</summary>
+    /// <summary>The highlight ring, moved into the highlighted entry (drawn over it, taking no touches).</summary>
     public SceneObject? Ring;
-    public float RingInset = -16f;
+    public float RingInset = -10f;
     /// <summary>The scroll view the entries scroll in, kept showing the highlighted one.</summary>
     public ScrollRect? Scroll;
     /// <summary>Tab (+1) and Shift+Tab (-1); none leaves Tab to nothing.</summary>
@@ -83,7 +83,6 @@ public sealed class ListNavigator : Behaviour
     {
         if (Ring == null) return;
         Ring.Transform.SetParent(entry.Transform, false);
-        Ring.Transform.SetSiblingIndex(0);
         Ring.GetComponent<RectTransform>()?.Stretch(RingInset);
         Ring.SetActive(true);
         ScrollIntoView(entry);

@@ -18,9 +18,7 @@ public static class UiBuild
     public const float OutlineWidth = 4f;
     // Pill buttons squash a little under the finger.
     const float PressedScale = 0.92f;
-    // Wider than an entry's own selection glow, so the two can show at once.
-    const float KeyRingInset = -16f;
-    static readonly Color KeyRingColor = Color.FromHex("#48DBFB");
+    const float KeyRingInset = -10f;
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
@@ -114,7 +112,7 @@ public static class UiBuild
     public static ListNavigator Navigator(SceneObject owner, Transform entries, int columns, ScrollRect? scroll = null)
     {
         var ring = Fill("Key Highlight", entries, KeyRingInset);
-        Paint(ring.Owner, ArtKeys.SlotSelected, KeyRingColor).RaycastTarget = false;
+        Paint(ring.Owner, ArtKeys.SlotFocus).RaycastTarget = false;
         ring.Owner.SetActive(false);
         return owner.AddComponent<ListNavigator>(n =>
         {
