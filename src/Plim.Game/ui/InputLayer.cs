@@ -42,6 +42,8 @@ public sealed class InputLayer : Behaviour
     protected override void OnActivated()
     {
         _order = FindCanvasOrder();
+        // A reopened panel starts without a highlight left over from last time.
+        Navigator?.Clear();
         var stack = Stack;
         _shownAt = ++stack.Shown;
         stack.List.Add(this);

@@ -77,6 +77,10 @@ public class HouseInputTests
                 levels.GainEXP(levels.CalculateEXPForNextLevel(-1) - levels.CurrentEXP + 0.5f);
                 h.Frames(2);
                 return h.Runtime.FindObjectsOfType<LevelRewardExtension>().Single()._blocker!;
+            case "gallery":
+                GallerySceneInstance.Instance!.OpenGalleryShop();
+                h.Frames(1);
+                return GallerySceneInstance.Instance._galleryUI!;
             default: throw new ArgumentException(layer);
         }
     }
@@ -86,6 +90,7 @@ public class HouseInputTests
     [InlineData("shop")]
     [InlineData("fridge")]
     [InlineData("level-up")]
+    [InlineData("gallery")]
     public void While_a_layer_is_up_the_house_keys_rest_and_escape_closes_it(string layer)
     {
         using var h = new HouseFixture();
