@@ -40,7 +40,7 @@ public static class Shots
     };
 
     // Frames after the stage before the shot, where the default would miss the moment.
-    static readonly Dictionary<string, int> ShotFrames = new() { ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 120 };
+    static readonly Dictionary<string, int> ShotFrames = new() { ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600 };
 
     // A pointer held down on the bedroom's sleep button; the shot comes a few frames into its 0.1-second shrink.
     static void PressSleepButton()
