@@ -11,11 +11,14 @@ public class HouseInputTests
     static Vector2 CentreOf(Component c)
         => c.GetComponent<RectTransform>()!.ScreenRect.Center / new Vector2(Screen.Width, Screen.Height);
 
+    // The house's buttons shrink to this while pressed.
+    const float Pressed = 0.92f;
+
     [Theory]
-    [InlineData("Left Button", 0.92f)]
-    [InlineData("Swipe Right", 0.92f)]
-    [InlineData("Settings Button", 0.92f)]
-    public void A_pressed_button_shrinks_while_held_and_springs_back_on_release(string name, float pressed)
+    [InlineData("Left Button")]
+    [InlineData("Swipe Right")]
+    [InlineData("Settings Button")]
+    public void A_pressed_button_shrinks_while_held_and_springs_back_on_release(string name)
     {
         using var h = new HouseFixture();
         h.Frames(2);
@@ -24,9 +27,9 @@ public class HouseInputTests
         h.Pointer(InputEventKind.PointerDown, at);
         h.Frames(3);
         float mid = button.Transform.LocalScale.X;
-        Assert.True(mid < 1f && mid > pressed, $"{name} should be on its way down after three frames, is {mid}");
+        Assert.True(mid < 1f && mid > Pressed, $"{name} should be on its way down after three frames, is {mid}");
         h.Seconds(0.2);
-        Assert.Equal(pressed, button.Transform.LocalScale.X, 3);
+        Assert.Equal(Pressed, button.Transform.LocalScale.X, 3);
 
         h.Pointer(InputEventKind.PointerUp, at);
         h.Seconds(0.2);
