@@ -90,6 +90,7 @@ public sealed class RaylibHost
         }
         try
         {
+            Log.SetFact("GL renderer", GlInfo.Describe());
             RL.SetWindowMinSize(90, 160);
             RL.SetExitKey(KeyboardKey.Null);
             _renderer = new SceneRenderer();
