@@ -66,6 +66,7 @@ public static partial class SafeFile
     public static byte[] ReadAll(string path, long maxBytes)
     {
         var kind = KindOf(path);
+        if (kind == EntryKind.None) throw new FileNotFoundException("There is no file at the path.", path);
         if (kind != EntryKind.File) throw new IOException($"It is {Describe(kind)}, not a regular file; it was left alone.");
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (file.Length > maxBytes) throw new InvalidDataException($"The file is {file.Length} bytes, more than {maxBytes} bytes.");
@@ -82,8 +83,8 @@ public static partial class SafeFile
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var kind = KindOf(path);
-        if (kind is EntryKind.Folder or EntryKind.Special) throw new IOException($"Something other than a file stands at the path ({Describe(kind)}).");
+        // A FIFO or a device at the path is only a name: the rename below replaces it without opening it.
+        if (KindOf(path) == EntryKind.Folder) throw new IOException("A folder stands at the path.");
         string temp = path + TempExt;
         try
         {

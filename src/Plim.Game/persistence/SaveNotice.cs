@@ -21,9 +21,9 @@ public readonly record struct SaveNotice(SaveNoticeKind Kind, string SaveName, s
     /// <summary>The on-screen text.</summary>
     public string Text => Kind switch
     {
-        SaveNoticeKind.Restored => (IsPlayer ? "Your save could not be read.\nRestored the save of " : "A high score could not be read.\nRestored the one of ")
+        SaveNoticeKind.Restored => (IsPlayer ? "Your save could not be read. Restored the save of " : "A high score could not be read. Restored the one of ")
             + (BackupTime ?? DateTime.Now).ToString("d MMM, HH:mm", System.Globalization.CultureInfo.InvariantCulture) + ".",
-        SaveNoticeKind.StartedOver => IsPlayer ? "Your save could not be read.\nStarting afresh; the old file is kept." : "A high score could not be read.\nIt starts again from zero.",
+        SaveNoticeKind.StartedOver => IsPlayer ? "Your save could not be read. Starting afresh; the old file is kept." : "A high score could not be read. It starts again from zero.",
         SaveNoticeKind.CannotSave => "Progress cannot be saved right now.",
         _ => "Progress is being saved again.",
     };
