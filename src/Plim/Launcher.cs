@@ -76,6 +76,8 @@ public static class Launcher
         }
         finally
         {
+            // Saves handed to the writer after the quit's own wait (a high score written while the scene closed).
+            SaveSystem.WaitForWrites();
             recorder?.Dispose();
             Log.OpenFile(null);
         }

@@ -11,7 +11,6 @@ public sealed class LogFileTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "plim-log-" + Guid.NewGuid().ToString("N"));
     readonly StringWriter _stderr = new();
-    readonly TextWriter _oldStderr = Log.ErrorOutput;
     readonly bool _oldEcho = Log.EchoToConsole;
 
     public LogFileTests()
@@ -24,7 +23,7 @@ public sealed class LogFileTests : IDisposable
     public void Dispose()
     {
         Log.OpenFile(null);
-        Log.ErrorOutput = _oldStderr;
+        Log.ErrorOutput = null;
         Log.EchoToConsole = _oldEcho;
         Directory.Delete(_dir, true);
     }

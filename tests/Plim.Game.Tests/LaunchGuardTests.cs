@@ -60,6 +60,18 @@ public sealed class LaunchGuardTests : IDisposable
     }
 
     [Fact]
+    public void A_log_file_that_cannot_be_written_costs_one_line_on_standard_error_and_the_run_goes_on()
+    {
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(Path.Combine(data, "log.txt")); // a folder where the log file goes
+        var (code, err) = RunPlim("--headless", "--frames", "30", "--data-dir", data);
+        Assert.Equal(0, code);
+        var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("logging to the file is off", line);
+        Assert.True(File.Exists(Path.Combine(data, "saves", "PlayerSaves.savSn")), "the quit still saved");
+    }
+
+    [Fact]
     public async Task A_second_game_on_the_same_data_folder_says_so_in_one_line_and_exits_1()
     {
         var data = Path.Combine(_dir, "data");

@@ -37,8 +37,8 @@ public static partial class Log
     /// <summary>Whether lines are echoed to standard error.</summary>
     public static bool EchoToConsole { get; set; } = true;
 
-    /// <summary>Where the one-line notices about the log itself go (standard error unless a test says otherwise).</summary>
-    public static TextWriter ErrorOutput { get; set; } = Console.Error;
+    /// <summary>Where the one-line notices about the log itself go; null for standard error.</summary>
+    public static TextWriter? ErrorOutput { get; set; }
 
     /// <summary>Whether lines currently reach a file.</summary>
     public static bool IsFileOpen { get { lock (Gate) return _file != null; } }
@@ -120,7 +120,7 @@ public static partial class Log
         CloseFile();
         string where = _path ?? "the log file";
         _path = null;
-        try { ErrorOutput.WriteLine($"Warning: cannot write the log file {where} ({e.Message}); logging to the file is off for this run."); }
+        try { (ErrorOutput ?? Console.Error).WriteLine($"Warning: cannot write the log file {where} ({e.Message}); logging to the file is off for this run."); }
         catch (Exception) { /* standard error is gone too */ }
     }
 
