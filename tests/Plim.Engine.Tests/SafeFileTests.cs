@@ -18,14 +18,21 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal(0, p.ExitCode);
     }
 
+    // A file outside the game's reach, and a link to it at the save's name followed by suffix.
+    (string Outside, string Save) PlantLink(string suffix)
+    {
+        var outside = At("outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        var save = At("record.bin");
+        File.CreateSymbolicLink(save + suffix, outside);
+        return (outside, save);
+    }
+
     [Fact]
     public void A_link_planted_at_the_temporary_name_is_replaced_and_the_file_it_points_to_is_untouched()
     {
         if (OperatingSystem.IsWindows()) return;
-        var outside = At("outside.txt");
-        File.WriteAllText(outside, "not the game's");
-        var save = At("record.bin");
-        File.CreateSymbolicLink(save + SafeFile.TempExt, outside);
+        var (outside, save) = PlantLink(SafeFile.TempExt);
 
         SafeFile.WriteAll(save, new byte[] { 1, 2, 3 });
 
@@ -39,10 +46,7 @@ public sealed class SafeFileTests : IDisposable
     public void A_link_at_the_file_itself_is_replaced_by_the_new_file_not_written_through()
     {
         if (OperatingSystem.IsWindows()) return;
-        var outside = At("outside.txt");
-        File.WriteAllText(outside, "not the game's");
-        var save = At("record.bin");
-        File.CreateSymbolicLink(save, outside);
+        var (outside, save) = PlantLink("");
         Assert.Throws<IOException>(() => SafeFile.ReadAll(save, 100));   // a link is not read either
         SafeFile.WriteAll(save, new byte[] { 9 });
         Assert.Equal("not the game's", File.ReadAllText(outside));
