@@ -117,6 +117,7 @@ public sealed class RaylibHost
     void RunWithoutWindow(int? frames, double? seconds, string reason)
     {
         Log.Warning($"The window could not be opened ({reason}); running without one.");
+        Log.SetFact("GL renderer", "none (no window)");
         new HeadlessHost(_runtime).Run(frames, seconds ?? 3);
     }
 

@@ -55,6 +55,7 @@ public static class Launcher
         if (!string.IsNullOrEmpty(adGameId)) runtimeOptions.Settings["AdGameId"] = adGameId;
 
         var runtime = new Runtime(runtimeOptions);
+        if (o.Headless) Log.SetFact("GL renderer", "none (headless run)");
         runtime.Services.Set<IUrlOpener>(new DesktopUrlOpener());
         GameContent.Register(runtime);
         if (!runtime.Scenes.Has(o.Scene))

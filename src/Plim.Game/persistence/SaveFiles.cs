@@ -61,7 +61,12 @@ internal static class SaveFiles
         try
         {
             // Room is made first, so a crash between the two steps never leaves more than three.
-            if (Directory.Exists(folder)) KeepNewest(folder, name + ".", KeptBackups - 1);
+            if (Directory.Exists(folder))
+            {
+                KeepNewest(folder, name + ".", KeptBackups - 1);
+                // This thread is the folder's only writer: a temporary file here was left by a crash.
+                foreach (var stale in Directory.EnumerateFiles(folder, name + ".*" + SafeFile.TempExt)) SafeFile.TryDelete(stale);
+            }
             SafeFile.WriteAll(Path.Combine(folder, name + "." + DateTime.UtcNow.ToString(StampFormat, CultureInfo.InvariantCulture)), bytes);
             lock (Gate) LastBackup[path] = bytes;
         }

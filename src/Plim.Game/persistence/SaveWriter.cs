@@ -114,7 +114,14 @@ internal sealed class SaveWriter
             }
             foreach (var (path, bytes) in batch)
             {
-                bool written = SaveFiles.Write(path, bytes);
+                bool written;
+                try { written = SaveFiles.Write(path, bytes); }
+                catch (Exception e)
+                {
+                    // Whatever goes wrong, the writer lives on: the save waits to be tried again like any failed one.
+                    Log.Warning($"Failed to save file at: {Environment.NewLine}{path}{Environment.NewLine}{e.GetType().Name}: {e.Message}");
+                    written = false;
+                }
                 lock (_gate)
                 {
                     _writing.Remove(path);
