@@ -7,7 +7,7 @@ namespace Plim.Bench;
 /// <summary>
 /// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
 /// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
-/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed).
+/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed), cannot-save (a save that fails, with its notice).
 /// </summary>
 public static class Shots
 {
@@ -33,8 +33,16 @@ public static class Shots
         ["chooser"] = () => Gallery(chooser: true),
         ["advert"] = ShowAdWhenReady,
         ["asleep"] = () => RoomManager.Instance!.InteractLeftButton(),
+        ["cannot-save"] = CannotSave,
 
     };
+
+    // A folder where the save's temporary file goes makes every write fail, as a full disk does.
+    static void CannotSave()
+    {
+        Directory.CreateDirectory(SaveSystem.PathOf(PlayerDataManager.FILE_NAME) + ".tmp");
+        PlayerDataManager.Instance!.AddPlayerCoin(25, true);
+    }
 
     // The local service loads its placements a moment after start-up.
     static void ShowAdWhenReady()

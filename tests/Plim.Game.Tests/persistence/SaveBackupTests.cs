@@ -37,6 +37,24 @@ public class SaveBackupTests
     }
 
     [Fact]
+    public void A_burst_of_saves_is_merged_by_the_writer_and_the_last_one_is_what_the_disk_keeps()
+    {
+        using var f = new GameFixture();
+        var record = Progress(0);
+        for (int coins = 1; coins <= 500; coins++)
+        {
+            record.Coin = coins;
+            Assert.True(SaveSystem.Save(Name, record));
+            Assert.True(SaveSystem.Save("MiniGame2", new MiniGameSaveData { HighScoreInt = coins }));
+        }
+        Assert.True(SaveSystem.WaitForWrites());
+        Assert.Equal(500f, Assert.IsType<PlayerData>(SaveSystem.Load(Name)).Coin);
+        Assert.Equal(500, Assert.IsType<MiniGameSaveData>(SaveSystem.Load("MiniGame2")).HighScoreInt);
+        Assert.InRange(Backups(f).Length, 1, 3);
+        Assert.Empty(f.Warnings);
+    }
+
+    [Fact]
     public void A_flipped_byte_in_the_record_restores_the_newest_backup_that_reads_and_tells_the_player_on_screen()
     {
         using var f = new GameFixture();
