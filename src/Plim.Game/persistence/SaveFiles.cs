@@ -141,10 +141,14 @@ internal static class SaveFiles
     static string NameOf(string path) => Path.GetFileName(path)[..^SaveSystem.SAVE_EXT.Length];
 
     // The saves folder sits in the data folder.
-    static string DataFolderOf(string path) => Path.GetDirectoryName(Path.GetDirectoryName(path))!;
+    static string DataFolderOf(string path) => Folder(Path.GetDirectoryName(Path.GetDirectoryName(path))!);
+
+    // One spelling of a folder, however the data folder was given ("dir/", "dir//saves/..").
+    static string Folder(string path) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
 
     public static void Notify(SaveNotice notice)
     {
+        notice = notice with { Folder = Folder(notice.Folder) };
         lock (Gate)
         {
             if (Notices.Count == KeptNotices) Notices.RemoveAt(0);
@@ -155,6 +159,7 @@ internal static class SaveFiles
     /// <summary>The oldest notice not yet taken for the data folder <paramref name="dataFolder"/>.</summary>
     public static SaveNotice? Take(string dataFolder)
     {
+        dataFolder = Folder(dataFolder);
         lock (Gate)
         {
             for (int i = 0; i < Notices.Count; i++)
@@ -171,6 +176,7 @@ internal static class SaveFiles
     /// <summary>True while saves of <paramref name="dataFolder"/> fail.</summary>
     public static bool IsFailing(string dataFolder)
     {
-        lock (Gate) return FailingFolders.Any(f => Path.GetDirectoryName(f) == dataFolder);
+        dataFolder = Folder(dataFolder);
+        lock (Gate) return FailingFolders.Any(saves => Folder(Path.GetDirectoryName(saves)!) == dataFolder);
     }
 }

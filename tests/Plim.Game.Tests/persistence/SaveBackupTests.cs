@@ -102,6 +102,23 @@ public class SaveBackupTests
     }
 
     [Fact]
+    public void Notices_reach_the_data_folder_however_its_name_was_written()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "plim-test-" + Guid.NewGuid().ToString("N"));
+        using var f = new GameFixture(folder + "/");
+        Directory.CreateDirectory(Saves(f));
+        File.WriteAllText(f.SavePath(Name), "broken");
+        Assert.Null(SaveSystem.Load(Name));
+        Assert.Equal(SaveNoticeKind.StartedOver, SaveSystem.TakeNotice()?.Kind);
+        Directory.CreateDirectory(f.SavePath(Name) + SaveSystem.TEMP_EXT);
+        SaveSystem.Save(Name, Progress(1));
+        Assert.False(SaveSystem.WaitForWrites());
+        Assert.False(SaveSystem.CanSaveNow);
+        Assert.Equal(SaveNoticeKind.CannotSave, SaveSystem.TakeNotice()?.Kind);
+        Directory.Delete(f.SavePath(Name) + SaveSystem.TEMP_EXT);
+    }
+
+    [Fact]
     public void A_mini_game_high_score_that_cannot_be_read_comes_back_from_its_backup()
     {
         using var f = new GameFixture();
