@@ -2,11 +2,7 @@ using Plim.Engine;
 
 namespace Plim.Engine.Tests;
 
-[CollectionDefinition(nameof(LogFileTests), DisableParallelization = true)]
-public sealed class LogFileCollection { }
-
-/// <summary>The log's file is global: these tests run alone and put it back when done.</summary>
-[Collection(nameof(LogFileTests))]
+/// <summary>The log's file is global: these tests put it back when done.</summary>
 public sealed class LogFileTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "plim-log-" + Guid.NewGuid().ToString("N"));

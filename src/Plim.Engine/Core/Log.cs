@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Plim.Engine;
@@ -163,7 +162,4 @@ public static partial class Log
             catch (Exception) { /* a listener's fault must not turn a warning into a crash */ }
         }
     }
-
-    /// <summary>Time source of the repeat counter; tests move it by hand.</summary>
-    internal static Func<double> Seconds = () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 }

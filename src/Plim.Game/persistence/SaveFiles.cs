@@ -92,12 +92,13 @@ internal static class SaveFiles
         return list;
     }
 
-    /// <summary>The record in the file at <paramref name="path"/>, or null with the reason in <paramref name="error"/>.</summary>
-    public static object? TryRead(string path, out string? error)
+    /// <summary>The record in the file at <paramref name="path"/> and the file's bytes, or null with the reason in <paramref name="error"/>.</summary>
+    public static object? TryRead(string path, out byte[]? bytes, out string? error)
     {
+        bytes = null;
         try
         {
-            var bytes = SafeFile.ReadAll(path, SaveRecordReader.MaxFileBytes);
+            bytes = SafeFile.ReadAll(path, SaveRecordReader.MaxFileBytes);
             error = null;
             return SaveRecordReader.Read(new MemoryStream(bytes, writable: false));
         }

@@ -65,7 +65,7 @@ public static class SaveSystem
         SaveWriter.Shared.WaitFor(path);
         var kind = SafeFile.KindOf(path);
         if (kind == EntryKind.None) return null;
-        var loaded = SaveFiles.TryRead(path, out var error);
+        var loaded = SaveFiles.TryRead(path, out _, out var error);
         if (error == null) return SaveRecordCheck.Mend(loaded!, path);
         Log.Warning($"Failed to load file at: {Environment.NewLine}{path}{Environment.NewLine}{error}");
         // A FIFO or a device is left where it is; the next save renames a file over its name.
@@ -78,7 +78,7 @@ public static class SaveSystem
         string folder = Application.DataFolder;
         foreach (var (backup, written) in SaveFiles.Backups(path))
         {
-            var restored = SaveFiles.TryRead(backup, out var error);
+            var restored = SaveFiles.TryRead(backup, out var bytes, out var error);
             if (error != null)
             {
                 Log.Warning($"Failed to load file at: {Environment.NewLine}{backup}{Environment.NewLine}{error}");
@@ -86,7 +86,7 @@ public static class SaveSystem
             }
             Log.Info($"Restored {fileName} from the backup: {backup}");
             // Put it in place at once, so a crash before the next save cannot find the file missing and start over.
-            try { SafeFile.WriteAll(path, File.ReadAllBytes(backup)); }
+            try { SafeFile.WriteAll(path, bytes); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Failed to save file at: {Environment.NewLine}{path}{Environment.NewLine}{e.Message}"); }
             SaveFiles.Notify(new SaveNotice(SaveNoticeKind.Restored, fileName, folder, written));
             return SaveRecordCheck.Mend(restored!, path);
