@@ -32,8 +32,8 @@ public static class Launcher
         }
 
         string dataFolder = o.DataDir != null ? Path.GetFullPath(o.DataDir) : DataFolders.Default;
-        using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockError);
-        if (folderLock == null)
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out bool heldElsewhere, out var lockError);
+        if (heldElsewhere)
         {
             errors.WriteLine($"plim: {lockError}");
             return Program.ExitAlreadyRunning;
@@ -55,6 +55,8 @@ public static class Launcher
         if (!string.IsNullOrEmpty(adGameId)) runtimeOptions.Settings["AdGameId"] = adGameId;
 
         var runtime = new Runtime(runtimeOptions);
+        // A folder that cannot even hold the lock cannot hold saves either; the game plays on and says so when it saves.
+        if (folderLock == null) Log.Warning($"The data folder cannot be locked ({lockError}); playing on without the lock.");
         if (o.Headless) Log.SetFact("GL renderer", "none (headless run)");
         runtime.Services.Set<IUrlOpener>(new DesktopUrlOpener());
         GameContent.Register(runtime);

@@ -66,9 +66,31 @@ public sealed class LaunchGuardTests : IDisposable
         Directory.CreateDirectory(Path.Combine(data, "log.txt")); // a folder where the log file goes
         var (code, err) = RunPlim("--headless", "--frames", "30", "--data-dir", data);
         Assert.Equal(0, code);
-        var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("logging to the file is off", line);
+        var warnings = err.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("Warning:")).ToList();
+        Assert.Contains("logging to the file is off", Assert.Single(warnings));
         Assert.True(File.Exists(Path.Combine(data, "saves", "PlayerSaves.savSn")), "the quit still saved");
+    }
+
+    [Fact]
+    public void A_read_only_data_folder_still_starts_the_game()
+    {
+        var data = Path.Combine(_dir, "read-only");
+        Directory.CreateDirectory(data);
+        bool Run(params string[] args)
+        {
+            using var p = Process.Start(new ProcessStartInfo(args[0], args[1..]) { RedirectStandardError = true })!;
+            p.WaitForExit();
+            return p.ExitCode == 0;
+        }
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root" || !Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", data)) return;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(data, "saves"));
+            Assert.True(Run("mount", "-o", "remount,ro", data));
+            var (code, err) = RunPlim("--headless", "--frames", "30", "--data-dir", data);
+            Assert.True(code == 0, err);
+        }
+        finally { Run("umount", "-l", data); }
     }
 
     [Fact]

@@ -13,10 +13,20 @@ public sealed class DataFolderLock : IDisposable
 
     DataFolderLock(FileStream file) { _file = file; }
 
-    /// <summary>Takes the lock of <paramref name="folder"/> (creating the folder); null, with the reason in <paramref name="error"/>, when it cannot.</summary>
-    public static DataFolderLock? TryTake(string folder, out string? error)
+    // What the system reports when another process holds the file: a sharing violation on Windows; elsewhere the
+    // lock's "would block" (EAGAIN: 11 on Linux, 35 on macOS), which .NET passes on as the error code.
+    static bool IsHeld(IOException e) => OperatingSystem.IsWindows() ? e.HResult == unchecked((int)0x80070020)
+        : e.HResult == (OperatingSystem.IsMacOS() ? 35 : 11);
+
+    /// <summary>
+    /// Takes the lock of <paramref name="folder"/> (creating the folder). Null when it cannot: then
+    /// <paramref name="heldElsewhere"/> says whether another game holds it, and <paramref name="error"/> says why.
+    /// A folder that cannot be written at all (read-only, full) is not held: the game may still play there.
+    /// </summary>
+    public static DataFolderLock? TryTake(string folder, out bool heldElsewhere, out string? error)
     {
         string path = Path.Combine(folder, FileName);
+        heldElsewhere = false;
         try
         {
             Directory.CreateDirectory(folder);
@@ -32,8 +42,9 @@ public sealed class DataFolderLock : IDisposable
             error = null;
             return new DataFolderLock(file);
         }
-        catch (IOException e) when (e is not (DirectoryNotFoundException or PathTooLongException) && File.Exists(path))
+        catch (IOException e) when (IsHeld(e))
         {
+            heldElsewhere = true;
             error = $"another game is already running on the data folder {folder}.";
             return null;
         }
