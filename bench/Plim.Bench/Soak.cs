@@ -72,10 +72,12 @@ internal static class Soak
     static void Report(long frame, Runtime runtime, long warnings, TimeSpan wall)
     {
         double minutes = frame / (double)FramesPerMinute;
+        // A full collection first, so the managed figure is what is alive, not what waits to be collected.
+        long managed = GC.GetTotalMemory(forceFullCollection: true);
         using var self = Process.GetCurrentProcess();
         var data = PlayerDataManager.Instance;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"game {minutes / 60:F2} h: {runtime.Faults.Total} exceptions, {warnings} warnings, resident {self.WorkingSet64 / 1e6:F1} MB, managed {GC.GetTotalMemory(false) / 1e6:F1} MB, wall {wall.TotalSeconds:F0} s; in {runtime.Scenes.Active.Name}, level {data?.PlayerLevel}, {data?.Coin:F0} coins, {data?.ListGalleryItemIDOwned.Count} pictures"));
+            $"game {minutes / 60:F2} h: {runtime.Faults.Total} exceptions, {warnings} warnings, resident {self.WorkingSet64 / 1e6:F1} MB, live managed {managed / 1e6:F1} MB, wall {wall.TotalSeconds:F0} s; {runtime.FindObjectsOfType<Component>().Count} components, {runtime.Services.Get<TweenEngine>()?.Count} tweens, {runtime.Routines.Count} routines, {PetMaterials.Current.FaceComposer.KeptFaces} faces kept; in {runtime.Scenes.Active.Name}, level {data?.PlayerLevel}, {data?.Coin:F0} coins, {data?.ListGalleryItemIDOwned.Count} pictures"));
     }
 
     static double Arg(string[] args, string name, double fallback)
