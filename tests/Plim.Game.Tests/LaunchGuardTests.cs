@@ -11,6 +11,7 @@ public sealed class LaunchGuardTests : IDisposable
 
     public void Dispose()
     {
+        SaveWriter.Shared.Forget(_dir);
         try { Directory.Delete(_dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 

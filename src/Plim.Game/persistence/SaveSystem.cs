@@ -46,7 +46,7 @@ public static class SaveSystem
     /// Waits (at most <see cref="WriteWait"/>) until every save handed over so far has been tried; true when all
     /// of them are on disk, false when one failed (it is then retried in the background).
     /// </summary>
-    public static bool WaitForWrites() => SaveWriter.Shared.Flush(WriteWait);
+    public static bool WaitForWrites() => SaveWriter.Shared.Flush(WriteWait, _saveFolder + "/");
 
     /// <summary>False while saves of the current data folder cannot be written (a full disk, a read-only folder).</summary>
     public static bool CanSaveNow => !SaveFiles.IsFailing(Application.DataFolder);

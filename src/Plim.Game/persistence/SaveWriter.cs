@@ -39,9 +39,9 @@ internal sealed class SaveWriter
 
     /// <summary>
     /// Waits up to <paramref name="timeout"/> until every save handed over before the call has been tried once;
-    /// true when nothing is left unwritten.
+    /// true when no save of a file under <paramref name="folder"/> is left unwritten.
     /// </summary>
-    public bool Flush(TimeSpan timeout)
+    public bool Flush(TimeSpan timeout, string folder)
     {
         var until = DateTime.UtcNow + timeout;
         lock (_gate)
@@ -52,7 +52,7 @@ internal sealed class SaveWriter
                 var left = until - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero || !Monitor.Wait(_gate, left)) break;
             }
-            return _tried >= target && _retry.Count == 0 && _pending.Count == 0;
+            return _tried >= target && !_retry.Keys.Concat(_pending.Keys).Any(p => p.StartsWith(folder, StringComparison.Ordinal));
         }
     }
 
