@@ -9,7 +9,8 @@ namespace Plim.Bench;
 /// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
 /// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed),
 /// pressed (the sleep button held down, caught mid-shrink), shop-levelup (the open shop after a level-up and its pop-ups),
-/// blocksteps-run|fall|over|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>).
+/// blocksteps-run|fall|over|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>),
+/// cannot-save (a save that fails, with its notice).
 /// </summary>
 public static class Shots
 {
@@ -41,6 +42,7 @@ public static class Shots
         ["blocksteps-fall"] = () => ArcadeShots.BlockSteps("fall"),
         ["blocksteps-over"] = () => ArcadeShots.BlockSteps("over"),
         ["blocksteps-interstitial"] = () => ArcadeShots.BlockSteps("interstitial"),
+        ["cannot-save"] = CannotSave,
 
     };
 
@@ -69,6 +71,13 @@ public static class Shots
             var rewards = Runtime.Current.FindObjectOfType<LevelRewardExtension>()!;
             for (int i = 1; i <= 6; i++) Tween.DelayedCall(0.1f * i, rewards.OkButton);
         });
+    }
+
+    // A folder where the save's temporary file goes makes every write fail, as a full disk does.
+    static void CannotSave()
+    {
+        Directory.CreateDirectory(SaveSystem.PathOf(PlayerDataManager.FILE_NAME) + ".tmp");
+        PlayerDataManager.Instance!.AddPlayerCoin(25, true);
     }
 
     // The local service loads its placements a moment after start-up.

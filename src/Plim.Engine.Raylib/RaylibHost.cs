@@ -98,6 +98,7 @@ public sealed class RaylibHost
         }
         try
         {
+            Log.SetFact("GL renderer", GlInfo.Describe());
             RL.SetWindowMinSize(90, 160);
             RL.SetExitKey(KeyboardKey.Null);
             _renderer = new SceneRenderer();
@@ -123,6 +124,7 @@ public sealed class RaylibHost
     void RunWithoutWindow(int? frames, double? seconds, string reason)
     {
         Log.Warning($"The window could not be opened ({reason}); running without one.");
+        Log.SetFact("GL renderer", "none (no window)");
         new HeadlessHost(_runtime).Run(frames, seconds ?? 3);
     }
 

@@ -6,6 +6,7 @@ namespace Plim;
 public static class Program
 {
     public const int ExitOk = 0;
+    public const int ExitAlreadyRunning = 1;
     public const int ExitBadCommandLine = 2;
 
     public static int Main(string[] args)

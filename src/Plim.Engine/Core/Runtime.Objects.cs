@@ -278,6 +278,7 @@ public sealed partial class Runtime
         Routines.Clear();
         Prefs.Save();
         IsShutDown = true;
+        Faults.Flush();
         foreach (var s in Services.All) if (s is IDisposable d) { try { d.Dispose(); } catch (Exception e) { Log.Warning($"Exception while closing {s.GetType().Name}: {e.Message}"); } }
     }
 }
