@@ -1,3 +1,4 @@
+using System.Reflection;
 using Plim.Engine;
 using Plim.Game;
 
@@ -6,7 +7,11 @@ namespace Plim;
 public static class Program
 {
     public const int ExitOk = 0;
+    public const int ExitNoDisplay = 1;
     public const int ExitBadCommandLine = 2;
+
+    /// <summary>The release version, as the build stamped it.</summary>
+    public static string Version => typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 
     public static int Main(string[] args)
     {
@@ -21,6 +26,11 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.Out.Write(CommandLine.Usage());
+            return ExitOk;
+        }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"plim {Version}");
             return ExitOk;
         }
         return Launcher.Run(options, Console.Error);
