@@ -7,13 +7,16 @@ namespace Plim.Engine.Raylib;
 
 /// <summary>
 /// Runs a runtime in a resizable window: the game is drawn into a 9:16 render target centred in the window with soft
-/// bars around it; closing the window quits as the user would (focus loss, quit hooks, then shutdown). Focus changes
-/// reach the game through <see cref="Runtime.SetFocus"/>; input is read in the frame's input phase.
+/// bars around it, at the display's own pixel density; closing the window quits as the user would (focus loss, quit
+/// hooks, then shutdown). Focus changes reach the game through <see cref="Runtime.SetFocus"/>; input is read in the
+/// frame's input phase. While the window is minimised no frames run, and the time away reaches the game when it is back.
 /// </summary>
-public sealed class RaylibHost
+public sealed partial class RaylibHost
 {
     /// <summary>Longest frame time handed to the game, so a stall does not become one huge step.</summary>
     public const float MaxFrameTime = 0.1f;
+
+    const int SuspendedPollMilliseconds = 50;
 
     readonly Runtime _runtime;
     readonly Stopwatch _watch = new();
@@ -68,29 +71,22 @@ public sealed class RaylibHost
     /// <summary>
     /// Opens the window and runs frames until <paramref name="frames"/> have run, <paramref name="seconds"/> of game time
     /// have passed, the window is closed or a quit is asked for; then shuts the runtime down and closes the window.
+    /// False (with a warning logged, the runtime shut down and nothing run) when no window could be opened.
     /// </summary>
-    public void Run(int? frames = null, double? seconds = null)
+    public bool Run(int? frames = null, double? seconds = null)
     {
         // The window library cannot recover from a missing display, so ask first.
-        if (!DisplayCheck.CanOpenWindow(out var reason))
+        if (!DisplayCheck.CanOpenWindow(out var reason)) return NoWindow(reason);
+        RaylibLog.Install();
+        if (!OpenWindow())
         {
-            RunWithoutWindow(frames, seconds, reason);
-            return;
+            RL.CloseWindow();
+            return NoWindow("the window library could not start");
         }
-        var o = _runtime.Options;
-        var flags = ConfigFlags.ResizableWindow;
-        if (VSync) flags |= ConfigFlags.VSyncHint;
+        // The start-up report (display, driver) is worth keeping; per-texture lines after it are not.
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(Math.Max(90, o.ScreenWidth), Math.Max(90, o.ScreenHeight), Title);
-        if (!RL.IsWindowReady())
-        {
-            RunWithoutWindow(frames, seconds, "the window library could not start");
-            return;
-        }
         try
         {
-            RL.SetWindowMinSize(90, 160);
             RL.SetExitKey(KeyboardKey.Null);
             _renderer = new SceneRenderer();
             _context = new RenderContext(_runtime);
@@ -100,6 +96,7 @@ public sealed class RaylibHost
             try { Loop(frames, seconds); }
             finally { _runtime.RemoveSystem(FramePhase.Input, input); }
             if (ScreenshotPath != null) WriteScreenshot(ScreenshotPath);
+            RememberWindow();
             _runtime.Shutdown();
         }
         finally
@@ -110,13 +107,15 @@ public sealed class RaylibHost
             if (_target.Id != 0) RL.UnloadRenderTexture(_target);
             RL.CloseWindow();
         }
+        return true;
     }
 
-    // Plays on without drawing rather than fail; there is no window to close afterwards.
-    void RunWithoutWindow(int? frames, double? seconds, string reason)
+    // A run without a window would look like a good start that shows nothing, so it ends at once.
+    bool NoWindow(string reason)
     {
-        Log.Warning($"The window could not be opened ({reason}); running without one.");
-        new HeadlessHost(_runtime).Run(frames, seconds ?? 3);
+        Log.Warning($"The window could not be opened ({reason}).");
+        _runtime.Shutdown();
+        return false;
     }
 
     void Loop(int? frames, double? seconds)
@@ -129,12 +128,21 @@ public sealed class RaylibHost
         var total = Stopwatch.StartNew();
         const int WarmUp = 60;
         long allocatedAtWarmUp = 0;
+        var suspend = new SuspendWatch(_runtime);
         while (FramesRun < limit && !_runtime.QuitRequested && !RL.WindowShouldClose())
         {
             if (seconds is double s && _runtime.Clock.Unscaled - start >= s - 1e-6) break;
             // Only changes are reported: without a window manager the first report may be "unfocused".
             bool nowFocused = RL.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; _runtime.SetFocus(focused); }
+            if (suspend.Update(RL.IsWindowMinimized()))
+            {
+                // Nothing to show: wait for the window to come back without spinning.
+                Thread.Sleep(SuspendedPollMilliseconds);
+                RL.PollInputEvents();
+                continue;
+            }
+            if (FullscreenKeyPressed()) ToggleFullscreen();
             if (RL.IsWindowResized()) Resize();
 
             float dt = RL.GetFrameTime();
@@ -163,17 +171,22 @@ public sealed class RaylibHost
 
     void Resize()
     {
-        var area = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
-        bool sizeChanged = area.Width != _area.Width || area.Height != _area.Height;
+        int screenWidth = RL.GetScreenWidth(), screenHeight = RL.GetScreenHeight();
+        var area = Letterbox.Fit(screenWidth, screenHeight);
+        // On a high-density display the window is measured in points but shows more pixels: draw the game at the
+        // pixel size so that text stays sharp. Positions (the mouse, the letterbox) stay in points.
+        float density = screenWidth > 0 ? Math.Max(1f, RL.GetRenderWidth() / (float)screenWidth) : 1f;
+        int width = Math.Max(1, (int)MathF.Round(area.Width * density)), height = Math.Max(1, (int)MathF.Round(area.Height * density));
+        bool sizeChanged = width != _target.Texture.Width || height != _target.Texture.Height;
         _area = area;
         if (!sizeChanged && _target.Id != 0) return;
         if (_target.Id != 0) RL.UnloadRenderTexture(_target);
-        _target = RL.LoadRenderTexture(area.Width, area.Height);
+        _target = RL.LoadRenderTexture(width, height);
         RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        _runtime.Input.ScreenWidth = area.Width;
-        _runtime.Input.ScreenHeight = area.Height;
-        _context!.Width = area.Width;
-        _context.Height = area.Height;
+        _runtime.Input.ScreenWidth = width;
+        _runtime.Input.ScreenHeight = height;
+        _context!.Width = width;
+        _context.Height = height;
     }
 
     void DrawFrame()

@@ -20,6 +20,9 @@ public static class Launcher
             }
         }
 
+        // Asked before anything starts, so that a failed start neither plays unseen nor exits as if it went well.
+        if (!o.Headless && !WindowHost.CanOpen(errors)) return Program.ExitNoDisplay;
+
         var runtimeOptions = new RuntimeOptions
         {
             DataFolder = o.DataDir != null ? Path.GetFullPath(o.DataDir) : null,
@@ -44,6 +47,7 @@ public static class Launcher
             return Program.ExitBadCommandLine;
         }
 
+        int exitCode = Program.ExitOk;
         InputRecorder? recorder = null;
         // A terminal's Ctrl+C, a logout or a service stop ends the run the way closing the window does, so progress is saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
@@ -60,13 +64,13 @@ public static class Launcher
             GameContent.Start(runtime, o.Scene);
             if (!o.Headless) _ = GameContent.WarmUpArt();
             if (o.Headless) new HeadlessHost(runtime).Run(o.Frames, o.Seconds);
-            else WindowHost.Run(runtime, o);
+            else if (!WindowHost.Run(runtime, o)) exitCode = Program.ExitNoDisplay;
         }
         finally
         {
             recorder?.Dispose();
             Log.OpenFile(null);
         }
-        return Program.ExitOk;
+        return exitCode;
     }
 }

@@ -7,6 +7,8 @@ public enum LogLevel
     Info,
     /// <summary>A warning: something was misconfigured or unreadable and a fallback was taken.</summary>
     Warning,
+    /// <summary>Detail for the log file only (native libraries' own reports), never echoed to the console.</summary>
+    Detail,
 }
 
 /// <summary>The game's log: lines go to standard error, to "log.txt" in the data folder and to listeners.</summary>
@@ -26,6 +28,9 @@ public static class Log
 
     /// <summary>Logs an information line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>Logs a line to the file and listeners only, never to the console.</summary>
+    public static void Detail(string message) => Write(LogLevel.Detail, message);
 
     /// <summary>Sends lines to <paramref name="path"/> (appending) from now on; null stops writing to a file.</summary>
     public static void OpenFile(string? path)
@@ -49,10 +54,10 @@ public static class Log
 
     static void Write(LogLevel level, string message)
     {
-        string line = (level == LogLevel.Warning ? "Warning: " : "Info: ") + message;
+        string line = level switch { LogLevel.Warning => "Warning: ", LogLevel.Detail => "Detail: ", _ => "Info: " } + message;
         lock (Gate)
         {
-            if (EchoToConsole) Console.Error.WriteLine(line);
+            if (EchoToConsole && level != LogLevel.Detail) Console.Error.WriteLine(line);
             _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
         }
         Written?.Invoke(level, message);
