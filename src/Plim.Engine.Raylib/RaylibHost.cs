@@ -17,6 +17,7 @@ public sealed partial class RaylibHost
     public const float MaxFrameTime = 0.1f;
 
     const int SuspendedPollMilliseconds = 50;
+    const int StartUpFrames = 10;
 
     readonly Runtime _runtime;
     readonly Stopwatch _watch = new();
@@ -128,7 +129,7 @@ public sealed partial class RaylibHost
         var total = Stopwatch.StartNew();
         const int WarmUp = 60;
         long allocatedAtWarmUp = 0;
-        var suspend = new SuspendWatch(_runtime);
+        var suspend = new SuspendWatch(_runtime, MaxFrameTime);
         while (FramesRun < limit && !_runtime.QuitRequested && !RL.WindowShouldClose())
         {
             if (seconds is double s && _runtime.Clock.Unscaled - start >= s - 1e-6) break;
@@ -146,6 +147,8 @@ public sealed partial class RaylibHost
             if (RL.IsWindowResized()) Resize();
 
             float dt = RL.GetFrameTime();
+            // The first frames include the start-up's own work, which is no time away.
+            if (FramesRun >= StartUpFrames) suspend.FrameTook(dt);
             dt = dt <= 0 ? HeadlessHost.FrameTime : MathF.Min(dt, MaxFrameTime);
 
             _watch.Restart();

@@ -24,7 +24,9 @@ internal static class WindowPlacement
         if (saved is not { } s || s.Width < MinWidth || s.Height < MinHeight) return Fit(monitor);
         foreach (var m in monitors)
             if (m.Contains(s.X + s.Width / 2, s.Y + s.Height / 2)) { monitor = m; break; }
-        int w = Math.Min(s.Width, monitor.Width), h = Math.Min(s.Height, monitor.Height);
+        // Shrunk as a whole, so a window shaped for the portrait game keeps its shape on a smaller screen.
+        float shrink = Math.Min(1f, Math.Min(monitor.Width / (float)s.Width, monitor.Height / (float)s.Height));
+        int w = Math.Max(MinWidth, (int)(s.Width * shrink)), h = Math.Max(MinHeight, (int)(s.Height * shrink));
         int x = Math.Clamp(s.X, monitor.X, monitor.X + monitor.Width - w);
         int y = Math.Clamp(s.Y, monitor.Y, monitor.Y + monitor.Height - h);
         return new WindowRect(x, y, w, h);

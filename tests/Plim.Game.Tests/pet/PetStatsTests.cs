@@ -103,7 +103,7 @@ public class MinimisedTimeTests
         f.StartMain();
         f.Frames(1);
         double wall = 50;
-        var watch = new SuspendWatch(f.Runtime, () => wall);
+        var watch = new SuspendWatch(f.Runtime, 0.1, () => wall);
         var before = (Data.Hunger, Data.Happiness, Data.Hygiene, Data.Health);
 
         Assert.True(watch.Update(minimised: true), "no frames run while minimised");
@@ -119,20 +119,20 @@ public class MinimisedTimeTests
     }
 
     [Fact]
-    public void Each_return_is_capped_on_its_own_and_frames_in_between_are_not_counted_twice()
+    public void A_frame_held_up_while_hidden_counts_too_each_spell_capped_and_none_counted_twice()
     {
         using var f = new GameFixture();
         SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(f.Clock.Now) });
         f.StartMain();
         f.Frames(1);
         double wall = 0;
-        var watch = new SuspendWatch(f.Runtime, () => wall);
+        var watch = new SuspendWatch(f.Runtime, 0.1, () => wall);
         float happiness = Data.Happiness;
 
-        watch.Update(true); wall += 5000; watch.Update(false);   // 10, capped
-        wall += 1;                                               // a second of play, but no frame ran in it
-        watch.Update(false);
-        watch.Update(true); wall += 300; watch.Update(false);    // 3
+        watch.Update(true); wall += 5000; watch.Update(false);   // minimised: 10 happiness, capped
+        watch.FrameTook(5000.05);                                // the same spell seen by the frame clock: not again
+        watch.FrameTook(0.5);                                    // a slow frame is play, not time away
+        watch.FrameTook(300.1);                                  // the loop held in the driver while hidden: 300 s, 3 happiness
 
         Assert.Equal(happiness - 13f, Data.Happiness, 3);
     }
