@@ -4,12 +4,17 @@ namespace Plim.Engine.Raylib;
 
 /// <summary>
 /// Whether a window can be opened at all, asked before the window library starts: on X11 systems the library crashes the
-/// process on a display it cannot reach, so the check opens (and closes) a real connection of its own first.
+/// process on a display it cannot reach, so the check first opens a real connection of its own.
 /// </summary>
 public static class DisplayCheck
 {
     // The window library draws through X11 only; Wayland sessions reach it through XWayland's DISPLAY.
     const string X11Library = "libX11.so.6";
+
+    // The probe's connection stays open for the run: closing it just before the window library opens its own made the
+    // library's OpenGL set-up crash now and then on a busy machine.
+    static IntPtr _connection;
+    static string? _connectedTo;
 
     /// <summary>True when a display server answers; otherwise <paramref name="reason"/> says why not, in a few words.</summary>
     public static bool CanOpenWindow(out string reason)
@@ -24,35 +29,33 @@ public static class DisplayCheck
                 : "a Wayland session without X11 (DISPLAY is not set; XWayland is needed)";
             return false;
         }
-        if (!NativeLibrary.TryLoad(X11Library, out var x11))
+        lock (Gate)
         {
-            reason = $"the X11 client library ({X11Library}) is not installed";
-            return false;
-        }
-        try
-        {
-            if (!Connects(x11, display))
+            if (_connection != IntPtr.Zero && display == _connectedTo) return true;
+            // Loaded for good: the window library loads the same library next.
+            if (!NativeLibrary.TryLoad(X11Library, out var x11))
+            {
+                reason = $"the X11 client library ({X11Library}) is not installed";
+                return false;
+            }
+            var connection = Connect(x11, display);
+            if (connection == IntPtr.Zero)
             {
                 reason = $"cannot connect to the display {display}";
                 return false;
             }
+            _connection = connection;
+            _connectedTo = display;
             return true;
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
         }
     }
 
-    static unsafe bool Connects(IntPtr x11, string display)
+    static readonly object Gate = new();
+
+    static unsafe IntPtr Connect(IntPtr x11, string display)
     {
         var open = (delegate* unmanaged[Cdecl]<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-        var close = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
-        IntPtr connection;
-        fixed (byte* p = name) connection = open(p);
-        if (connection == IntPtr.Zero) return false;
-        close(connection);
-        return true;
+        fixed (byte* p = name) return open(p);
     }
 }
