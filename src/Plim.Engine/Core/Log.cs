@@ -7,7 +7,7 @@ public enum LogLevel
     Info,
     /// <summary>A warning: something was misconfigured or unreadable and a fallback was taken.</summary>
     Warning,
-    /// <summary>Detail for the log file only (native libraries' own reports), never echoed to the console.</summary>
+    /// <summary>Detail for the log file only (start-up timing, native libraries' own reports), never echoed to the console.</summary>
     Detail,
 }
 
