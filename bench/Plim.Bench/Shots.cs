@@ -7,7 +7,8 @@ namespace Plim.Bench;
 /// <summary>
 /// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
 /// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
-/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed).
+/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed),
+/// blocksteps-run|fall|over|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>).
 /// </summary>
 public static class Shots
 {
@@ -33,6 +34,10 @@ public static class Shots
         ["chooser"] = () => Gallery(chooser: true),
         ["advert"] = ShowAdWhenReady,
         ["asleep"] = () => RoomManager.Instance!.InteractLeftButton(),
+        ["blocksteps-run"] = () => ArcadeShots.BlockSteps("run"),
+        ["blocksteps-fall"] = () => ArcadeShots.BlockSteps("fall"),
+        ["blocksteps-over"] = () => ArcadeShots.BlockSteps("over"),
+        ["blocksteps-interstitial"] = () => ArcadeShots.BlockSteps("interstitial"),
 
     };
 
@@ -87,14 +92,27 @@ public static class Shots
             Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys) + " FILE.png");
             return;
         }
+        int frames = args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) ? ArcadeShots.Frames : Frames;
+        InWindow(MainScene.Name, args[2], frames, () =>
+        {
+            var director = new SceneObject("Shot Director");
+            Application.DontDestroyOnLoad(director);
+            director.AddComponent<Director>(d => d.Stage = stage);
+        });
+    }
+
+    /// <summary>
+    /// Opens <paramref name="scene"/> in a window on a scratch data folder, lets <paramref name="stage"/> set up the moment,
+    /// and writes the last frame to <paramref name="screenshot"/> after <paramref name="frames"/> frames or a quit.
+    /// </summary>
+    internal static void InWindow(string scene, string screenshot, int? frames, Action stage)
+    {
         var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
         var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true });
         GameContent.Register(runtime);
-        GameContent.Start(runtime, MainScene.Name);
-        var director = new SceneObject("Shot Director");
-        Application.DontDestroyOnLoad(director);
-        director.AddComponent<Director>(d => d.Stage = stage);
-        new RaylibHost(runtime) { ScreenshotPath = args[2], VSync = false }.Run(args[1] == "advert" ? AdvertFrames : Frames);
+        GameContent.Start(runtime, scene);
+        stage();
+        new RaylibHost(runtime) { ScreenshotPath = screenshot, VSync = false }.Run(frames);
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 

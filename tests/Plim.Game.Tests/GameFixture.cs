@@ -25,11 +25,20 @@ public sealed class GameFixture : IDisposable
 
     public string SavePath(string name) => Path.Combine(DataFolder, "saves", name + ".savSn");
 
-    /// <summary>Loads the main scene, which runs the start-up sequence.</summary>
-    public void StartMain()
+    /// <summary>Loads the main scene, which runs the start-up sequence; <paramref name="registered"/> may change the registrations first.</summary>
+    public void StartMain(Action<Runtime>? registered = null)
     {
         GameContent.Register(Runtime);
+        registered?.Invoke(Runtime);
         GameContent.Start(Runtime, MainScene.Name);
+    }
+
+    /// <summary>Feeds the input events of a replay file at their times, on the window size replays are written for.</summary>
+    public void Replay(string path)
+    {
+        Runtime.Input.ScreenWidth = 540;
+        Runtime.Input.ScreenHeight = 960;
+        Runtime.AddSystem(FramePhase.Input, new ScriptedInputSource(Runtime, InputScript.Parse(File.ReadLines(path))));
     }
 
     public void Frames(int n) => Host.StepFrames(n);
