@@ -8,6 +8,7 @@ namespace Plim.Bench;
 /// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
 /// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
 /// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed),
+/// pressed (the sleep button held down, caught mid-shrink), shop-levelup (the open shop after a level-up and its pop-ups),
 /// blocksteps-run|fall|over|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>).
 /// </summary>
 public static class Shots
@@ -34,12 +35,41 @@ public static class Shots
         ["chooser"] = () => Gallery(chooser: true),
         ["advert"] = ShowAdWhenReady,
         ["asleep"] = () => RoomManager.Instance!.InteractLeftButton(),
+        ["pressed"] = PressSleepButton,
+        ["shop-levelup"] = ShopAfterLevelUp,
         ["blocksteps-run"] = () => ArcadeShots.BlockSteps("run"),
         ["blocksteps-fall"] = () => ArcadeShots.BlockSteps("fall"),
         ["blocksteps-over"] = () => ArcadeShots.BlockSteps("over"),
         ["blocksteps-interstitial"] = () => ArcadeShots.BlockSteps("interstitial"),
 
     };
+
+    // Frames after the stage before the shot, where the default would miss the moment.
+    static readonly Dictionary<string, int> ShotFrames = new() { ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600 };
+
+    // A pointer held down on the bedroom's sleep button; the shot comes a few frames into its 0.1-second shrink.
+    static void PressSleepButton()
+    {
+        var button = RoomManager.Instance!.LeftBtn!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var input = Runtime.Current.Input;
+        input.Queue(new InputEvent(0, InputEventKind.PointerDown, Key.None, button.X / Screen.Width, button.Y / Screen.Height));
+    }
+
+    // The shop open on the mouths at level 2 (a level-3 mouth locked), then a level-up and its pop-ups clicked through.
+    static void ShopAfterLevelUp()
+    {
+        PlayerDataManager.Instance!.SetPlayerLevel(2, false);
+        var shop = ShopSceneInstance.Instance!;
+        shop.OpenShop();
+        shop.ListCategory[2].CategoryButton!.OnClick.Invoke();
+        Tween.DelayedCall(0.2f, () =>
+        {
+            var levels = LevelManager.Instance!;
+            levels.GainEXP(levels.CalculateEXPForNextLevel(-1) - levels.CurrentEXP + 1f);
+            var rewards = Runtime.Current.FindObjectOfType<LevelRewardExtension>()!;
+            for (int i = 1; i <= 6; i++) Tween.DelayedCall(0.1f * i, rewards.OkButton);
+        });
+    }
 
     // The local service loads its placements a moment after start-up.
     static void ShowAdWhenReady()
@@ -92,7 +122,8 @@ public static class Shots
             Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys) + " FILE.png");
             return;
         }
-        int frames = args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) ? ArcadeShots.Frames : Frames;
+        int frames = args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) ? ArcadeShots.Frames
+            : ShotFrames.TryGetValue(args[1], out var f) ? f : Frames;
         InWindow(MainScene.Name, args[2], frames, () =>
         {
             var director = new SceneObject("Shot Director");

@@ -100,7 +100,7 @@ public sealed partial class RaylibHost
             _renderer = new SceneRenderer();
             _context = new RenderContext(_runtime);
             Resize();
-            var input = new RaylibInput(_runtime, () => _area);
+            using var input = new RaylibInput(_runtime, () => _area, RawButtonListener.TryOpen());
             _runtime.AddSystem(FramePhase.Input, input);
             try { Loop(frames, seconds); }
             finally { _runtime.RemoveSystem(FramePhase.Input, input); }
