@@ -96,9 +96,17 @@ public sealed partial class RaylibHost
         prefs.SetInt(PrefHeight, rect.Height);
     }
 
-    static bool FullscreenKeyPressed() =>
-        RL.IsKeyPressed(KeyboardKey.F11)
-        || (RL.IsKeyPressed(KeyboardKey.Enter) && (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)));
+    // F11 and Alt+Enter, read from the frame's input after the keys are in and before the game's hooks run.
+    sealed class FullscreenKeys(RaylibHost host) : IFrameSystem
+    {
+        public void Run(float dt)
+        {
+            var input = host._runtime.Input;
+            bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+            // Taken, so the game does not act on them too (Enter restarts a finished mini-game).
+            if (input.TakeKeyDown(Key.F11) | (alt && input.TakeKeyDown(Key.Enter))) host.ToggleFullscreen();
+        }
+    }
 
     unsafe void SetIcons()
     {

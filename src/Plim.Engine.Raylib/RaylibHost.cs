@@ -101,9 +101,15 @@ public sealed partial class RaylibHost
             _context = new RenderContext(_runtime);
             Resize();
             using var input = new RaylibInput(_runtime, () => _area, RawButtonListener.TryOpen());
+            var fullscreenKeys = new FullscreenKeys(this);
             _runtime.AddSystem(FramePhase.Input, input);
+            _runtime.AddSystem(FramePhase.Pointer, fullscreenKeys);
             try { Loop(frames, seconds); }
-            finally { _runtime.RemoveSystem(FramePhase.Input, input); }
+            finally
+            {
+                _runtime.RemoveSystem(FramePhase.Input, input);
+                _runtime.RemoveSystem(FramePhase.Pointer, fullscreenKeys);
+            }
             if (ScreenshotPath != null) WriteScreenshot(ScreenshotPath);
             RememberWindow();
             _runtime.Shutdown();
@@ -151,7 +157,6 @@ public sealed partial class RaylibHost
                 RL.PollInputEvents();
                 continue;
             }
-            if (FullscreenKeyPressed()) ToggleFullscreen();
             if (RL.IsWindowResized()) Resize();
 
             float dt = RL.GetFrameTime();
