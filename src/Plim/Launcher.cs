@@ -39,6 +39,9 @@ public static class Launcher
             return Program.ExitAlreadyRunning;
         }
 
+        // Asked before anything starts, so that a failed start neither plays unseen nor exits as if it went well.
+        if (!o.Headless && !WindowHost.CanOpen(errors)) return Program.ExitNoDisplay;
+
         var runtimeOptions = new RuntimeOptions
         {
             DataFolder = dataFolder,
@@ -66,6 +69,7 @@ public static class Launcher
             return Program.ExitBadCommandLine;
         }
 
+        int exitCode = Program.ExitOk;
         InputRecorder? recorder = null;
         using var signals = new StopSignals(runtime);
         try
@@ -75,7 +79,7 @@ public static class Launcher
             GameContent.Start(runtime, o.Scene);
             _ = GameContent.CompactAfterStartUp(AudioSystem.Current.Mixer.SampleRate, o.Headless ? null : GameContent.WarmUpArt());
             if (o.Headless) new HeadlessHost(runtime).Run(o.Frames, o.Seconds);
-            else WindowHost.Run(runtime, o);
+            else if (!WindowHost.Run(runtime, o)) exitCode = Program.ExitNoDisplay;
         }
         finally
         {
@@ -84,7 +88,7 @@ public static class Launcher
             recorder?.Dispose();
             Log.OpenFile(null);
         }
-        return Program.ExitOk;
+        return exitCode;
     }
 
     // Why a recording could not be written to path, or null when it can: opened now, so a bad path fails before the run.

@@ -9,6 +9,8 @@ public enum LogLevel
     Info,
     /// <summary>A warning: something was misconfigured or unreadable and a fallback was taken.</summary>
     Warning,
+    /// <summary>Detail for the log file only (start-up timing, native libraries' own reports), never echoed to the console.</summary>
+    Detail,
 }
 
 /// <summary>
@@ -63,6 +65,9 @@ public static partial class Log
             catch (Exception e) { FileFailed(e); }
         }
     }
+
+    /// <summary>Logs a line to the file and listeners only, never to the console.</summary>
+    public static void Detail(string message) => Write(LogLevel.Detail, message);
 
     /// <summary>Sends lines to <paramref name="path"/> (appending, after a header) from now on; null stops writing to a file.</summary>
     public static void OpenFile(string? path)
@@ -137,10 +142,10 @@ public static partial class Log
 
     static void Write(LogLevel level, string message)
     {
-        string line = (level == LogLevel.Warning ? "Warning: " : "Info: ") + message;
+        string line = level switch { LogLevel.Warning => "Warning: ", LogLevel.Detail => "Detail: ", _ => "Info: " } + message;
         lock (Gate)
         {
-            if (EchoToConsole)
+            if (EchoToConsole && level != LogLevel.Detail)
             {
                 try { Console.Error.WriteLine(line); } catch (Exception) { EchoToConsole = false; }
             }

@@ -42,9 +42,10 @@ public sealed partial class Runtime
         Prefs = new PrefsStore(Path.Combine(DataFolder, "prefs.txt"));
         Services = new ServiceRegistry();
         Faults = new FaultReporter(() => Clock.Unscaled);
+        // The log opens first, so that what the sound device reports while it opens reaches the file.
+        if (Options.LogToFile) Log.OpenFile(Path.Combine(DataFolder, "log.txt"));
         UiSystem.Install(this);
         AudioSystem.Install(this);
-        if (Options.LogToFile) Log.OpenFile(Path.Combine(DataFolder, "log.txt"));
     }
 
     /// <summary>The options the runtime was started with.</summary>
