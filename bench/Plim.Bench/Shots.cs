@@ -93,14 +93,27 @@ public static class Shots
             Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys) + " FILE.png");
             return;
         }
+        int frames = args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) ? ArcadeShots.Frames : Frames;
+        InWindow(MainScene.Name, args[2], frames, () =>
+        {
+            var director = new SceneObject("Shot Director");
+            Application.DontDestroyOnLoad(director);
+            director.AddComponent<Director>(d => d.Stage = stage);
+        });
+    }
+
+    /// <summary>
+    /// Opens <paramref name="scene"/> in a window on a scratch data folder, lets <paramref name="stage"/> set up the moment,
+    /// and writes the last frame to <paramref name="screenshot"/> after <paramref name="frames"/> frames or a quit.
+    /// </summary>
+    internal static void InWindow(string scene, string screenshot, int? frames, Action stage)
+    {
         var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
         var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true });
         GameContent.Register(runtime);
-        GameContent.Start(runtime, MainScene.Name);
-        var director = new SceneObject("Shot Director");
-        Application.DontDestroyOnLoad(director);
-        director.AddComponent<Director>(d => d.Stage = stage);
-        new RaylibHost(runtime) { ScreenshotPath = args[2], VSync = false }.Run(args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) ? ArcadeShots.Frames : Frames);
+        GameContent.Start(runtime, scene);
+        stage();
+        new RaylibHost(runtime) { ScreenshotPath = screenshot, VSync = false }.Run(frames);
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 
