@@ -9,7 +9,7 @@ namespace Plim.Bench;
 /// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
 /// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed),
 /// pressed (the sleep button held down, caught mid-shrink), shop-levelup (the open shop after a level-up and its pop-ups),
-/// blocksteps-run|fall|over|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>),
+/// blocksteps-run|fall|over|levelup|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>),
 /// cannot-save (a save that fails, with its notice).
 /// </summary>
 public static class Shots
@@ -41,6 +41,7 @@ public static class Shots
         ["blocksteps-run"] = () => ArcadeShots.BlockSteps("run"),
         ["blocksteps-fall"] = () => ArcadeShots.BlockSteps("fall"),
         ["blocksteps-over"] = () => ArcadeShots.BlockSteps("over"),
+        ["blocksteps-levelup"] = () => ArcadeShots.BlockSteps("levelup"),
         ["blocksteps-interstitial"] = () => ArcadeShots.BlockSteps("interstitial"),
         ["cannot-save"] = CannotSave,
 

@@ -161,6 +161,17 @@ public class MiniGameLevelUpTests
         run.Frames(2);
         Assert.Equal(2, run.Data.PlayerLevel);
         Assert.Equal(120f, run.Data.Coin);
-        Assert.True(run.Runtime.FindObjectOfType<LevelRewardExtension>()!._levelUpPopup!.ActiveInHierarchy, "the level-up should show");
+        var popup = run.Runtime.FindObjectOfType<LevelRewardExtension>()!._levelUpPopup!;
+        Assert.True(popup.ActiveInHierarchy, "the level-up should show");
+
+        // Enter takes the pop-up on top first, and only then restarts from the panel under it.
+        var loads = new List<string>();
+        run.Runtime.Scenes.Loaded.AddListener(loads.Add);
+        run.Seconds(ArcadeGameOverPanel.OpenDelay + 0.5);
+        run.Press(Key.Enter, 20);
+        Assert.False(popup.ActiveInHierarchy, "Enter should close the level-up");
+        Assert.Empty(loads);
+        for (int i = 0; i < 3 && loads.Count == 0; i++) run.Press(Key.Enter, 20);
+        Assert.Equal(new[] { ProbeController.SceneName }, loads);
     }
 }

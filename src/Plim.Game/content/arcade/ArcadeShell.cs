@@ -15,8 +15,8 @@ public sealed class ArcadeShellSettings
     public Vector3 CameraPosition = new(0f, 5f, -7f);
     public Vector3 CameraLookAt = new(0f, 0.5f, 3f);
     public float FieldOfView = 45f;
-    /// <summary>Seconds from the end of a run to the game-over panel (0: at once).</summary>
-    public float GameOverDelay;
+    /// <summary>Seconds from the end of a run to the game-over panel (0: at once), so the end can be seen.</summary>
+    public float GameOverDelay = ArcadeGameOverPanel.OpenDelay;
     /// <summary>The music of the arcade, started when the scene is opened first (the house room starts it otherwise).</summary>
     public string Music = "bgm_relax";
 }
@@ -35,7 +35,7 @@ public sealed class ArcadeShellSettings
 /// then build the game's own objects, putting its on-screen controls under <see cref="Hud"/> and binding their keys
 /// with <c>shell.Keys.Bind(button, Key.Left, Key.A)</c>. Register the scene in <see cref="ArcadeScenes"/>.
 /// The shell's keys: Escape during a run goes home; on the panel Enter or R restarts, Escape or H goes home, W
-/// watches the advertisement. Tests open the scene with <c>MiniGameFixture</c> (tests/Plim.Game.Tests/arcade).
+/// watches the advertisement; Enter or Space closes a level-up pop-up. Tests open the scene with <c>MiniGameFixture</c> (tests/Plim.Game.Tests/arcade).
 /// </remarks>
 public sealed class ArcadeShell
 {
@@ -68,13 +68,16 @@ public sealed class ArcadeShell
         var experience = new SceneObject("Mini Game Experience").AddComponent<MiniGameExperience>(e => e._experiencePerScore = settings.Experience);
         controller.onGameEndedScore.AddListener(experience.GainExperience);
         // A level gained by the run is rewarded and shown here, as in the house.
-        RewardPopupBuilder.Build(null);
+        var rewards = RewardPopupBuilder.Build(null);
 
         var keys = hud.Canvas.Owner.AddComponent<ArcadeKeys>();
         keys.Bind(hud.Home, Key.Escape);
         keys.Bind(panel.Restart, Key.Enter, Key.R);
         keys.Bind(panel.Home, Key.Escape, Key.H);
         keys.Bind(panel.WatchAd, Key.W);
+        // The level-up pop-ups cover the panel; Enter or Space takes the one on top.
+        foreach (var popup in new[] { rewards._levelUpPopup, rewards._coinRewardPopup, rewards._itemRewardPopup })
+            if (popup?.GetComponentInChildren<ButtonWithSound>(includeInactive: true) is { } ok) keys.Bind(ok, Key.Enter, Key.Space);
 
         var shell = new ArcadeShell
         {
