@@ -1,0 +1,62 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// Drives the wall-dodge stage: moves every wall toward the pet at the controller's speed while the run is on, and creates
+/// a wall at the spawner each interval, the interval shrinking with the speed so walls stay the same distance apart.
+/// </summary>
+public class MiniGame2Stage : Behaviour
+{
+    public const string NoWallsWarning = "Wall dodge stage has no wall templates or no spawner";
+
+    internal UpdateMover? _obstaclePivot;
+    internal Prefab<MiniGame2Wall>[] _wallPresets = Array.Empty<Prefab<MiniGame2Wall>>();
+    internal Transform? _wallSpawnerPivot;
+    internal float _wallSpawnDelay = 2f;
+    internal CoinSpawnChance _coinSpawnChance = new();
+    float _lastWallSpawn;
+
+    // The first wall comes at once, and never with a coin.
+    protected override void OnFirstFrame() => InstantiateWallPreset(-1);
+
+    protected override void OnFrame()
+    {
+        StageMover();
+        WallSpawnerDelay();
+    }
+
+    /// <summary>Creates wall <paramref name="forceIndex"/> (or a random one for -1) at the spawner, moving with the stage.</summary>
+    public MiniGame2Wall? InstantiateWallPreset(int forceIndex)
+    {
+        if (_wallPresets.Length == 0 || _wallSpawnerPivot == null)
+        {
+            Log.Warning(NoWallsWarning);
+            return null;
+        }
+        int index = forceIndex == -1 ? Rand.Range(0, _wallPresets.Length) : Math.Clamp(forceIndex, 0, _wallPresets.Length - 1);
+        var wall = _wallPresets[index].Instantiate(_wallSpawnerPivot);
+        if (_obstaclePivot != null) wall.Transform.SetParent(_obstaclePivot.Transform, keepWorld: true);
+        return wall;
+    }
+
+    void StageMover()
+    {
+        if (_obstaclePivot == null) return;
+        var controller = MiniGame2Controller.Instance;
+        _obstaclePivot.Speed = controller?.GameState == MiniGameState.OnGoing ? controller.StageSpeed : 0f;
+    }
+
+    void WallSpawnerDelay()
+    {
+        var controller = MiniGame2Controller.Instance;
+        if (controller?.GameState != MiniGameState.OnGoing) return;
+        _lastWallSpawn += Time.DeltaTime;
+        if (_lastWallSpawn < _wallSpawnDelay / controller.GetRatioCurrSpeedFromStartSpeed) return;
+        _lastWallSpawn = 0f;
+        var wall = InstantiateWallPreset(-1);
+        if (wall != null && _coinSpawnChance.CoinChance() && wall.PoinPickup is { } opening
+            && _coinSpawnChance.GetCoinTemplate(-1) is { } coinTemplate)
+            coinTemplate.Instantiate(opening.Transform).Owner.SetActive(true);
+    }
+}
