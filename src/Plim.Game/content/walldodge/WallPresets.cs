@@ -39,7 +39,8 @@ internal static class WallPresets
 
     public static readonly Prefab<MiniGame2Wall>[] Templates = Array.ConvertAll(Layouts, l => Template(l.Name, l.Color, l.Openings));
 
-    static Prefab<MiniGame2Wall> Template(string name, Color color, Opening[] openings) => new(name, root =>
+    /// <summary>A wall of <paramref name="color"/> with <paramref name="openings"/>, left to right.</summary>
+    internal static Prefab<MiniGame2Wall> Template(string name, Color color, Opening[] openings) => new(name, root =>
     {
         // One kinematic body carries every part, so the pet's body meets them as the stage moves them.
         root.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
