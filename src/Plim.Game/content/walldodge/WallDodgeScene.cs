@@ -71,6 +71,8 @@ public static class WallDodgeScene
             };
         });
 
+        controller.onGameStateChanges.AddListener(state => { if (state == MiniGameState.Lose) WallDodgeSet.Bump(set.Pet); });
+
         HoldButton("Slide Left", shell.Hud.Transform, ArtKeys.ArrowLeft, UiBuild.BottomLeft, HoldButtonInset, player.PlayerMoveLeft);
         HoldButton("Slide Right", shell.Hud.Transform, ArtKeys.ArrowRight, UiBuild.BottomRight, HoldButtonInset * new Vector2(-1, 1), player.PlayerMoveRight);
     }

@@ -38,7 +38,7 @@ internal static class WallDodgeSet
     static readonly Color Dash = Palette.Shade(Palette.MiniGameRoom, -0.12f);
     static readonly Color Rail = Palette.Mint;
 
-    public sealed record Stage(UpdateMover ObstaclePivot, Transform Spawner, Transform PetPivot, Transform LeftBoundary, Transform RightBoundary);
+    public sealed record Stage(UpdateMover ObstaclePivot, Transform Spawner, Transform PetPivot, Transform Pet, Transform LeftBoundary, Transform RightBoundary);
 
     public static Stage Build()
     {
@@ -50,12 +50,12 @@ internal static class WallDodgeSet
         BuildDestroyZone(root.Transform);
 
         var petPivot = new SceneObject("Player Pivot", root.Transform);
-        BuildPet(petPivot.Transform);
+        var pet = BuildPet(petPivot.Transform);
         var left = new SceneObject("Left Boundary", root.Transform);
         left.Transform.Position = new Vector3(-PetBoundary, 0, 0);
         var right = new SceneObject("Right Boundary", root.Transform);
         right.Transform.Position = new Vector3(PetBoundary, 0, 0);
-        return new Stage(pivot, spawner.Transform, petPivot.Transform, left.Transform, right.Transform);
+        return new Stage(pivot, spawner.Transform, petPivot.Transform, pet, left.Transform, right.Transform);
     }
 
     static void BuildGround(Transform root, UpdateMover mover)
@@ -102,12 +102,28 @@ internal static class WallDodgeSet
         zone.AddComponent<BoxCollider>(c => { c.Size = new Vector3(20f, 6f, 1f); c.IsTrigger = true; });
     }
 
-    static void BuildPet(Transform pivot)
+    static Transform BuildPet(Transform pivot)
     {
         var pet = PetBuilder.Build(pivot, Vector3.Zero);
         pet.AddComponent<BlobShadow>(s => s.Size = PetShadowSize);
         // A free body without gravity: it is never pushed (every wall part is a trigger), yet it meets the walls' bodies.
         pet.AddComponent<RigidBody>(b => b.UseGravity = false);
         pet.AddComponent<SphereCollider>(c => { c.Radius = PetColliderRadius; c.Center = new Vector3(0, PetColliderRadius, 0); });
+        return pet.Transform;
+    }
+
+    const float KnockBack = 0.7f;
+    const float KnockSeconds = 0.3f;
+    static readonly Vector3 KnockTilt = new(-18f, 0f, 14f);
+    static readonly Vector3 StarsAbovePet = new(0, 1.3f, 0);
+
+    /// <summary>The bump when the pet runs into a wall: it is knocked back and tilted, and stars burst over its head.</summary>
+    public static void Bump(Transform pet)
+    {
+        Tween.MoveLocalZ(pet, -KnockBack, KnockSeconds).SetEase(EaseType.easeOutQuad);
+        Tween.RotateLocal(pet, KnockTilt, KnockSeconds).SetEase(EaseType.easeOutBack);
+        var stars = new SceneObject("Bump Stars");
+        stars.Transform.Position = pet.Position + StarsAbovePet;
+        HouseProps.Burst(stars, "star", Palette.CoinGold, 16, 3f);
     }
 }
