@@ -36,14 +36,10 @@ public partial class PetManager
     public ShopItemForehead? CurrentForeheadData { get => _currentForeheadData; set { if (value != null) _currentForeheadData = value; } }
     public ShopItemCheeks? CurrentCheeksData { get => _currentCheeksData; set { if (value != null) _currentCheeksData = value; } }
 
-    // A mini-game opened first has no shop in its scene: the catalogue itself still knows the worn looks, so they are
-    // painted and never mistaken for unknown ones (which would put the defaults into the record).
-    static ShopItems? Lookup(string id)
-    {
-        if (string.IsNullOrEmpty(id)) return null;
-        if (ShopSceneInstance.Instance is { } shop) return shop.GetShopItem(id);
-        return LookCatalogue.Find(id);
-    }
+    // Outside the house (a mini-game opened first) there is no shop screen: the catalogue itself answers, so the
+    // worn looks are neither lost nor reset to the defaults.
+    static ShopItems? Lookup(string id) => string.IsNullOrEmpty(id) ? null
+        : ShopSceneInstance.Instance is { } shop ? shop.GetShopItem(id) : LookCatalogue.Find(id);
 
     public void InitializeCosmetics()
     {
