@@ -145,7 +145,9 @@ public class WallDodgeRunEndTests
         wall.onPlayerHitObstacle.AddListener(() => hits++);
         c.onGameEnded.AddListener(() => ended++);
         var d = run.Run.Data;
-        float hunger = d.Hunger;
+        float hunger = 0, hungerAfter = 0;
+        c.onGameStateChanges.AddListener(s => { if (s == MiniGameState.Lose) hunger = d.Hunger; });
+        c.onGameEnded.AddListener(() => hungerAfter = d.Hunger);
 
         Assert.True(run.Run.Until(() => c.GameState == MiniGameState.Lose, 2), "the wall should reach the pet");
         run.Run.Frames(5);
@@ -154,7 +156,10 @@ public class WallDodgeRunEndTests
         Assert.Equal(1, run.Run.Sounds.Count(s => s == "lose"));
         Assert.Equal(1, AnalyticsLines(run, WallDodgeScene.Name + "Finish"));
         Assert.Equal(53f, d.Coin);
-        Assert.Equal(hunger - 1, d.Hunger);
+        Assert.Equal(hunger - 1, hungerAfter);
+        Assert.True(run.Runtime.FindObjectOfType<MiniGameUIGameOverPanel>() == null, "the bump shows a beat before the panel covers it");
+        run.Run.Seconds(1);
+        Assert.True(run.Runtime.FindObjectOfType<MiniGameUIGameOverPanel>() != null, "the game-over panel should open after the beat");
     }
 
     [Fact]

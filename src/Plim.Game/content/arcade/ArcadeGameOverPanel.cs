@@ -43,7 +43,8 @@ public sealed class ArcadeGameOverPanel
     // The dim over the run behind the panel.
     static readonly Color Backdrop = Palette.Ink.WithAlpha(0.45f);
 
-    public static ArcadeGameOverPanel Build<T>(T controller) where T : MiniGameController<T>
+    /// <param name="openDelay">Seconds between the end of the run and the panel, so the game can show how the run ended.</param>
+    public static ArcadeGameOverPanel Build<T>(T controller, float openDelay = 0f) where T : MiniGameController<T>
     {
         var canvas = UiBuild.Canvas("Game Over Canvas", null, ArcadeShell.PanelSortOrder);
         var root = UiBuild.Fill("Game Over", canvas.Transform);
@@ -88,7 +89,9 @@ public sealed class ArcadeGameOverPanel
             p._coinText = coinText;
             p._openAnimation = OpenAnimation();
         });
-        controller.onGameEnded.AddListener(panel.OpenGameOverPanel);
+        // The call belongs to the canvas: leaving the scene during the wait drops it.
+        if (openDelay > 0f) controller.onGameEnded.AddListener(() => Tween.DelayedCall(canvas.Owner, openDelay, panel.OpenGameOverPanel));
+        else controller.onGameEnded.AddListener(panel.OpenGameOverPanel);
         controller.onCoinUpdated.AddListener(panel.OnCoinsUpdatedCallback);
         controller.onWatchAdsCoinGain.AddListener(panel.OnWatchAdsCoinGainCallback);
         controller.onWatchAdsStarted.AddListener(panel.OnWatchAdsStartedCallback);

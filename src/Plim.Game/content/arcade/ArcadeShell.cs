@@ -17,6 +17,8 @@ public sealed class ArcadeShellSettings
     public float FieldOfView = 45f;
     /// <summary>The music of the arcade, started when the scene is opened first (the house room starts it otherwise).</summary>
     public string Music = "bgm_relax";
+    /// <summary>Seconds from the end of the run to the game-over panel (a game whose end plays out on screen waits a beat).</summary>
+    public float GameOverDelay;
 }
 
 /// <summary>
@@ -61,7 +63,7 @@ public sealed class ArcadeShell
         new SceneObject("Arcade Music").AddComponent<ArcadeMusic>(m => m._music = settings.Music);
 
         var hud = ArcadeHud.Build(controller, settings.HowToPlay);
-        var panel = ArcadeGameOverPanel.Build(controller);
+        var panel = ArcadeGameOverPanel.Build(controller, settings.GameOverDelay);
         var experience = new SceneObject("Mini Game Experience").AddComponent<MiniGameExperience>(e => e._experiencePerScore = settings.Experience);
         controller.onGameEndedScore.AddListener(experience.GainExperience);
 
