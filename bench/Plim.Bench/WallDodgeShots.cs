@@ -19,7 +19,7 @@ public static class WallDodgeShots
         ["lane"] = (() => Lay((2, 9f, false), (5, 21f, true), (0, 33f, false), (6, 45f, false)), 40),
         ["coin"] = (() => { var w = Lay((3, 5.5f, true), (4, 17f, false), (1, 29f, false)); Slide(w[0]); }, 30),
         ["hit"] = (() => Lay((5, 1.4f, false), (2, 13f, false), (4, 25f, true)), 45),
-        ["gameover"] = (() => Lay((5, 1.4f, false), (2, 13f, false)), 240),
+        ["gameover"] = (() => { Lay((5, 1.4f, false), (2, 13f, false)); Scored(17, 3); }, 240),
     };
 
     /// <summary>Clears the lane and lays walls (template, distance ahead of the pet, with a coin) in their place.</summary>
@@ -37,6 +37,14 @@ public static class WallDodgeShots
             laid.Add(wall);
         }
         return laid;
+    }
+
+    /// <summary>A run that has scored and picked up coins before the moment.</summary>
+    static void Scored(int score, int coins)
+    {
+        var controller = MiniGame2Controller.Instance!;
+        while (controller.Score < score) controller.Score++;
+        controller.OnGrabCoinCallback(coins);
     }
 
     /// <summary>Puts the pet in line with the wall's first opening.</summary>

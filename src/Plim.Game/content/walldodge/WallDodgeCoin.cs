@@ -6,10 +6,10 @@ namespace Plim.Game;
 /// <summary>The coin that floats, spinning, in a wall's opening; the pet picks it up by passing through.</summary>
 internal static class WallDodgeCoin
 {
-    const float Radius = 0.38f;
+    const float Radius = 0.45f;
     const float Thickness = 0.1f;
     const float SpinDegreesPerSecond = 180f;
-    const float PickRadius = 0.45f;
+    const float PickRadius = 0.5f;
 
     /// <summary>A coin that pays into <paramref name="controller"/>'s run.</summary>
     public static Prefab<CoinPickup> Template(MiniGame2Controller controller) => new("Coin", root =>
