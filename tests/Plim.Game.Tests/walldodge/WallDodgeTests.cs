@@ -253,3 +253,48 @@ public class WallDodgeLooksTests
         Assert.Equal(("eyes-star", "color-mint"), (run.Run.SavedRecord().EyesID, run.Run.SavedRecord().ColorID));
     }
 }
+
+public class WallDodgeFromTheHouseTests
+{
+    [Fact]
+    public void The_rooms_play_button_opens_the_game_running_and_escape_brings_the_pet_home()
+    {
+        using var house = new HouseFixture();
+        var room = house.Enter<MinigameRoom>("Wall Dodge");
+        Assert.True(room.IsSceneAvailable);
+        house.Press(Key.Digit2);
+        house.Seconds(3);
+        Assert.Equal(WallDodgeScene.Name, house.Runtime.Scenes.Active.Name);
+        Assert.Equal(MiniGameState.OnGoing, MiniGame2Controller.Instance?.GameState);
+        Assert.NotEmpty(house.Runtime.FindObjectsOfType<MiniGame2Wall>());
+
+        house.Press(Key.Escape);
+        house.Seconds(3);
+        Assert.Equal(MainScene.Name, house.Runtime.Scenes.Active.Name);
+    }
+}
+
+public class WallDodgeSpeedTableTests
+{
+    public static TheoryData<SpeedByScore[], float[]> BrokenTables => new()
+    {
+        // a table the scene got wrong, and the speeds the run then goes through (start, then at each score change)
+        { [], [5f, 5f] },
+        { [new(0f, 0), new(8f, 3)], [5f, 8f] },
+        { [new(float.NaN, 0)], [5f, 5f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenTables))]
+    public void A_table_without_a_usable_first_row_warns_and_starts_at_the_default_row(SpeedByScore[] table, float[] speeds)
+    {
+        using var run = new TestRun();
+        var c = run.Add<MiniGame2Controller>("Controller", x => x._speedByScore = table);
+        run.Frames(1);
+        Assert.Contains(MiniGame2Controller.BrokenSpeedTableWarning, run.Warnings);
+        Assert.Equal(speeds[0], c.StageSpeed);
+        Assert.Equal(1f, c.GetRatioCurrSpeedFromStartSpeed);
+        c.Score = 3;
+        Assert.Equal(speeds[1], c.StageSpeed);
+    }
+}
