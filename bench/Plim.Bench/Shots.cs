@@ -87,14 +87,20 @@ public static class Shots
             Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys) + " FILE.png");
             return;
         }
+        Stage(MainScene.Name, stage, args[1] == "advert" ? AdvertFrames : Frames, args[2]);
+    }
+
+    /// <summary>Opens <paramref name="scene"/> in a window on a scratch data folder, runs <paramref name="stage"/> a few frames in and writes the last of <paramref name="frames"/> to <paramref name="path"/>.</summary>
+    internal static void Stage(string scene, Action stage, int frames, string path)
+    {
         var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
         var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true });
         GameContent.Register(runtime);
-        GameContent.Start(runtime, MainScene.Name);
+        GameContent.Start(runtime, scene);
         var director = new SceneObject("Shot Director");
         Application.DontDestroyOnLoad(director);
         director.AddComponent<Director>(d => d.Stage = stage);
-        new RaylibHost(runtime) { ScreenshotPath = args[2], VSync = false }.Run(args[1] == "advert" ? AdvertFrames : Frames);
+        new RaylibHost(runtime) { ScreenshotPath = path, VSync = false }.Run(frames);
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 

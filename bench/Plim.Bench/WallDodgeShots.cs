@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Engine.Raylib;
 using Plim.Game;
 
 namespace Plim.Bench;
@@ -12,8 +11,6 @@ namespace Plim.Bench;
 /// </summary>
 public static class WallDodgeShots
 {
-    const int StageFrame = 20;
-
     static readonly Dictionary<string, (Action Stage, int Frames)> Stages = new()
     {
         ["lane"] = (() => Lay((2, 9f, false), (5, 21f, true), (0, 33f, false), (6, 45f, false)), 40),
@@ -62,25 +59,6 @@ public static class WallDodgeShots
             Console.Error.WriteLine("usage: walldodge-shot " + string.Join("|", Stages.Keys) + " FILE.png");
             return;
         }
-        var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true });
-        GameContent.Register(runtime);
-        GameContent.Start(runtime, WallDodgeScene.Name);
-        var director = new SceneObject("Shot Director");
-        Application.DontDestroyOnLoad(director);
-        director.AddComponent<Director>(d => d.Stage = stage.Stage);
-        new RaylibHost(runtime) { ScreenshotPath = args[2], VSync = false }.Run(stage.Frames);
-        try { Directory.Delete(data, true); } catch (IOException) { }
-    }
-
-    sealed class Director : Behaviour
-    {
-        public Action Stage = () => { };
-        int _frames;
-
-        protected override void OnFrame()
-        {
-            if (++_frames == StageFrame) Stage();
-        }
+        Shots.Stage(WallDodgeScene.Name, stage.Stage, stage.Frames, args[2]);
     }
 }

@@ -40,9 +40,9 @@ public static class WallDodgeScene
     static readonly Vector3 CameraLookAt = new(0f, 0f, 12f);
     const float FieldOfView = 60f;
 
-    static readonly Vector2 HoldButtonSize = new(260, 260);
-    static readonly Vector2 HoldArrowSize = new(150, 150);
-    static readonly Vector2 HoldButtonInset = new(40, 60);
+    static readonly Vector2 HoldButtonSize = new(240, 240);
+    static readonly Vector2 HoldArrowSize = new(140, 140);
+    static readonly Vector2 HoldButtonInset = new(40, 44);
 
     public static void Build(Scene scene)
     {

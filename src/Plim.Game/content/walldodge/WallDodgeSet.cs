@@ -109,6 +109,8 @@ internal static class WallDodgeSet
         // A free body without gravity: it is never pushed (every wall part is a trigger), yet it meets the walls' bodies.
         pet.AddComponent<RigidBody>(b => b.UseGravity = false);
         pet.AddComponent<SphereCollider>(c => { c.Radius = PetColliderRadius; c.Center = new Vector3(0, PetColliderRadius, 0); });
+        // The body leans, not the pet's root, so the bump's tilt and the collider stay its own.
+        pet.Transform.GetChild(0).Owner.AddComponent<SlideLean>(l => l._pivot = pivot);
         return pet.Transform;
     }
 
