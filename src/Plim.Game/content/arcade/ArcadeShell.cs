@@ -17,8 +17,6 @@ public sealed class ArcadeShellSettings
     public float FieldOfView = 45f;
     /// <summary>The music of the arcade, started when the scene is opened first (the house room starts it otherwise).</summary>
     public string Music = "bgm_relax";
-    /// <summary>Seconds from the end of the run to the game-over panel (a game whose end plays out on screen waits a beat).</summary>
-    public float GameOverDelay;
 }
 
 /// <summary>
@@ -63,7 +61,7 @@ public sealed class ArcadeShell
         new SceneObject("Arcade Music").AddComponent<ArcadeMusic>(m => m._music = settings.Music);
 
         var hud = ArcadeHud.Build(controller, settings.HowToPlay);
-        var panel = ArcadeGameOverPanel.Build(controller, settings.GameOverDelay);
+        var panel = ArcadeGameOverPanel.Build(controller);
         var experience = new SceneObject("Mini Game Experience").AddComponent<MiniGameExperience>(e => e._experiencePerScore = settings.Experience);
         controller.onGameEndedScore.AddListener(experience.GainExperience);
 
@@ -73,11 +71,13 @@ public sealed class ArcadeShell
         keys.Bind(panel.Home, Key.Escape, Key.H);
         keys.Bind(panel.WatchAd, Key.W);
 
-        return new ArcadeShell
+        var shell = new ArcadeShell
         {
             Camera = camera, Hud = hud.Canvas, Keys = keys, ScoreText = hud.Score, CoinText = hud.Coins, BestText = hud.Best,
             HowToPlay = hud.Hint, HomeButton = hud.Home, GameOver = panel, Experience = experience,
         };
+        hud.Canvas.Owner.AddComponent<ArcadeShellLink>(l => l.Shell = shell);
+        return shell;
     }
 
     static Camera BuildCamera(ArcadeShellSettings s)
@@ -99,6 +99,12 @@ public sealed class ArcadeShell
         light.Transform.Rotation = MathX.LookRotation(LightDirection, Vector3.UnitY);
         light.AddComponent<DirectionalLight>(l => { l.Color = KeyLight; l.Intensity = 1f; l.Ambient = AmbientFill; });
     }
+}
+
+/// <summary>Lets tools and tests find the shell of the open mini-game scene.</summary>
+public sealed class ArcadeShellLink : Behaviour
+{
+    public ArcadeShell? Shell;
 }
 
 /// <summary>Starts the arcade music when the scene opens without it; music already playing carries on.</summary>

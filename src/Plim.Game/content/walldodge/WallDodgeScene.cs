@@ -33,9 +33,6 @@ public static class WallDodgeScene
     const int CoinMaxPass = 6;
     static readonly Vector2 CoinChance = new(1, 4);
 
-    /// <summary>Long enough to see the bump before the panel covers the lane.</summary>
-    const float BumpBeat = 0.9f;
-
     static readonly Vector3 CameraPosition = new(0f, 8.5f, -9.5f);
     static readonly Vector3 CameraLookAt = new(0f, 0f, 12f);
     const float FieldOfView = 60f;
@@ -49,7 +46,7 @@ public static class WallDodgeScene
         var controller = new SceneObject(nameof(MiniGame2Controller)).AddComponent<MiniGame2Controller>(c => c._speedByScore = SpeedTable);
         var shell = ArcadeShell.Build(controller, new ArcadeShellSettings
         {
-            HowToPlay = HowToPlay, Experience = ExperienceTable, GameOverDelay = BumpBeat,
+            HowToPlay = HowToPlay, Experience = ExperienceTable,
             CameraPosition = CameraPosition, CameraLookAt = CameraLookAt, FieldOfView = FieldOfView,
         });
 
