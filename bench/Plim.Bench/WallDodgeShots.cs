@@ -15,7 +15,7 @@ public static class WallDodgeShots
     {
         ["lane"] = (() => Lay((2, 9f, false), (5, 21f, true), (0, 33f, false), (6, 45f, false)), 40),
         ["coin"] = (() => { var w = Lay((3, 5.5f, true), (4, 17f, false), (1, 29f, false)); Slide(w[0]); }, 30),
-        ["hit"] = (() => Lay((5, 1.4f, false), (2, 13f, false), (4, 25f, true)), 45),
+        ["hit"] = (() => Lay((5, 1.4f, false), (2, 13f, false), (4, 25f, true)), 30),
         ["gameover"] = (() => { Lay((5, 1.4f, false), (2, 13f, false)); Scored(17, 3); }, 240),
     };
 

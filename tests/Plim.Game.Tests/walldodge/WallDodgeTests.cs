@@ -176,6 +176,22 @@ public class WallDodgeRunEndTests
         Assert.Null(wall.PoinPickup!.Owner.GetComponentInChildren<CoinPickup>());
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_coin_is_picked_up_during_the_run_but_not_once_its_coins_are_paid(bool ended, int coins)
+    {
+        using var run = new WallDodgeRun(record: r => r.Coin = 20);
+        var c = run.Controller;
+        if (ended) c.PlayerHitObstacle();
+        var coin = WallDodgeCoin.Template(c).Instantiate(run.PetCollider.Transform.Position + new Vector3(0, 0.7f, 0), Quaternion.Identity);
+        run.Run.Frames(10);
+        Assert.Equal(coins, c.Coin);
+        Assert.Equal(!ended, !coin.IsAlive());
+        // Paid at the end (nothing, as none was picked up before it) or not yet paid at all.
+        Assert.Equal(20f, run.Run.Data.Coin);
+    }
+
     [Fact]
     public void Walls_behind_the_pet_are_destroyed_by_the_zone_behind_the_camera()
     {

@@ -22,7 +22,12 @@ internal static class WallDodgeCoin
         root.AddComponent<SphereCollider>(c => { c.Radius = PickRadius; c.IsTrigger = true; });
         var coin = root.AddComponent<CoinPickup>();
         coin.onCoinGrabbed.AddListener(controller.OnGrabCoinCallback);
-        root.AddComponent<TriggerEnterRelay>().triggerEntered.AddListener(coin.GrabCoin);
+        // The run's coins are paid the moment it ends: a coin touched in the same step as the bump stays where it is,
+        // so the count shown (and doubled by the advertisement) is the count paid.
+        root.AddComponent<TriggerEnterRelay>().triggerEntered.AddListener(other =>
+        {
+            if (controller.GameState == MiniGameState.OnGoing) coin.GrabCoin(other);
+        });
         return coin;
     });
 }

@@ -22,7 +22,7 @@ internal static class WallDodgeSet
     const float RailRadius = 0.16f;
     const float RailX = WallPresets.HalfWidth + RailRadius;
     /// <summary>New walls appear this far down the lane.</summary>
-    const float SpawnDistance = 56f;
+    const float SpawnDistance = 48f;
     /// <summary>Walls go once they are this far behind the pet, out of the camera's sight.</summary>
     const float DestroyDistance = -15f;
 
@@ -126,6 +126,6 @@ internal static class WallDodgeSet
         Tween.RotateLocal(pet, KnockTilt, KnockSeconds).SetEase(EaseType.easeOutBack);
         var stars = new SceneObject("Bump Stars");
         stars.Transform.Position = pet.Position + StarsAbovePet;
-        HouseProps.Burst(stars, "star", Palette.CoinGold, 16, 3f);
+        HouseProps.Burst(stars, "star", Palette.Happiness, 18, 3f);
     }
 }

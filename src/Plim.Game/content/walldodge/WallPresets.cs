@@ -45,6 +45,7 @@ internal static class WallPresets
         // One kinematic body carries every part, so the pet's body meets them as the stage moves them.
         root.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.UseGravity = false; });
         var wall = root.AddComponent<MiniGame2Wall>();
+        root.AddComponent<RiseIn>(r => r._depth = Height + SensorDepth);
         var body = new Material(name, color);
         var cap = new Material(name + " Cap", Palette.Shade(color, 0.35f));
         var pad = RoomKit.Glow(name + " Pad", Palette.Shade(Palette.Mint, 0.35f));
