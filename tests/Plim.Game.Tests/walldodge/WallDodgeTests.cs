@@ -314,3 +314,38 @@ public class WallDodgeSpeedTableTests
         Assert.Equal(speeds[1], c.StageSpeed);
     }
 }
+
+public class WallDodgeStageTests
+{
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(-1, null)]
+    [InlineData(-2, MiniGame2Stage.NoSuchWallWarning + "-2")]
+    [InlineData(99, MiniGame2Stage.NoSuchWallWarning + "99")]
+    public void A_wall_is_made_at_the_spawner_from_the_asked_template_and_a_missing_one_is_a_warning(int index, string? warning)
+    {
+        using var run = new WallDodgeRun();
+        var stage = run.Stage;
+        var wall = stage.InstantiateWallPreset(index);
+        if (warning != null)
+        {
+            Assert.Null(wall);
+            Assert.Contains(warning, run.Run.Warnings);
+            return;
+        }
+        Assert.NotNull(wall);
+        Assert.Same(stage._obstaclePivot!.Transform, wall!.Transform.Parent);
+        Assert.Equal(stage._wallSpawnerPivot!.Position.Z, wall.Transform.Position.Z, 3);
+        if (index >= 0) Assert.Equal(WallPresets.Layouts[index].Name, wall.Name);
+    }
+
+    [Fact]
+    public void A_stage_without_templates_warns_and_the_run_goes_on()
+    {
+        using var run = new WallDodgeRun();
+        run.Stage._wallPresets = [];
+        run.Run.Seconds(2.5);
+        Assert.Contains(MiniGame2Stage.NoWallsWarning, run.Run.Warnings);
+        Assert.Equal(MiniGameState.OnGoing, run.Controller.GameState);
+    }
+}

@@ -9,6 +9,7 @@ namespace Plim.Game;
 public class MiniGame2Stage : Behaviour
 {
     public const string NoWallsWarning = "Wall dodge stage has no wall templates or no spawner";
+    public const string NoSuchWallWarning = "Wall dodge stage has no wall template at index ";
 
     internal UpdateMover? _obstaclePivot;
     internal Prefab<MiniGame2Wall>[] _wallPresets = Array.Empty<Prefab<MiniGame2Wall>>();
@@ -34,7 +35,12 @@ public class MiniGame2Stage : Behaviour
             Log.Warning(NoWallsWarning);
             return null;
         }
-        int index = forceIndex == -1 ? Rand.Range(0, _wallPresets.Length) : Math.Clamp(forceIndex, 0, _wallPresets.Length - 1);
+        if (forceIndex < -1 || forceIndex >= _wallPresets.Length)
+        {
+            Log.Warning(NoSuchWallWarning + forceIndex);
+            return null;
+        }
+        int index = forceIndex == -1 ? Rand.Range(0, _wallPresets.Length) : forceIndex;
         var wall = _wallPresets[index].Instantiate(_wallSpawnerPivot);
         if (_obstaclePivot != null) wall.Transform.SetParent(_obstaclePivot.Transform, keepWorld: true);
         return wall;
