@@ -1,4 +1,3 @@
-using System.Numerics;
 using Plim.Engine;
 
 namespace Plim.Game.Tests;
@@ -110,9 +109,9 @@ public sealed class WallDodgeRun : IDisposable
     /// <summary>The range of pet positions that pass the wall through the chosen opening.</summary>
     (float Lo, float Hi) Gap(MiniGame2Wall wall)
     {
-        var openings = new List<BoxCollider>();
-        foreach (var c in wall.Owner.GetComponentsInChildrenList<BoxCollider>())
-            if (c.Owner.Name == "Opening") openings.Add(c);
+        var colliders = new List<BoxCollider>();
+        wall.Owner.GetComponentsInChildren(colliders);
+        var openings = colliders.FindAll(c => c.Owner.Name == "Opening");
         bool coin = wall.PoinPickup?.Owner.GetComponentInChildren<CoinPickup>() != null;
         BoxCollider best = coin ? wall.PoinPickup!.GetComponent<BoxCollider>()! : openings[0];
         if (!coin)
@@ -125,14 +124,4 @@ public sealed class WallDodgeRun : IDisposable
     float Distance(BoxCollider opening) => MathF.Abs(opening.Transform.Position.X - PetX);
 
     public void Dispose() => Run.Dispose();
-}
-
-static class ComponentListing
-{
-    public static List<T> GetComponentsInChildrenList<T>(this SceneObject o) where T : class
-    {
-        var list = new List<T>();
-        o.GetComponentsInChildren(list, includeInactive: false);
-        return list;
-    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Xunit.Abstractions;
 using Plim.Engine;
 
 namespace Plim.Game.Tests;
