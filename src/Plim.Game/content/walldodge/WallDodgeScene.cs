@@ -19,9 +19,10 @@ public static class WallDodgeScene
         new(6f, 0), new(7.5f, 5), new(9f, 10), new(10.5f, 20), new(12f, 35), new(13.5f, 50),
     ];
 
+    /// <summary>Experience by final score: more for every stretch of a long run.</summary>
     public static readonly ExperiencePerScore[] ExperienceTable =
     [
-        new(0, 5), new(5, 10), new(10, 20), new(20, 35), new(35, 50), new(50, 70),
+        new(0, 5), new(5, 10), new(10, 20), new(20, 35), new(35, 50), new(50, 70), new(80, 95), new(120, 120),
     ];
 
     /// <summary>At the start speed a new wall every this many seconds: twelve units apart.</summary>
