@@ -8,7 +8,7 @@ namespace Plim.Bench;
 /// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
 /// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
 /// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed),
-/// blocksteps-run|fall|over|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>).
+/// blocksteps-run|fall|over|levelup|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>).
 /// </summary>
 public static class Shots
 {
@@ -37,6 +37,7 @@ public static class Shots
         ["blocksteps-run"] = () => ArcadeShots.BlockSteps("run"),
         ["blocksteps-fall"] = () => ArcadeShots.BlockSteps("fall"),
         ["blocksteps-over"] = () => ArcadeShots.BlockSteps("over"),
+        ["blocksteps-levelup"] = () => ArcadeShots.BlockSteps("levelup"),
         ["blocksteps-interstitial"] = () => ArcadeShots.BlockSteps("interstitial"),
 
     };
