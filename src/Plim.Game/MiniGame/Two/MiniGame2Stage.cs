@@ -17,6 +17,14 @@ public class MiniGame2Stage : Behaviour
     internal float _wallSpawnDelay = 2f;
     internal CoinSpawnChance _coinSpawnChance = new();
     float _lastWallSpawn;
+    // The stage's own sequence: the walls of a run do not shift with what else draws random numbers (a replay plays the same run).
+    RandStream? _random;
+
+    protected override void OnCreated()
+    {
+        _random = Rand.NewStream();
+        _coinSpawnChance._random ??= _random;
+    }
 
     // The first wall comes at once, and never with a coin.
     protected override void OnFirstFrame() => InstantiateWallPreset(-1);
@@ -40,7 +48,7 @@ public class MiniGame2Stage : Behaviour
             Log.Warning(NoSuchWallWarning + forceIndex);
             return null;
         }
-        int index = forceIndex == -1 ? Rand.Range(0, _wallPresets.Length) : forceIndex;
+        int index = forceIndex == -1 ? _random?.Range(0, _wallPresets.Length) ?? Rand.Range(0, _wallPresets.Length) : forceIndex;
         var wall = _wallPresets[index].Instantiate(_wallSpawnerPivot);
         if (_obstaclePivot != null) wall.Transform.SetParent(_obstaclePivot.Transform, keepWorld: true);
         return wall;
