@@ -93,24 +93,31 @@ public static class Shots
             Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys) + " FILE.png");
             return;
         }
-        Stage(MainScene.Name, stage, args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) ? ArcadeShots.Frames : Frames, args[2]);
+        int frames = args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) ? ArcadeShots.Frames : Frames;
+        InWindow(MainScene.Name, args[2], frames, () =>
+        {
+            var director = new SceneObject("Shot Director");
+            Application.DontDestroyOnLoad(director);
+            director.AddComponent<Director>(d => d.Stage = stage);
+        });
     }
 
-    /// <summary>Opens <paramref name="scene"/> in a window on a scratch data folder, runs <paramref name="stage"/> a few frames in and writes the last of <paramref name="frames"/> to <paramref name="path"/>.</summary>
-    internal static void Stage(string scene, Action stage, int frames, string path)
+    /// <summary>
+    /// Opens <paramref name="scene"/> in a window on a scratch data folder, lets <paramref name="stage"/> set up the moment,
+    /// and writes the last frame to <paramref name="screenshot"/> after <paramref name="frames"/> frames or a quit.
+    /// </summary>
+    internal static void InWindow(string scene, string screenshot, int? frames, Action stage)
     {
         var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
         var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true });
         GameContent.Register(runtime);
         GameContent.Start(runtime, scene);
-        var director = new SceneObject("Shot Director");
-        Application.DontDestroyOnLoad(director);
-        director.AddComponent<Director>(d => d.Stage = stage);
-        new RaylibHost(runtime) { ScreenshotPath = path, VSync = false }.Run(frames);
+        stage();
+        new RaylibHost(runtime) { ScreenshotPath = screenshot, VSync = false }.Run(frames);
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 
-    sealed class Director : Behaviour
+    internal sealed class Director : Behaviour
     {
         public Action Stage = () => { };
         int _frames;

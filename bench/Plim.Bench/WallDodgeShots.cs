@@ -59,6 +59,11 @@ public static class WallDodgeShots
             Console.Error.WriteLine("usage: walldodge-shot " + string.Join("|", Stages.Keys) + " FILE.png");
             return;
         }
-        Shots.Stage(WallDodgeScene.Name, stage.Stage, stage.Frames, args[2]);
+        Shots.InWindow(WallDodgeScene.Name, args[2], stage.Frames, () =>
+        {
+            var director = new SceneObject("Shot Director");
+            Application.DontDestroyOnLoad(director);
+            director.AddComponent<Shots.Director>(d => d.Stage = stage.Stage);
+        });
     }
 }
