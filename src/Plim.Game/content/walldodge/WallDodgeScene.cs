@@ -59,7 +59,7 @@ public static class WallDodgeScene
             p._leftBoundary = set.LeftBoundary;
             p._rightBoundary = set.RightBoundary;
         });
-        set.ObstaclePivot.Owner.Transform.Parent!.Owner.AddComponent<MiniGame2Stage>(s =>
+        set.Root.AddComponent<MiniGame2Stage>(s =>
         {
             s._obstaclePivot = set.ObstaclePivot;
             s._wallPresets = WallPresets.Templates;

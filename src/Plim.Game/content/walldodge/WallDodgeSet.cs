@@ -38,7 +38,7 @@ internal static class WallDodgeSet
     static readonly Color Dash = Palette.Shade(Palette.MiniGameRoom, -0.12f);
     static readonly Color Rail = Palette.Mint;
 
-    public sealed record Stage(UpdateMover ObstaclePivot, Transform Spawner, Transform PetPivot, Transform Pet, Transform LeftBoundary, Transform RightBoundary);
+    public sealed record Stage(SceneObject Root, UpdateMover ObstaclePivot, Transform Spawner, Transform PetPivot, Transform Pet, Transform LeftBoundary, Transform RightBoundary);
 
     public static Stage Build()
     {
@@ -55,7 +55,7 @@ internal static class WallDodgeSet
         left.Transform.Position = new Vector3(-PetBoundary, 0, 0);
         var right = new SceneObject("Right Boundary", root.Transform);
         right.Transform.Position = new Vector3(PetBoundary, 0, 0);
-        return new Stage(pivot, spawner.Transform, petPivot.Transform, pet, left.Transform, right.Transform);
+        return new Stage(root, pivot, spawner.Transform, petPivot.Transform, pet, left.Transform, right.Transform);
     }
 
     static void BuildGround(Transform root, UpdateMover mover)
