@@ -157,7 +157,7 @@ public static class Shots
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 
-    sealed class Director : Behaviour
+    internal sealed class Director : Behaviour
     {
         public Action Stage = () => { };
         int _frames;
