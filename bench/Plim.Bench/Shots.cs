@@ -7,7 +7,7 @@ namespace Plim.Bench;
 /// <summary>
 /// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
 /// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
-/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed).
+/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed), welcome (back after three hours away).
 /// </summary>
 public static class Shots
 {
@@ -33,6 +33,8 @@ public static class Shots
         ["chooser"] = () => Gallery(chooser: true),
         ["advert"] = ShowAdWhenReady,
         ["asleep"] = () => RoomManager.Instance!.InteractLeftButton(),
+        // The record says the game was last open three hours ago (written before start, see Run).
+        ["welcome"] = () => { },
 
     };
 
@@ -90,6 +92,8 @@ public static class Shots
         var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
         var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true });
         GameContent.Register(runtime);
+        if (args[1] == "welcome")
+            SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(DateTime.Now.AddHours(-3)) });
         GameContent.Start(runtime, MainScene.Name);
         var director = new SceneObject("Shot Director");
         Application.DontDestroyOnLoad(director);

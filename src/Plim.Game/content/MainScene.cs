@@ -37,6 +37,7 @@ public static class MainScene
         SettingsPanelBuilder.Build(hud.StatusBar.Transform);
         HouseRooms.Build(house, group, camera, hud);
         RewardPopupBuilder.Build(null);
+        WelcomeBackBuilder.Build(null);
     }
 
     static void BuildManagers()

@@ -54,13 +54,18 @@ public partial class PetManager : Singleton<PetManager>
     {
         float hunger = Data.Hunger, happiness = Data.Happiness, hygiene = Data.Hygiene, health = Data.Health;
         bool sleeping = Data.IsSleeping;
-        float t = Math.Clamp((float)(TimeManager.Instance?.GetLeaveSessionSeconds() ?? 0), 0f, MaxOfflineSeconds);
+        double away = Math.Max(0, TimeManager.Instance?.GetLeaveSessionSeconds() ?? 0);
+        float t = Math.Clamp((float)away, 0f, MaxOfflineSeconds);
         float f = sleeping ? SLEEPING_DECREASE_PERCENTAGE / 100f : 1f;
         Data.SetPlayerStats(Stats.Hunger, hunger - HungerDecreaseCount * t, false);
         Data.SetPlayerStats(Stats.Happiness, happiness - HappinessDecreaseCount * t, false);
         Data.SetPlayerStats(Stats.Hygiene, hygiene - HygieneDecreaseCount * t, false);
         Data.SetPlayerStats(Stats.Health, health - HealthDecreaseCount * t * f, false);
+        LastOfflineLoss = new OfflineLoss(away, hunger - Data.Hunger, happiness - Data.Happiness, hygiene - Data.Hygiene, health - Data.Health);
     }
+
+    /// <summary>What the time away cost, once <see cref="InitializeStats"/> has run this run; null before.</summary>
+    public OfflineLoss? LastOfflineLoss { get; private set; }
 
     /// <summary>One stat tick; the chain re-arms itself every second for the rest of the run, in every scene.</summary>
     public void UpdatePetStats()
