@@ -7,7 +7,7 @@ namespace Plim.Bench;
 /// <summary>
 /// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
 /// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
-/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed), welcome (back after three hours away).
+/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed), welcome (back after three hours away), settings (the settings panel), text150 (text at 150 % with numbers on the rings).
 /// </summary>
 public static class Shots
 {
@@ -35,6 +35,9 @@ public static class Shots
         ["asleep"] = () => RoomManager.Instance!.InteractLeftButton(),
         // The record says the game was last open three hours ago (written before start, see Run).
         ["welcome"] = () => { },
+        ["settings"] = () => Find("Settings Button")?.GetComponent<ButtonWithSound>()?.OnClick.Invoke(),
+        // Ring numbers on and the largest text, chosen in the settings before start (see Run).
+        ["text150"] = () => { },
 
     };
 
@@ -82,6 +85,13 @@ public static class Shots
         gallery.RaycastCallback(new RaycastHit(frame.Transform.Position, -System.Numerics.Vector3.UnitZ, 1f, frame.GetComponent<Collider>()!));
     }
 
+    static SceneObject? Find(string name)
+    {
+        SceneObject? found = null;
+        Runtime.Current.ForEachObject(o => { if (found == null && o.Name == name) found = o; });
+        return found;
+    }
+
     public static void Run(string[] args)
     {
         if (args.Length < 3 || !Stages.TryGetValue(args[1], out var stage))
@@ -92,6 +102,7 @@ public static class Shots
         var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
         var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true });
         GameContent.Register(runtime);
+        if (args[1] == "text150") { runtime.Prefs.SetInt("TextSize", 150); runtime.Prefs.SetInt("RingNumbers", 1); }
         if (args[1] == "welcome")
             SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(DateTime.Now.AddHours(-3)) });
         GameContent.Start(runtime, MainScene.Name);
