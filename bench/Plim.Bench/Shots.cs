@@ -7,7 +7,7 @@ namespace Plim.Bench;
 /// <summary>
 /// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
 /// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
-/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed), welcome (back after three hours away), settings (the settings panel), text150 (text at 150 % with numbers on the rings).
+/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed), welcome (back after three hours away), settings (the settings panel), text150 (text at 150 % with numbers on the rings), own-picture and own-chooser (the player's own picture files in frames, and in the chooser).
 /// </summary>
 public static class Shots
 {
@@ -38,6 +38,9 @@ public static class Shots
         ["settings"] = () => Find("Settings Button")?.GetComponent<ButtonWithSound>()?.OnClick.Invoke(),
         // Ring numbers on and the largest text, chosen in the settings before start (see Run).
         ["text150"] = () => { },
+        // Picture files of the player's and a record hanging them, written before start (see Run).
+        ["own-picture"] = () => OwnPictures(chooser: false),
+        ["own-chooser"] = () => OwnPictures(chooser: true),
 
     };
 
@@ -66,12 +69,7 @@ public static class Shots
     {
         var data = PlayerDataManager.Instance!;
         data.SetPlayerLevel(6, false);
-        var rooms = RoomManager.Instance!;
-        rooms.roomIndex = rooms.Rooms.FindIndex(r => r is GalleryRoom);
-        rooms.TeleportToRoom();
-        rooms.ChangeUI();
-        rooms.SetInteractionButtons(true);
-        var gallery = GallerySceneInstance.Instance!;
+        var gallery = EnterGallery();
         int[] pictures = { 0, 4, 5, 2, 6 };
         for (int i = 0; i < gallery._wallFrames.Length; i++)
         {
@@ -81,8 +79,37 @@ public static class Shots
         }
         if (chooser == null) return;
         if (chooser == false) { gallery.OpenGalleryShop(); gallery.PooledItems[5].Button!.OnClick.Invoke(); return; }
-        var frame = gallery._wallFrames[1];
+        TapFrame(gallery, 1);
+    }
+
+    static GallerySceneInstance EnterGallery()
+    {
+        var rooms = RoomManager.Instance!;
+        rooms.roomIndex = rooms.Rooms.FindIndex(r => r is GalleryRoom);
+        rooms.TeleportToRoom();
+        rooms.ChangeUI();
+        rooms.SetInteractionButtons(true);
+        return GallerySceneInstance.Instance!;
+    }
+
+    static void TapFrame(GallerySceneInstance gallery, int index)
+    {
+        var frame = gallery._wallFrames[index];
         gallery.RaycastCallback(new RaycastHit(frame.Transform.Position, -System.Numerics.Vector3.UnitZ, 1f, frame.GetComponent<Collider>()!));
+    }
+
+    // Two of the player's files hang in frames 1 and 3 from the record; bought pictures beside them for comparison.
+    static void OwnPictures(bool chooser)
+    {
+        var data = PlayerDataManager.Instance!;
+        var gallery = EnterGallery();
+        foreach (var (frame, picture) in new[] { (0, 0), (2, 5), (4, 6) })
+        {
+            var id = LookCatalogue.GalleryId(picture);
+            data.AddItemOwned(id, false);
+            gallery._wallFrames[frame].SetFrameTexture(gallery.GetShopItemGallery(id)!.TextureImage);
+        }
+        if (chooser) TapFrame(gallery, 1);
     }
 
     static SceneObject? Find(string name)
@@ -105,6 +132,7 @@ public static class Shots
         if (args[1] == "text150") { runtime.Prefs.SetInt("TextSize", 150); runtime.Prefs.SetInt("RingNumbers", 1); }
         if (args[1] == "welcome")
             SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(DateTime.Now.AddHours(-3)) });
+        if (args[1].StartsWith("own-", StringComparison.Ordinal)) OwnPictureFiles.Write(data);
         GameContent.Start(runtime, MainScene.Name);
         var director = new SceneObject("Shot Director");
         Application.DontDestroyOnLoad(director);
