@@ -153,6 +153,25 @@ public class OwnPictureTests
         Assert.Empty(house.Warnings);
     }
 
+    [Fact]
+    public void A_file_replaced_while_the_game_runs_is_read_again_when_the_chooser_opens()
+    {
+        using var house = new PictureHouse(dir => File.WriteAllBytes(Path.Combine(dir, "pet.png"), Plain(Green)),
+            new WallFrameData("frame-1", "file:pet.png"));
+        var frame = Gallery._wallFrames[1];
+        var before = Shown(frame)!;
+        Assert.True(Near(At(before, 5, 5), Green), "the frame shows the file at start");
+
+        string path = Path.Combine(house.Pictures, "pet.png");
+        File.WriteAllBytes(path, Plain(Red));
+        File.SetLastWriteTimeUtc(path, File.GetLastWriteTimeUtc(path).AddMinutes(1));
+        Tap(3);
+
+        Assert.True(Near(At(Shown(frame)!, 5, 5), Red), "the frame shows the new file");
+        Assert.True(Near(At(Entries[1].ItemIcon!.Sprite!.Texture, 5, 5), Red), "the chooser shows the new file");
+        Assert.True(before.IsRetired, "the old picture's texture is let go");
+    }
+
     public static TheoryData<string, string> HostileNames => new()
     {
         { "../outside.png", "Picture file name refused: ../outside.png" },
