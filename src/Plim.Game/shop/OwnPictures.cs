@@ -23,6 +23,8 @@ public sealed class OwnPictures
     readonly Dictionary<string, OwnPicture> _known = new(StringComparer.Ordinal);
     // One warning per file and version, however often the chooser opens.
     readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    // Versions of files found unfit, passed over without reading them again until they change.
+    readonly HashSet<string> _skipped = new(StringComparer.Ordinal);
     List<OwnPicture> _listed = new();
 
     public OwnPictures(string folder) => _folder = Path.GetFullPath(folder);
@@ -71,14 +73,14 @@ public sealed class OwnPictures
     {
         if (!IsOwnPictureID(itemID)) return null;
         string name = itemID.Substring(ID_PREFIX.Length);
-        if (!IsPictureName(name)) { WarnOnce("Picture file name refused: " + name, name); return null; }
+        if (!IsPictureName(name)) { Warn("Picture file name refused: ", name, name); return null; }
         var picture = Open(name, icon: false, out var bytes);
         if (picture == null) return null;
         var (w, h) = FrameSize(aspect);
         if (picture.FrameTextures.TryGetValue((w, h), out var kept)) return kept;
         bytes ??= ReadChecked(name, picture.Length, picture.Modified);
         var texture = bytes == null ? null : PictureFile.Render("own/" + name, bytes, w, h, MAX_PIXELS);
-        if (texture == null) { if (bytes != null) WarnOnce("Picture file unreadable, skipped: " + name, Stamp(name, picture.Length, picture.Modified)); return null; }
+        if (texture == null) { if (bytes != null) Skip("Picture file unreadable, skipped: ", name, Stamp(name, picture.Length, picture.Modified)); return null; }
         picture.FrameTextures[(w, h)] = texture;
         return texture;
     }
@@ -123,7 +125,7 @@ public sealed class OwnPictures
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            WarnOnce("Failed to read the pictures folder: " + e.Message, _folder);
+            Warn("Failed to read the pictures folder: ", e.Message, _folder);
             return new List<string>();
         }
     }
@@ -147,6 +149,7 @@ public sealed class OwnPictures
             known = null;
         }
         if (known != null && (!icon || known.Icon != null)) return known;
+        if (_skipped.Contains(Stamp(name, length, modified))) return null;
 
         bytes = ReadChecked(name, length, modified);
         if (bytes == null) return null;
@@ -154,7 +157,7 @@ public sealed class OwnPictures
         if (icon)
         {
             var texture = PictureFile.Render("own/" + name + "/icon", bytes, IconSize, IconSize, MAX_PIXELS);
-            if (texture == null) { WarnOnce("Picture file unreadable, skipped: " + name, Stamp(name, length, modified)); return null; }
+            if (texture == null) { Skip("Picture file unreadable, skipped: ", name, Stamp(name, length, modified)); return null; }
             known.Icon = new Sprite(texture.Name, texture);
         }
         _known[name] = known;
@@ -165,21 +168,21 @@ public sealed class OwnPictures
     FileInfo? RegularFile(string name)
     {
         string path = Path.GetFullPath(Path.Combine(_folder, name));
-        if (!string.Equals(Path.GetDirectoryName(path), _folder, StringComparison.Ordinal)) { WarnOnce("Picture file name refused: " + name, name); return null; }
+        if (!string.Equals(Path.GetDirectoryName(path), _folder, StringComparison.Ordinal)) { Warn("Picture file name refused: ", name, name); return null; }
         try
         {
             var info = new FileInfo(path);
             if (!info.Exists) return null;
             if ((info.Attributes & (FileAttributes.ReparsePoint | FileAttributes.Directory | FileAttributes.Device)) != 0 || info.LinkTarget != null)
             {
-                WarnOnce("Picture file is not a plain file, skipped: " + name, name);
+                Warn("Picture file is not a plain file, skipped: ", name, name);
                 return null;
             }
             return info;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            WarnOnce("Picture file unreadable, skipped: " + name, name);
+            Warn("Picture file unreadable, skipped: ", name, name);
             return null;
         }
     }
@@ -188,9 +191,9 @@ public sealed class OwnPictures
     byte[]? ReadChecked(string name, long length, DateTime modified)
     {
         string stamp = Stamp(name, length, modified);
-        if (length > MAX_FILE_BYTES) { WarnOnce("Picture file over 20 MB, skipped: " + name, stamp); return null; }
+        if (length > MAX_FILE_BYTES) { Skip("Picture file over 20 MB, skipped: ", name, stamp); return null; }
         // Pipes and devices report no size; opening one could wait for ever.
-        if (length == 0) { WarnOnce("Picture file unreadable, skipped: " + name, stamp); return null; }
+        if (length == 0) { Skip("Picture file unreadable, skipped: ", name, stamp); return null; }
         byte[] bytes;
         try
         {
@@ -201,20 +204,35 @@ public sealed class OwnPictures
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            WarnOnce("Picture file unreadable, skipped: " + name, stamp);
+            // Perhaps still being copied in: tried again at the next opening.
+            Warn("Picture file unreadable, skipped: ", name, stamp);
             return null;
         }
         var header = PictureHeader.Read(bytes);
-        if (header == null) { WarnOnce("Picture file unreadable, skipped: " + name, stamp); return null; }
-        if (header.Value.PixelCount > MAX_PIXELS) { WarnOnce("Picture over 20 megapixels, skipped: " + name, stamp); return null; }
+        if (header == null) { Skip("Picture file unreadable, skipped: ", name, stamp); return null; }
+        if (header.Value.PixelCount > MAX_PIXELS) { Skip("Picture over 20 megapixels, skipped: ", name, stamp); return null; }
         return bytes;
     }
 
     static string Stamp(string name, long length, DateTime modified) => $"{name}|{length}|{modified.Ticks}";
 
-    void WarnOnce(string message, string key)
+    void Skip(string why, string name, string stamp)
     {
-        if (_warned.Add(message + "|" + key)) Log.Warning(message);
+        _skipped.Add(stamp);
+        Warn(why, name, stamp);
+    }
+
+    void Warn(string why, string name, string key)
+    {
+        if (_warned.Add(why + "|" + key)) Log.Warning(why + Printable(name));
+    }
+
+    // Names come from the folder or the save file: one short line in the log, whatever they hold.
+    static string Printable(string name)
+    {
+        const int Longest = 120;
+        var shown = new string(name.Select(c => char.IsControl(c) ? '?' : c).Take(Longest).ToArray());
+        return name.Length > Longest ? shown + "…" : shown;
     }
 }
 

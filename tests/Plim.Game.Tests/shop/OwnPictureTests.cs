@@ -181,6 +181,7 @@ public class OwnPictureTests
         { "..", "Picture file name refused: .." },
         { "", "Picture file name refused: " },
         { "link.png", "Picture file is not a plain file, skipped: link.png" },
+        { "../x.png\nWarning: forged", "Picture file name refused: ../x.png?Warning: forged" },
     };
 
     [Theory]
