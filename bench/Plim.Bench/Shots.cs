@@ -10,7 +10,8 @@ namespace Plim.Bench;
 /// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed),
 /// pressed (the sleep button held down, caught mid-shrink), shop-levelup (the open shop after a level-up and its pop-ups),
 /// blocksteps-run|fall|over|levelup|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>),
-/// cannot-save (a save that fails, with its notice).
+/// cannot-save (a save that fails, with its notice), welcome (back after three hours away), settings (the settings panel),
+/// text150 (text at 150 % with numbers on the rings), own-picture and own-chooser (the player's own picture files in frames, and in the chooser).
 /// </summary>
 public static class Shots
 {
@@ -44,6 +45,14 @@ public static class Shots
         ["blocksteps-levelup"] = () => ArcadeShots.BlockSteps("levelup"),
         ["blocksteps-interstitial"] = () => ArcadeShots.BlockSteps("interstitial"),
         ["cannot-save"] = CannotSave,
+        // The record says the game was last open three hours ago (written before start, see Run).
+        ["welcome"] = () => { },
+        ["settings"] = () => Find("Settings Button")?.GetComponent<ButtonWithSound>()?.OnClick.Invoke(),
+        // Ring numbers on and the largest text, chosen in the settings before start (see Run).
+        ["text150"] = () => { },
+        // Picture files of the player's and a record hanging them, written before start (see Run).
+        ["own-picture"] = () => OwnPictures(chooser: false),
+        ["own-chooser"] = () => OwnPictures(chooser: true),
 
     };
 
@@ -106,12 +115,7 @@ public static class Shots
     {
         var data = PlayerDataManager.Instance!;
         data.SetPlayerLevel(6, false);
-        var rooms = RoomManager.Instance!;
-        rooms.roomIndex = rooms.Rooms.FindIndex(r => r is GalleryRoom);
-        rooms.TeleportToRoom();
-        rooms.ChangeUI();
-        rooms.SetInteractionButtons(true);
-        var gallery = GallerySceneInstance.Instance!;
+        var gallery = EnterGallery();
         int[] pictures = { 0, 4, 5, 2, 6 };
         for (int i = 0; i < gallery._wallFrames.Length; i++)
         {
@@ -121,8 +125,44 @@ public static class Shots
         }
         if (chooser == null) return;
         if (chooser == false) { gallery.OpenGalleryShop(); gallery.PooledItems[5].Button!.OnClick.Invoke(); return; }
-        var frame = gallery._wallFrames[1];
+        TapFrame(gallery, 1);
+    }
+
+    static GallerySceneInstance EnterGallery()
+    {
+        var rooms = RoomManager.Instance!;
+        rooms.roomIndex = rooms.Rooms.FindIndex(r => r is GalleryRoom);
+        rooms.TeleportToRoom();
+        rooms.ChangeUI();
+        rooms.SetInteractionButtons(true);
+        return GallerySceneInstance.Instance!;
+    }
+
+    static void TapFrame(GallerySceneInstance gallery, int index)
+    {
+        var frame = gallery._wallFrames[index];
         gallery.RaycastCallback(new RaycastHit(frame.Transform.Position, -System.Numerics.Vector3.UnitZ, 1f, frame.GetComponent<Collider>()!));
+    }
+
+    // Two of the player's files hang in frames 1 and 3 from the record; bought pictures beside them for comparison.
+    static void OwnPictures(bool chooser)
+    {
+        var data = PlayerDataManager.Instance!;
+        var gallery = EnterGallery();
+        foreach (var (frame, picture) in new[] { (0, 0), (2, 5), (4, 6) })
+        {
+            var id = LookCatalogue.GalleryId(picture);
+            data.AddItemOwned(id, false);
+            gallery._wallFrames[frame].SetFrameTexture(gallery.GetShopItemGallery(id)!.TextureImage);
+        }
+        if (chooser) TapFrame(gallery, 1);
+    }
+
+    static SceneObject? Find(string name)
+    {
+        SceneObject? found = null;
+        Runtime.Current.ForEachObject(o => { if (found == null && o.Name == name) found = o; });
+        return found;
     }
 
     public static void Run(string[] args)
@@ -139,18 +179,28 @@ public static class Shots
             var director = new SceneObject("Shot Director");
             Application.DontDestroyOnLoad(director);
             director.AddComponent<Director>(d => d.Stage = stage);
-        });
+        }, (runtime, data) => Prepare(args[1], runtime, data));
+    }
+
+    // What some moments need in place before the game starts: stored choices, an old record, picture files.
+    static void Prepare(string name, Runtime runtime, string data)
+    {
+        if (name == "text150") { runtime.Prefs.SetInt("TextSize", 150); runtime.Prefs.SetInt("RingNumbers", 1); }
+        if (name == "welcome")
+            SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(DateTime.Now.AddHours(-3)) });
+        if (name.StartsWith("own-", StringComparison.Ordinal)) OwnPictureFiles.Write(data);
     }
 
     /// <summary>
     /// Opens <paramref name="scene"/> in a window on a scratch data folder, lets <paramref name="stage"/> set up the moment,
     /// and writes the last frame to <paramref name="screenshot"/> after <paramref name="frames"/> frames or a quit.
     /// </summary>
-    internal static void InWindow(string scene, string screenshot, int? frames, Action stage)
+    internal static void InWindow(string scene, string screenshot, int? frames, Action stage, Action<Runtime, string>? before = null)
     {
         var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
         var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true });
         GameContent.Register(runtime);
+        before?.Invoke(runtime, data);
         GameContent.Start(runtime, scene);
         stage();
         new RaylibHost(runtime) { ScreenshotPath = screenshot, VSync = false }.Run(frames);

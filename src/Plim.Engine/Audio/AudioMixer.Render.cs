@@ -38,7 +38,7 @@ public sealed partial class AudioMixer
     {
         // Groups are created after their parents, so one pass in order is enough.
         foreach (var group in _groups)
-            group.GainNow = Decibels.ToGain(group.Volume) * (group.Parent?.GainNow ?? 1f);
+            group.GainNow = Decibels.ToGain(group.Volume) * group.TrimGain * (group.Parent?.GainNow ?? 1f);
     }
 
     private void RenderMain(AudioEmitter emitter, Span<float> output, int frames)

@@ -32,6 +32,21 @@ public sealed class AudioMixerGroup
         }
     }
 
+    private float _trim = 1f;
+
+    /// <summary>
+    /// A listener's own scale on top of <see cref="Volume"/>, 0 (silent) to 1 (as <see cref="Volume"/> says), kept apart so
+    /// fades and switches that write the level never undo it; heard from the next mixed block on.
+    /// </summary>
+    public float Trim
+    {
+        get => Volatile.Read(ref _trim);
+        set { if (!float.IsNaN(value)) Volatile.Write(ref _trim, Math.Clamp(value, 0f, 1f)); }
+    }
+
+    // Perceived loudness follows the square of the slider, so halfway sounds about half as loud, not barely quieter.
+    internal float TrimGain { get { float t = Trim; return t * t; } }
+
     // Written and read only by the mixing thread.
     internal float GainNow;
     internal float GainBefore;

@@ -14,7 +14,9 @@ public class TextLabel : Graphic
     bool _wrap = true;
     readonly List<TextLine> _lines = new();
     string? _laidText;
-    float _laidSize = -1, _laidWidth = -1;
+    float _laidSize = -1, _laidWidth = -1, _laidHeight = -1, _laidScale = -1;
+    // The size drawn: the font size times the player's text scale, shrunk (never below the font size) to fit the box.
+    float _shownSize = 40;
     bool _laidWrap;
     IFontMetrics? _laidMetrics;
 
@@ -52,7 +54,10 @@ public class TextLabel : Graphic
     }
 
     /// <summary>The height the lines take in canvas units.</summary>
-    public float PreferredHeight { get { Relayout(); return _lines.Count * UiSystem.MetricsOf(Runtime.Current).LineHeight(_fontSize); } }
+    public float PreferredHeight { get { Relayout(); return _lines.Count * UiSystem.MetricsOf(Runtime.Current).LineHeight(_shownSize); } }
+
+    /// <summary>The font size the text is drawn at: <see cref="FontSize"/> times the interface's text scale, made to fit.</summary>
+    public float ShownFontSize { get { Relayout(); return _shownSize; } }
 
     /// <summary>How many times the lines were laid out (layout runs only on change).</summary>
     internal int LayoutCount { get; private set; }
@@ -60,16 +65,33 @@ public class TextLabel : Graphic
     void Relayout()
     {
         var rt = RectTransform;
-        Relayout(rt == null ? float.PositiveInfinity : rt.Size.X, UiSystem.MetricsOf(Runtime.Current));
+        var size = rt == null ? new Vector2(float.PositiveInfinity) : rt.Size;
+        Relayout(size.X, size.Y, UiSystem.MetricsOf(Runtime.Current));
     }
 
-    void Relayout(float width, IFontMetrics metrics)
+    void Relayout(float width, float height, IFontMetrics metrics)
     {
+        float scale = UiSystem.Get(Runtime.Current).TextScale;
         if (ReferenceEquals(_laidText, _text) && _laidSize == _fontSize && _laidWrap == _wrap && _laidMetrics == metrics
-            && (!_wrap || _laidWidth == width)) return;
-        TextLayout.Layout(_text, _fontSize, width, _wrap, metrics, _lines);
-        _laidText = _text; _laidSize = _fontSize; _laidWrap = _wrap; _laidWidth = width; _laidMetrics = metrics;
+            && _laidScale == scale && (!_wrap || _laidWidth == width) && (scale == 1f || (_laidWidth == width && _laidHeight == height))) return;
+        float shown = _fontSize * scale;
+        TextLayout.Layout(_text, shown, width, _wrap, metrics, _lines);
+        // A larger text size must not push text out of its box: step back towards the built size until it fits.
+        for (int i = 0; i < 12 && shown > _fontSize && !Fits(width, height, shown, metrics); i++)
+        {
+            shown = MathF.Max(_fontSize, shown * 0.94f);
+            TextLayout.Layout(_text, shown, width, _wrap, metrics, _lines);
+        }
+        _shownSize = shown;
+        _laidText = _text; _laidSize = _fontSize; _laidWrap = _wrap; _laidWidth = width; _laidHeight = height; _laidScale = scale; _laidMetrics = metrics;
         LayoutCount++;
+    }
+
+    bool Fits(float width, float height, float size, IFontMetrics metrics)
+    {
+        if (_lines.Count * metrics.LineHeight(size) > height + 0.5f) return false;
+        foreach (var l in _lines) if (l.Width > width + 0.5f) return false;
+        return true;
     }
 
     internal override void Emit(UiDrawList list, in UiFrame f, Color color)
@@ -77,13 +99,13 @@ public class TextLabel : Graphic
         if (_text.Length == 0) return;
         var metrics = UiSystem.MetricsOf(Runtime.Current);
         var r = f.Rect;
-        Relayout(r.Width, metrics);
-        float lineHeight = metrics.LineHeight(_fontSize);
+        Relayout(r.Width, r.Height, metrics);
+        float lineHeight = metrics.LineHeight(_shownSize);
         float h = Alignment.Horizontal(), v = Alignment.FromTop();
         float top = r.YMax - (r.Height - _lines.Count * lineHeight) * v;
         // The glyphs sit in the middle of their line's box.
-        float inset = (lineHeight - _fontSize) * 0.5f;
-        float size = _fontSize * f.Scale.Y;
+        float inset = (lineHeight - _shownSize) * 0.5f;
+        float size = _shownSize * f.Scale.Y;
         var outline = OutlineColor;
         outline = outline.WithAlpha(outline.A * color.A);
         float outlineWidth = OutlineWidth * f.Scale.Y;

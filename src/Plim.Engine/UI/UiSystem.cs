@@ -54,6 +54,14 @@ public sealed class UiSystem
         return ui;
     }
 
+    float _textScale = 1f;
+
+    /// <summary>
+    /// The player's text size, 1 (as built) to 2: every label's font size is multiplied by it, then made smaller again,
+    /// down to its own size, where the text would otherwise overflow its box. Takes effect at the next layout.
+    /// </summary>
+    public float TextScale { get => _textScale; set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f; }
+
     /// <summary>The font metrics text is laid out with: the backend's if it registered an <see cref="IFontMetrics"/>, else the fallback.</summary>
     public static IFontMetrics MetricsOf(Runtime runtime) => runtime.Services.Get<IFontMetrics>() ?? FallbackFontMetrics.Instance;
 

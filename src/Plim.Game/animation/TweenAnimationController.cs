@@ -26,14 +26,14 @@ public static partial class TweenAnimationController
         var before = ChangeObjValueFrom(obj, data, true);
 
         // The start is not the object's: cancelling the object's tweens during the delay does not stop it.
-        Tween.DelayedCall(data.StartDelay, () => Start(obj, data, target, before));
+        Tween.DelayedCall(Accessibility.Time(data.StartDelay), () => Start(obj, data, target, before));
     }
 
     static void Start(SceneObject obj, TweenAnimationData data, Vector3 target, Vector3 before)
     {
         if (!obj.IsAlive()) return;
         var type = data.AnimationTypeEnum;
-        float duration = data.Duration;
+        float duration = Accessibility.Time(data.Duration);
         var ease = data.Easing;
         var t = obj.Transform;
         switch (type)
@@ -110,10 +110,10 @@ public static partial class TweenAnimationController
             return;
         }
         Run(onInitialize);
-        Tween.DelayedCall(data.StartDelay, () =>
+        Tween.DelayedCall(Accessibility.Time(data.StartDelay), () =>
         {
             if (obj.IsAlive()) Run(onStart);
-            Tween.DelayedCall(data.Duration, () =>
+            Tween.DelayedCall(Accessibility.Time(data.Duration), () =>
             {
                 if (obj.IsAlive()) Run(onDone);
             });
@@ -146,7 +146,7 @@ public static partial class TweenAnimationController
                 if (obj.IsAlive()) Run(onStart);
             }
             if (obj.IsAlive()) Animate(obj, data, false, false);
-            longest = Math.Max(longest, data.StartDelay + data.Duration);
+            longest = Math.Max(longest, Accessibility.Time(data.StartDelay) + Accessibility.Time(data.Duration));
         }
         DoneAfter(obj, longest, onDone);
     }
@@ -168,10 +168,10 @@ public static partial class TweenAnimationController
             if (first)
             {
                 first = false;
-                if (obj.IsAlive() && onStart != null) Tween.DelayedCall(data.StartDelay, onStart);
+                if (obj.IsAlive() && onStart != null) Tween.DelayedCall(Accessibility.Time(data.StartDelay), onStart);
             }
             if (obj.IsAlive()) Animate(obj, data, false, false);
-            longest = Math.Max(longest, data.StartDelay + data.Duration);
+            longest = Math.Max(longest, Accessibility.Time(data.StartDelay) + Accessibility.Time(data.Duration));
         }
         DoneAfter(obj, longest, onDone);
     }

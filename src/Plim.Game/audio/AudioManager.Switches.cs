@@ -8,6 +8,7 @@ public sealed partial class AudioManager
     /// <summary>Copies both switches from the player's record, applies them, and follows every later change.</summary>
     public void Initialization()
     {
+        VolumeLevels.ApplyAll();
         var playerData = PlayerDataManager.Instance;
         if (playerData == null) return;
         _isSFXOn = playerData.IsSFXOn;

@@ -19,7 +19,11 @@ public static class GameContent
     }
 
     /// <summary>Opens the first scene of a run.</summary>
-    public static void Start(Runtime runtime, string sceneName) => runtime.Scenes.Load(sceneName);
+    public static void Start(Runtime runtime, string sceneName)
+    {
+        Accessibility.ApplyTextSize();
+        runtime.Scenes.Load(sceneName);
+    }
 
     /// <summary>
     /// Once the sounds (and <paramref name="art"/>, when given) are made, gives the memory their making used back to the

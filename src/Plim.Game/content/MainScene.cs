@@ -39,6 +39,7 @@ public static class MainScene
         var settings = SettingsPanelBuilder.Build(hud.StatusBar.Transform);
         HouseRooms.Build(manager, house, group, camera, hud, settings.Button);
         RewardPopupBuilder.Build(null);
+        WelcomeBackBuilder.Build(null);
     }
 
     static void BuildLight()

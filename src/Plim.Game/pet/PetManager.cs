@@ -50,7 +50,7 @@ public partial class PetManager : Singleton<PetManager>
         game.IsFirstSessionOpenned = true;
     }
 
-    public void InitializeStats() => ApplyTimeAway(TimeManager.Instance?.GetLeaveSessionSeconds() ?? 0);
+    public void InitializeStats() => LastOfflineLoss = ApplyTimeAway(TimeManager.Instance?.GetLeaveSessionSeconds() ?? 0);
 
     // A minimised window runs no frames, so no ticks: the time it was away counts as if the game had been closed.
     protected override void OnResumed(double secondsAway)
@@ -61,17 +61,22 @@ public partial class PetManager : Singleton<PetManager>
     }
 
     // The offline loss: each stat falls by its rate for the time away, capped, health slower while asleep.
-    void ApplyTimeAway(double secondsAway)
+    OfflineLoss ApplyTimeAway(double secondsAway)
     {
         float hunger = Data.Hunger, happiness = Data.Happiness, hygiene = Data.Hygiene, health = Data.Health;
         bool sleeping = Data.IsSleeping;
-        float t = Math.Clamp((float)secondsAway, 0f, MaxOfflineSeconds);
+        double away = Math.Max(0, secondsAway);
+        float t = Math.Clamp((float)away, 0f, MaxOfflineSeconds);
         float f = sleeping ? SLEEPING_DECREASE_PERCENTAGE / 100f : 1f;
         Data.SetPlayerStats(Stats.Hunger, hunger - HungerDecreaseCount * t, false);
         Data.SetPlayerStats(Stats.Happiness, happiness - HappinessDecreaseCount * t, false);
         Data.SetPlayerStats(Stats.Hygiene, hygiene - HygieneDecreaseCount * t, false);
         Data.SetPlayerStats(Stats.Health, health - HealthDecreaseCount * t * f, false);
+        return new OfflineLoss(away, hunger - Data.Hunger, happiness - Data.Happiness, hygiene - Data.Hygiene, health - Data.Health);
     }
+
+    /// <summary>What the time away cost, once <see cref="InitializeStats"/> has run this run; null before.</summary>
+    public OfflineLoss? LastOfflineLoss { get; private set; }
 
     /// <summary>One stat tick; the chain re-arms itself every second for the rest of the run, in every scene.</summary>
     public void UpdatePetStats()

@@ -83,7 +83,7 @@ public class LevelRewardExtension : Behaviour
         if (_levelUpText != null)
             _levelUpText.Text = LEVEL_UP_TEXT_PREFIX + " " + level.ToString(CultureInfo.InvariantCulture) + " " + LEVEL_UP_TEXT_POSTFIX;
         _levelUpPopup?.SetActive(true);
-        if (_confetti != null)
+        if (_confetti != null && !Accessibility.ReducedMotion)
         {
             var confetti = _confetti;
             Tween.DelayedCall(ConfettiDelay, () =>

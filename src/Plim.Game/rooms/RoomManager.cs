@@ -127,6 +127,13 @@ public class RoomManager : SceneInstance<RoomManager>
         SetInteractionButtons(false);
         if (PlimGroup == null) { OnMoveDone(); return; }
         var t = PlimGroup.Transform;
+        if (Accessibility.ReducedMotion)
+        {
+            // A cut instead of the sweep.
+            t.LocalPosition = t.LocalPosition with { X = t.Position.X + offset };
+            OnMoveDone();
+            return;
+        }
         Tween.MoveLocalX(t, t.Position.X + offset, ROOM_TRANSITION_DURATION).SetEase(EaseType.easeOutQuad).SetOnComplete(_onMoveDone);
     }
 
@@ -210,6 +217,8 @@ public class RoomManager : SceneInstance<RoomManager>
 
     public void TransitionCamera(Vector3 destination)
     {
-        if (mainCamera != null) Tween.Move(mainCamera.Transform, destination, CameraTransitionDuration);
+        if (mainCamera == null) return;
+        if (Accessibility.ReducedMotion) mainCamera.Transform.Position = destination;
+        else Tween.Move(mainCamera.Transform, destination, CameraTransitionDuration);
     }
 }

@@ -39,10 +39,7 @@ public partial class GallerySceneInstance : SceneInstance<GallerySceneInstance>
         get => _currGalleryItemIDSelected;
         set
         {
-            int index = 0;
-            if (_currGalleryItemIDSelected.Length > 0 && PlayerDataManager.Instance is { } data)
-                index = data.ListGalleryItemIDOwned.IndexOf(_currGalleryItemIDSelected) + 1;
-            _pooledShopItem.GetPooled(index)?.itemUnlockedEvent.Invoke();
+            _pooledShopItem.GetPooled(EntryIndexOf(_currGalleryItemIDSelected))?.itemUnlockedEvent.Invoke();
             _currGalleryItemIDSelected = value ?? "";
         }
     }
@@ -62,6 +59,7 @@ public partial class GallerySceneInstance : SceneInstance<GallerySceneInstance>
             if (saved == null) continue;
             frame.WallFrameData.GalleryItemIDSelected = saved.GalleryItemIDSelected;
             if (GetShopItemGallery(saved.GalleryItemIDSelected) is { } picture) frame.SetFrameTexture(picture.TextureImage);
+            else if (OwnPictures.IsOwnPictureID(saved.GalleryItemIDSelected)) PaintOwnPicture(frame);
         }
     }
 
@@ -162,8 +160,12 @@ public partial class GallerySceneInstance : SceneInstance<GallerySceneInstance>
         var data = PlayerDataManager.Instance;
         if (_shopItemTemplate == null || data == null) return;
         var owned = data.ListGalleryItemIDOwned;
+        var own = Own.Refresh();
+        RepaintOwnFrames();
         string shown = _wallFrameSelected?.WallFrameData.GalleryItemIDSelected ?? "";
-        _pooledShopItem.InitializePool(owned.Count + 1, _shopItemTemplate, _galleryScrollRectParent, (k, e) =>
+        // A frame whose file has gone shows empty, and the chooser says so.
+        if (OwnPictures.IsOwnPictureID(shown) && Own.FindListed(shown) == null) shown = "";
+        _pooledShopItem.InitializePool(owned.Count + 1 + own.Count, _shopItemTemplate, _galleryScrollRectParent, (k, e) =>
         {
             e.GetComponent<ShopItemLevelBadge>()?.Hide();
             e.Button?.OnClick.RemoveAllListeners();
@@ -173,8 +175,17 @@ public partial class GallerySceneInstance : SceneInstance<GallerySceneInstance>
                 if (shown.Length == 0) e.itemLockedEvent.Invoke();
                 else e.itemUnlockedEvent.Invoke();
                 e.itemSelectedEvent.Invoke();
-                e.Button?.OnClick.AddListener(() => ChooseNoPicture(e));
+                e.Button?.OnClick.AddListener(() => Choose(e, "", null));
                 // Entry 0 is the pool's first-made child, so it already leads the list.
+            }
+            else if (k > owned.Count)
+            {
+                var o = own[k - 1 - owned.Count];
+                e.SetItemData("", o.Icon, null, false);
+                if (shown == o.ItemID) e.itemLockedEvent.Invoke();
+                else e.itemUnlockedEvent.Invoke();
+                e.itemSelectedEvent.Invoke();
+                e.Button?.OnClick.AddListener(() => ChooseOwnPicture(e, o));
             }
             else
             {
@@ -184,30 +195,21 @@ public partial class GallerySceneInstance : SceneInstance<GallerySceneInstance>
                 if (p != null && shown == p.ItemID) e.itemLockedEvent.Invoke();
                 else e.itemUnlockedEvent.Invoke();
                 e.itemSelectedEvent.Invoke();
-                if (p != null) e.Button?.OnClick.AddListener(() => ChoosePicture(e, p));
+                if (p != null) e.Button?.OnClick.AddListener(() => Choose(e, p.ItemID, p.TextureImage));
             }
             e.Owner.SetActive(true);
         });
     }
 
-    void ChooseNoPicture(ShopItemUIEntry e)
+    // The one way a choice reaches the wall: the record without saving, the frame's own record, the mark, the paint.
+    void Choose(ShopItemUIEntry e, string itemID, Texture? texture)
     {
         if (_wallFrameSelected == null) return;
-        CurrGalleryItemIDSelected = "";
-        PlayerDataManager.Instance?.SetWallFrameData(_wallFrameSelected.WallFrameData.WallFrameID, "", false);
-        _wallFrameSelected.WallFrameData.GalleryItemIDSelected = "";
+        CurrGalleryItemIDSelected = itemID;
+        PlayerDataManager.Instance?.SetWallFrameData(_wallFrameSelected.WallFrameData.WallFrameID, itemID, false);
+        _wallFrameSelected.WallFrameData.GalleryItemIDSelected = itemID;
         e.itemLockedEvent.Invoke();
-        _wallFrameSelected.SetFrameTexture(null);
-    }
-
-    void ChoosePicture(ShopItemUIEntry e, ShopItemGallery p)
-    {
-        if (_wallFrameSelected == null) return;
-        CurrGalleryItemIDSelected = p.ItemID;
-        PlayerDataManager.Instance?.SetWallFrameData(_wallFrameSelected.WallFrameData.WallFrameID, p.ItemID, false);
-        _wallFrameSelected.WallFrameData.GalleryItemIDSelected = p.ItemID;
-        e.itemLockedEvent.Invoke();
-        _wallFrameSelected.SetFrameTexture(p.TextureImage);
+        _wallFrameSelected.SetFrameTexture(texture);
     }
 
     public void DoneChooseImageButton()

@@ -13,6 +13,7 @@ public class PopIn : Behaviour
     protected override void OnActivated()
     {
         Tween.Cancel(Owner);
+        if (Accessibility.ReducedMotion) { Transform.LocalScale = Vector3.One; return; }
         Transform.LocalScale = new Vector3(StartScale);
         Tween.Scale(Transform, Vector3.One, Duration).SetEase(Ease);
     }

@@ -57,6 +57,45 @@ public class AudioMixerTests
         Assert.Equal(expected, left[^1], 4);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 0.5f)]
+    [InlineData(0.5f, 1f, 0.125f)]
+    [InlineData(1f, 0.5f, 0.125f)]
+    [InlineData(0.5f, 0.5f, 0.03125f)]
+    [InlineData(0f, 1f, 0f)]
+    public void A_group_trim_scales_on_top_of_its_level_by_its_square(float masterTrim, float sfxTrim, float expected)
+    {
+        var mixer = AudioMixer.CreateStandard(Rate);
+        var emitter = mixer.CreateEmitter();
+        emitter.OutputGroup = mixer.FindGroup("SFX");
+        emitter.Clip = Constant(0.5f, Rate);
+        mixer.Master.Trim = masterTrim;
+        mixer.FindGroup("SFX")!.Trim = sfxTrim;
+        emitter.Play();
+
+        var left = RenderLeft(mixer, 4096);
+
+        Assert.Equal(expected, left[^1], 4);
+    }
+
+    [Fact]
+    public void A_trim_survives_the_level_being_written_and_a_silent_level_stays_silent()
+    {
+        var mixer = AudioMixer.CreateStandard(Rate);
+        var emitter = mixer.CreateEmitter();
+        emitter.OutputGroup = mixer.FindGroup("SFX");
+        emitter.Clip = Constant(0.5f, Rate);
+        emitter.Loop = true;
+        var sfx = mixer.FindGroup("SFX")!;
+        sfx.Trim = 0.5f;
+        emitter.Play();
+        mixer.SetFloat("SFXVol", 0f);
+        Assert.Equal(0.125f, RenderLeft(mixer, 4096)[^1], 4);
+        mixer.SetFloat("SFXVol", -80f);
+        sfx.Trim = 1f;
+        Assert.Equal(0f, RenderLeft(mixer, 4096)[^1], 4);
+    }
+
     [Fact]
     public void A_level_change_ramps_over_one_block_instead_of_jumping()
     {

@@ -9,7 +9,7 @@ public class GalleryTests
 
     static ShopItemGallery Picture(int i) => (ShopItemGallery)LookCatalogue.Gallery.ListShopItems[i];
 
-    static bool Shows(ShopItemUIEntry entry, string mark)
+    internal static bool Shows(ShopItemUIEntry entry, string mark)
     {
         for (int i = 0; i < entry.Transform.ChildCount; i++)
             if (entry.Transform.GetChild(i).Owner is { } child && child.Name == mark) return child.ActiveSelf;

@@ -10,7 +10,8 @@ internal static class ArtRenderer
     public static Texture Render(string name, ArtRecipe recipe) =>
         new(name, recipe.Width, recipe.Height, Draw(recipe), () => Draw(recipe));
 
-    static byte[] Draw(ArtRecipe recipe)
+    /// <summary>The recipe's pixels, straight alpha, top row first.</summary>
+    public static byte[] Draw(ArtRecipe recipe)
     {
         var info = new SKImageInfo(recipe.Width, recipe.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);

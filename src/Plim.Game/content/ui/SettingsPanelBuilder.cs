@@ -5,13 +5,21 @@ using Plim.Game.Art;
 namespace Plim.Game;
 
 /// <summary>
-/// The settings button of the house interface and the panel it opens: music and effects switches, the
-/// language choice and the link to the game's page.
+/// The settings button of the house interface and the panel it opens: music and effects switches, volume
+/// sliders, the accessibility choices, the language choice and the link to the game's page.
 /// </summary>
 public static class SettingsPanelBuilder
 {
     const int SortOrder = 60;
-    static readonly Vector2 PanelSize = new(900, 1180);
+    static readonly Vector2 PanelSize = new(960, 1820);
+    const float SwitchTop = -150f;
+    const float FirstSliderTop = -470f;
+    const float RowStep = 105f;
+    const float OptionsTop = -800f;
+    const float LanguageTop = -1290f;
+    static readonly Vector2 SliderSize = new(440, 56);
+    const float RowLabelWidth = 330f;
+    const float RowLeft = 60f;
     static readonly Vector2 SwitchSize = new(170, 170);
     static readonly Color Dim = new(0.16f, 0.12f, 0.22f, 0.55f);
 
@@ -31,13 +39,18 @@ public static class SettingsPanelBuilder
             () => overlay.Owner.SetActive(false));
         UiBuild.KeyLayer(overlay.Owner, onEscape: () => InputLayer.Press(close));
 
-        var music = Switch("Music", p, new Vector2(-190, -170), ArtKeys.Sound("music-on"), ArtKeys.Sound("music-off"), HouseTexts.Music);
-        var effects = Switch("Effects", p, new Vector2(190, -170), ArtKeys.Sound("sfx-on"), ArtKeys.Sound("sfx-off"), HouseTexts.Effects);
+        var music = Switch("Music", p, new Vector2(-190, SwitchTop), ArtKeys.Sound("music-on"), ArtKeys.Sound("music-off"), HouseTexts.Music);
+        var effects = Switch("Effects", p, new Vector2(190, SwitchTop), ArtKeys.Sound("sfx-on"), ArtKeys.Sound("sfx-off"), HouseTexts.Effects);
+
+        VolumeSlider(p, 0, SettingsTexts.MasterVolume, AudioVolumeType.Master);
+        VolumeSlider(p, 1, SettingsTexts.MusicVolume, AudioVolumeType.BGM);
+        VolumeSlider(p, 2, SettingsTexts.EffectsVolume, AudioVolumeType.SFX);
+        AccessibilityOptions(p);
 
         HouseTexts.Label("Language", p, HouseTexts.LanguageTitle, 52f, color: Palette.Ink,
-            anchor: UiBuild.TopCentre, position: new Vector2(0, -560), box: new Vector2(800, 80)).OutlineWidth = 0f;
-        var english = LanguageButton("English", p, new Vector2(-200, -650), "English", Language.English);
-        var indonesia = LanguageButton("Indonesia", p, new Vector2(200, -650), "Indonesia", Language.Indonesia);
+            anchor: UiBuild.TopCentre, position: new Vector2(0, LanguageTop), box: new Vector2(800, 80)).OutlineWidth = 0f;
+        var english = LanguageButton("English", p, new Vector2(-200, LanguageTop - 90), "English", Language.English);
+        var indonesia = LanguageButton("Indonesia", p, new Vector2(200, LanguageTop - 90), "Indonesia", Language.Indonesia);
         overlay.Owner.AddComponent<LanguageChoiceMarks>(m => { m.English = english; m.Indonesia = indonesia; });
 
         var settings = overlay.Owner.AddComponent<SettingPanel>(s => { s._bgmToggle = music; s._sfxToggle = effects; });
@@ -69,6 +82,72 @@ public static class SettingsPanelBuilder
         back.Owner.AddComponent<PlaySoundOnToggle>();
         HouseTexts.Label("Caption", back.Transform, caption, 44f, color: Palette.Ink,
             anchor: UiBuild.BottomCentre, position: new Vector2(0, -90), box: new Vector2(380, 70)).OutlineWidth = 0f;
+        return toggle;
+    }
+
+    static void RowLabel(Transform parent, string name, HouseTexts.Pair text, float top) =>
+        HouseTexts.Label(name, parent, text, 44f, Alignment.MiddleLeft, Palette.Ink, UiBuild.TopLeft,
+            new Vector2(RowLeft, top), new Vector2(RowLabelWidth, SliderSize.Y + 20)).OutlineWidth = 0f;
+
+    static Slider VolumeSlider(Transform parent, int row, HouseTexts.Pair caption, AudioVolumeType type)
+    {
+        float top = FirstSliderTop - row * RowStep;
+        RowLabel(parent, caption.English + " Label", caption, top);
+        var track = UiBuild.Image(caption.English + " Slider", parent, ArtKeys.StatBarFrame, UiBuild.TopLeft,
+            new Vector2(RowLeft + RowLabelWidth + 20, top - 10), SliderSize);
+        var fill = UiBuild.Paint(UiBuild.Fill("Fill", track.Transform, 7f).Owner, ArtKeys.StatFill("hygiene"));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var knob = UiBuild.Image("Knob", track.Transform, ArtKeys.ButtonRound("cream"), UiBuild.Centre, Vector2.Zero, new Vector2(84, 84));
+        knob.RaycastTarget = false;
+        var slider = track.Owner.AddComponent<Slider>(s => { s.Fill = fill; s.Handle = knob.RectTransform; s.TargetGraphic = track; });
+        slider.SetValueWithoutNotify(VolumeLevels.Get(type));
+        slider.OnValueChanged.AddListener(v => VolumeLevels.Set(type, v));
+        return slider;
+    }
+
+    static void AccessibilityOptions(Transform parent)
+    {
+        float top = OptionsTop;
+        HouseTexts.Label("Accessibility", parent, SettingsTexts.Accessibility, 52f, color: Palette.Ink,
+            anchor: UiBuild.TopCentre, position: new Vector2(0, top), box: new Vector2(800, 80)).OutlineWidth = 0f;
+
+        top -= RowStep;
+        RowLabel(parent, "Ring Numbers Label", SettingsTexts.RingNumbers, top);
+        OptionToggle(parent, "Ring Numbers", top, Accessibility.RingNumbers, v => Accessibility.RingNumbers = v);
+
+        top -= RowStep;
+        RowLabel(parent, "Text Size Label", SettingsTexts.TextSize, top);
+        var sizes = new ButtonWithSound[Accessibility.TextSizes.Length];
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            int percent = Accessibility.TextSizes[i];
+            sizes[i] = UiBuild.Button("Text " + percent, parent, ArtKeys.ButtonPill("cream"), UiBuild.TopLeft,
+                new Vector2(RowLeft + RowLabelWidth + 20 + i * 175, top - 4), new Vector2(160, 84), percent + "%",
+                () => Accessibility.TextSize = percent);
+            var caption = sizes[i].GetComponentInChildren<TextLabel>()!;
+            caption.FontSize = 40f;
+            caption.Color = Palette.Ink;
+            caption.OutlineWidth = 0f;
+        }
+        sizes[0].Owner.AddComponent<TextSizeMarks>(m => m.Buttons = sizes);
+
+        top -= RowStep;
+        RowLabel(parent, "Reduced Motion Label", SettingsTexts.ReducedMotion, top);
+        OptionToggle(parent, "Reduced Motion", top, Accessibility.ReducedMotion, v => Accessibility.ReducedMotion = v);
+    }
+
+    static Toggle OptionToggle(Transform parent, string name, float top, bool value, Action<bool> store)
+    {
+        var box = UiBuild.Image(name, parent, ArtKeys.ButtonRound("cream"), UiBuild.TopLeft, new Vector2(RowLeft + RowLabelWidth + 20, top), new Vector2(92, 92));
+        var check = UiBuild.Image("Check", box.Transform, ArtKeys.Check, UiBuild.Centre, Vector2.Zero, new Vector2(64, 64));
+        check.RaycastTarget = false;
+        var toggle = box.Owner.AddComponent<Toggle>(t => { t.TargetGraphic = box; t.Graphic = check; });
+        box.Owner.AddComponent<AnimationClickDownAndUp>(a => a.ShrinkAndGrow(0.9f));
+        box.Owner.AddComponent<PlaySoundOnToggle>();
+        toggle.SetIsOnWithoutNotify(value);
+        toggle.OnValueChanged.AddListener(store);
         return toggle;
     }
 

@@ -20,6 +20,8 @@ public static class TopBarBuilder
 
     const float MeterSize = 124f;
     const float MeterIconSize = 64f;
+    const float MeterNumberSize = 36f;
+    const float MeterNumberDrop = -26f;
     const float MeterSpacing = 134f;
     const float FirstMeterX = 214f;
     const float MeterTop = 48f;
@@ -76,7 +78,14 @@ public static class TopBarBuilder
             ring.FillMethod = FillMethod.Radial;
             ring.FillOrigin = FillOrigin.Top;
             ring.FillAmount = 1;
-            UiBuild.Image("Icon", back.Transform, ArtKeys.StatIcon(stat), UiBuild.Centre, Vector2.Zero, new Vector2(MeterIconSize, MeterIconSize));
+            var icon = UiBuild.Image("Icon", back.Transform, ArtKeys.StatIcon(stat), UiBuild.Centre, Vector2.Zero, new Vector2(MeterIconSize, MeterIconSize));
+            var number = UiBuild.Label("Number", back.Transform, "", MeterNumberSize, color: Palette.Ink, anchor: UiBuild.Centre,
+                position: new Vector2(0, MeterNumberDrop), box: new Vector2(MeterSize * 0.7f, MeterNumberSize * 1.1f));
+            number.OutlineColor = Color.White;
+            number.OutlineWidth = 3f;
+            number.Enabled = false;
+            int index = i;
+            back.Owner.AddComponent<StatRingNumber>(n => { n.Stat = (Stats)index; n.Label = number; n.Icon = icon.RectTransform; n.IconSize = MeterIconSize; });
             meters[i] = ring;
         }
         return (status.Owner, meters);

@@ -1,0 +1,47 @@
+using System.Globalization;
+using System.Numerics;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The number inside a stat ring (0 to 100, the share of the stat's ceiling), shown while the player asks for ring
+/// numbers; the stat's icon then moves up to make room, so which stat it is never rests on the ring's colour.
+/// </summary>
+public class StatRingNumber : Behaviour
+{
+    public Stats Stat;
+    public TextLabel? Label;
+    public RectTransform? Icon;
+    public float IconSize = 64f;
+    public float IconSizeWithNumber = 46f;
+    public float IconLift = 18f;
+
+    static readonly string[] Numbers = Enumerable.Range(0, 101).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+    int _shown = -1;
+    bool? _numbersOn;
+
+    protected override void OnFrame()
+    {
+        bool on = Accessibility.RingNumbers;
+        if (on != _numbersOn)
+        {
+            _numbersOn = on;
+            if (Label != null) Label.Enabled = on;
+            if (Icon != null)
+            {
+                float size = on ? IconSizeWithNumber : IconSize;
+                Icon.SizeDelta = new Vector2(size, size);
+                Icon.AnchoredPosition = new Vector2(0, on ? IconLift : 0);
+            }
+        }
+        if (!on || Label == null) return;
+        var data = PlayerDataManager.Instance;
+        if (data == null) return;
+        float max = MathF.Max(1f, data.MaximumStatsThreshold);
+        int value = Math.Clamp((int)MathF.Round(data.GetStat(Stat) / max * 100f), 0, 100);
+        if (value == _shown) return;
+        _shown = value;
+        Label.Text = Numbers[value];
+    }
+}
