@@ -36,7 +36,9 @@ public partial class PetManager
     public ShopItemForehead? CurrentForeheadData { get => _currentForeheadData; set { if (value != null) _currentForeheadData = value; } }
     public ShopItemCheeks? CurrentCheeksData { get => _currentCheeksData; set { if (value != null) _currentCheeksData = value; } }
 
-    static ShopItems? Lookup(string id) => string.IsNullOrEmpty(id) ? null : ShopSceneInstance.Instance?.GetShopItem(id);
+    // A mini-game scene opened first has no shop: the catalogue itself answers, so worn looks are neither lost nor blank.
+    static ShopItems? Lookup(string id) =>
+        string.IsNullOrEmpty(id) ? null : ShopSceneInstance.Instance is { } shop ? shop.GetShopItem(id) : LookCatalogue.Find(id);
 
     public void InitializeCosmetics()
     {
