@@ -1,0 +1,52 @@
+using Plim.Engine;
+
+namespace Plim.Game.Tests;
+
+/// <summary>A scripted player that reads the first obstacle and swipes its way, by keys and by mouse drags.</summary>
+public class SwipeDashPlayerTests
+{
+    const int TargetScore = 60;
+    const float StartCoins = 100f;
+
+    static void PlayTo(SwipeDashRun s, int score)
+    {
+        var c = s.Controller;
+        for (int i = 0; c.Score < score; i++)
+        {
+            Assert.True(c.GameState < MiniGameState.Pause, $"the run ended early at score {c.Score}");
+            var swipe = s.Asked;
+            // Every third swipe is a drag of the mouse, the rest are keys.
+            if (i % 3 == 2) s.Drag(swipe switch { SwipeTypeEnum.Left => -150f, SwipeTypeEnum.Right => 150f, _ => 0f },
+                                   swipe switch { SwipeTypeEnum.Up => 150f, SwipeTypeEnum.Down => -150f, _ => 0f });
+            else s.Swipe(swipe);
+        }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(1000)]
+    public void A_player_who_reads_the_line_scores_past_60_then_the_clock_ends_the_run_and_the_files_agree(int? storedBest)
+    {
+        using var s = new SwipeDashRun(storedBest, r => r.Coin = StartCoins);
+        var c = s.Controller;
+        PlayTo(s, TargetScore);
+        Assert.True(c.currTimer > 25f, $"right swipes should keep the clock near full, it showed {c.currTimer}");
+
+        Assert.True(s.Run.Until(() => c.GameState == MiniGameState.Lose, 40), "the clock should run out");
+        int score = c.Score;
+        Assert.InRange(score, TargetScore, TargetScore + 1);
+        s.Run.Seconds(1);
+        Assert.Equal(score, c.Score);
+
+        int best = Math.Max(score, storedBest ?? 0);
+        Assert.Equal(best, c.HighScore);
+        Assert.Equal(best, s.Run.SavedHighScore);
+        Assert.True(File.Exists(Path.Combine(s.Run.Game.DataFolder, "saves", "SwipeDash.savSn")), "the high score file should be saved/SwipeDash.savSn");
+        var record = s.Run.SavedRecord();
+        Assert.Equal(StartCoins + c.Coin, record.Coin);
+        Assert.Equal(StartCoins + c.Coin, s.Run.Data.Coin);
+        Assert.True(s.Run.Runtime.FindObjectOfType<MiniGameUIGameOverPanel>()!.Owner.ActiveInHierarchy, "the game-over panel should be open");
+        Assert.Contains("lose", s.Run.Sounds);
+        Assert.Empty(s.Run.Warnings);
+    }
+}
