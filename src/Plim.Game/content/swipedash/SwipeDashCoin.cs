@@ -6,10 +6,10 @@ namespace Plim.Game;
 /// <summary>The coin that rides on some obstacles: a gold disc with a raised middle and an ink rim, spinning on its upright axis.</summary>
 internal static class SwipeDashCoin
 {
-    const float Radius = 0.36f;
-    const float Thickness = 0.09f;
+    const float Radius = 0.46f;
+    const float Thickness = 0.11f;
     const float FaceShare = 0.68f;
-    const float RimTube = 0.035f;
+    const float RimTube = 0.045f;
     const float SpinSpeed = 160f;
 
     static readonly Material Gold = new("Coin", Palette.CoinGold);

@@ -93,7 +93,7 @@ public static class SwipeDashScene
     {
         var frame = UiBuild.Image("Timer Bar", hud, ArtKeys.StatBarFrame, UiBuild.TopCentre, new Vector2(0, -BarTop), BarSize);
         frame.RaycastTarget = false;
-        var fill = UiBuild.Paint(UiBuild.Fill("Timer Fill", frame.Transform, BarInset).Owner, ArtKeys.StatFill("hygiene"));
+        var fill = UiBuild.Paint(UiBuild.Fill("Timer Fill", frame.Transform, BarInset).Owner, ArtKeys.StatBarFill, Palette.Hygiene);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 1f;

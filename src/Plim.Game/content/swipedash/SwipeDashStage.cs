@@ -14,7 +14,7 @@ internal static class SwipeDashStage
 
     // The view from behind and above the pet, down the path over the whole line of five.
     public static readonly Vector3 CameraLocalPosition = new(0f, 6.6f, -6.4f);
-    public static readonly Vector3 CameraLookAt = new(0f, 0f, 6.5f);
+    public static readonly Vector3 CameraLookAt = new(0f, 0f, 7.6f);
     public const float CameraFieldOfView = 58f;
 
     // The track: pieces as long as the step between obstacles, enough to reach past the last one.
