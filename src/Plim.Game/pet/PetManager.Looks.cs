@@ -36,9 +36,10 @@ public partial class PetManager
     public ShopItemForehead? CurrentForeheadData { get => _currentForeheadData; set { if (value != null) _currentForeheadData = value; } }
     public ShopItemCheeks? CurrentCheeksData { get => _currentCheeksData; set { if (value != null) _currentCheeksData = value; } }
 
-    // A mini-game scene opened first has no shop: the catalogue itself answers, so worn looks are neither lost nor blank.
-    static ShopItems? Lookup(string id) =>
-        string.IsNullOrEmpty(id) ? null : ShopSceneInstance.Instance is { } shop ? shop.GetShopItem(id) : LookCatalogue.Find(id);
+    // Outside the house (a mini-game opened first) there is no shop screen: the catalogue itself answers, so the
+    // worn looks are neither lost nor reset to the defaults.
+    static ShopItems? Lookup(string id) => string.IsNullOrEmpty(id) ? null
+        : ShopSceneInstance.Instance is { } shop ? shop.GetShopItem(id) : LookCatalogue.Find(id);
 
     public void InitializeCosmetics()
     {
