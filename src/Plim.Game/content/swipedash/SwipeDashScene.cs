@@ -6,7 +6,7 @@ namespace Plim.Game;
 
 /// <summary>
 /// The scene "SwipeDash": the pet faces a line of five obstacles on an endless path and swipes (drag, arrow keys or
-/// W, A, S, D) the way the first one shows; the countdown bar under the score shows the time left.
+/// W, A, S, D) the way the first one shows; the countdown bar along the bottom shows the time left.
 /// </summary>
 public static class SwipeDashScene
 {
@@ -28,9 +28,9 @@ public static class SwipeDashScene
     const float SwipeThreshold = 40f;
     const int SwipeSortOrder = ArcadeShell.HudSortOrder - 1;
 
-    // The countdown bar, under the score.
+    // The countdown bar, along the bottom under the pet, clear of the score, the how-to-play line and the track.
     static readonly Vector2 BarSize = new(820, 72);
-    const float BarTop = 360f;
+    const float BarBottom = 110f;
     const float BarInset = 9f;
 
     public static void Build(Scene scene)
@@ -91,7 +91,7 @@ public static class SwipeDashScene
 
     static MiniGame5UI BuildTimerBar(Transform hud)
     {
-        var frame = UiBuild.Image("Timer Bar", hud, ArtKeys.StatBarFrame, UiBuild.TopCentre, new Vector2(0, -BarTop), BarSize);
+        var frame = UiBuild.Image("Timer Bar", hud, ArtKeys.StatBarFrame, UiBuild.BottomCentre, new Vector2(0, BarBottom), BarSize);
         frame.RaycastTarget = false;
         var fill = UiBuild.Paint(UiBuild.Fill("Timer Fill", frame.Transform, BarInset).Owner, ArtKeys.StatBarFill, Palette.Hygiene);
         fill.Type = ImageType.Filled;
