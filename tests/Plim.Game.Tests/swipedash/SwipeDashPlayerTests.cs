@@ -50,3 +50,28 @@ public class SwipeDashPlayerTests
         Assert.Empty(s.Run.Warnings);
     }
 }
+
+public class SwipeDashFromTheHouseTests
+{
+    [Fact]
+    public void The_Swipe_Dash_room_plays_the_game_by_keyboard_and_Escape_comes_home()
+    {
+        using var house = new HouseFixture();
+        var room = house.Enter<MinigameRoom>("Swipe Dash");
+        Assert.Equal(SwipeDashScene.Name, room.SceneID);
+        Assert.True(room.IsSceneAvailable, "the room's game should be registered");
+        house.Press(Key.Digit2);
+        house.Seconds(1.5);
+        Assert.Equal(SwipeDashScene.Name, Application.ActiveSceneName);
+
+        var line = house.Runtime.FindObjectOfType<MiniGame5ObstacleController>()!;
+        var asked = line._pooledObstacle[0]._swipeObstacleType;
+        house.Press(asked switch { SwipeTypeEnum.Up => Key.W, SwipeTypeEnum.Down => Key.S, SwipeTypeEnum.Left => Key.A, _ => Key.D });
+        Assert.Equal(1, MiniGame5Controller.Instance!.Score);
+
+        house.Press(Key.Escape);
+        house.Seconds(1.5);
+        Assert.Equal(MainScene.Name, Application.ActiveSceneName);
+        Assert.Empty(house.Game.Warnings);
+    }
+}

@@ -132,6 +132,9 @@ public class SwipeDashTests
         s.Swipe(s.Asked);
         s.Run.Seconds(0.4);
         Assert.Equal(secondAt, mover.Position);
+        // The ring on the path has moved on round the obstacle to clear next.
+        var marker = s.Run.Runtime.FindObjectOfType<TargetFollower>()!.Transform.Position;
+        Assert.Equal(s.First.Transform.Position.Z, marker.Z, 1);
         // A wrong swipe leaves the pet where it is.
         s.Swipe(s.Wrong);
         s.Run.Seconds(0.4);

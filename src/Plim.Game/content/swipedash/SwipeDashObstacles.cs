@@ -41,21 +41,23 @@ internal static class SwipeDashObstacles
     // A wrong swipe shakes the obstacle that refused it.
     const float ShakeAmplitude = 0.18f;
     const float ShakeDuration = 0.4f;
+    static readonly Vector3 BurstHeight = new(0, 0.8f, 0);
 
     static readonly Lazy<Mesh> ArrowShape = new(() => ArrowMesh.Build(ArrowWidth, ArrowLength, ArrowDepth));
     static readonly Material ArrowFace = new("Arrow", Color.White);
     static readonly Material ArrowRim = new("Arrow Rim", Palette.Ink);
 
     /// <summary>
-    /// The templates for one scene: up, down, left, right. A wrong swipe against any copy also runs
-    /// <paramref name="onFailed"/> (the scene's flash), as every copy keeps its template's connections.
+    /// The templates for one scene: up, down, left, right. Every copy keeps its template's connections to the scene:
+    /// a wrong swipe against it runs <paramref name="onFailed"/> (the flash), and clearing it runs
+    /// <paramref name="onCleared"/> with its place and colour (the burst).
     /// </summary>
-    public static Prefab<MiniGame5Obstacle>[] Templates(Action? onFailed) => new[]
+    public static Prefab<MiniGame5Obstacle>[] Templates(Action? onFailed, Action<Vector3, Color>? onCleared) => new[]
     {
-        new Prefab<MiniGame5Obstacle>("Hurdle", o => Build(o, SwipeTypeEnum.Up, Hurdle, onFailed)),
-        new Prefab<MiniGame5Obstacle>("Gate", o => Build(o, SwipeTypeEnum.Down, Gate, onFailed)),
-        new Prefab<MiniGame5Obstacle>("Pillar", o => Build(o, SwipeTypeEnum.Left, Pillar, onFailed)),
-        new Prefab<MiniGame5Obstacle>("Boulder", o => Build(o, SwipeTypeEnum.Right, Boulder, onFailed)),
+        new Prefab<MiniGame5Obstacle>("Hurdle", o => Build(o, SwipeTypeEnum.Up, Hurdle, onFailed, onCleared)),
+        new Prefab<MiniGame5Obstacle>("Gate", o => Build(o, SwipeTypeEnum.Down, Gate, onFailed, onCleared)),
+        new Prefab<MiniGame5Obstacle>("Pillar", o => Build(o, SwipeTypeEnum.Left, Pillar, onFailed, onCleared)),
+        new Prefab<MiniGame5Obstacle>("Boulder", o => Build(o, SwipeTypeEnum.Right, Boulder, onFailed, onCleared)),
     };
 
     /// <summary>The colour of the obstacle that asks for <paramref name="swipe"/>.</summary>
@@ -67,7 +69,7 @@ internal static class SwipeDashObstacles
         _ => RightColor,
     };
 
-    static MiniGame5Obstacle Build(SceneObject root, SwipeTypeEnum swipe, Action<Transform, Materials> body, Action? onFailed)
+    static MiniGame5Obstacle Build(SceneObject root, SwipeTypeEnum swipe, Action<Transform, Materials> body, Action? onFailed, Action<Vector3, Color>? onCleared)
     {
         var shaking = new SceneObject("Body", root.Transform);
         body(shaking.Transform, Paints[(int)swipe - 1]);
@@ -78,6 +80,7 @@ internal static class SwipeDashObstacles
         var obstacle = root.AddComponent<MiniGame5Obstacle>(m => { m._swipeObstacleType = swipe; m._coinParent = spot.Transform; });
         obstacle.onObstacleFailed.AddListener(shake.Play);
         if (onFailed != null) obstacle.onObstacleFailed.AddListener(onFailed);
+        if (onCleared != null) obstacle.onObstaclePassed.AddListener(() => onCleared(root.Transform.Position + BurstHeight, ColorOf(swipe)));
         return obstacle;
     }
 

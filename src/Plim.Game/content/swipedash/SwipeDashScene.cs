@@ -58,9 +58,10 @@ public static class SwipeDashScene
         var hop = stage.Pet.AddComponent<Jolt>(j => { j.Kind = Jolt.JoltKind.Hop; j.Amplitude = 0.5f; j.Duration = 0.3f; });
         controller.onScoreUpdated.AddListener(_ => hop.Play());
 
+        var burst = SwipeDashStage.BuildClearBurst();
         var line = new SceneObject("Obstacle Line").AddComponent<MiniGame5ObstacleController>(o =>
         {
-            o._obstaclePresets = SwipeDashObstacles.Templates(flash.Flash);
+            o._obstaclePresets = SwipeDashObstacles.Templates(flash.Flash, burst.Play);
             o._obstacleParent = stage.Obstacles;
             o._obstacleOffset = SwipeDashStage.ObstacleOffset;
             o._moverTransform = stage.Mover;
@@ -73,6 +74,7 @@ public static class SwipeDashScene
             };
         });
         player.onInputFromUser.AddListener(line.OnPlayerInputCallback);
+        SwipeDashStage.BuildNextMarker(() => line._pooledObstacle.Count > 0 ? line._pooledObstacle[0].Transform.Position : null);
         area.Owner.AddComponent<SwipeKeys>(k => { k.Detector = detector; k.Area = area; });
     }
 

@@ -35,6 +35,13 @@ internal static class SwipeDashStage
     static readonly Material FarHill = new("Far Hill", Color.FromHex("#C3EAD9"));
     static readonly Material Cloud = new("Cloud", Color.White) { Unlit = true };
 
+    // The ring round the next obstacle, flattened onto the path.
+    const float MarkerRadius = 1.45f;
+    const float MarkerTube = 0.09f;
+    const float MarkerHeight = 0.03f;
+    static readonly Material Marker = new("Next Marker", Color.White) { Unlit = true };
+    const int BurstCount = 16;
+
     // A little smaller than in the house, so the line ahead stays in view over its head.
     const float PetScale = 0.8f;
     public static readonly Vector2 PetShadowSize = new(1.6f, 1.5f);
@@ -72,6 +79,39 @@ internal static class SwipeDashStage
             pieces[i] = t;
         }
         track.AddComponent<Treadmill>(m => { m.Follow = follow; m.Pieces = pieces; m.PieceLength = step; m.KeepBehind = TrackBehind; });
+    }
+
+    /// <summary>A glowing ring on the path round the obstacle to clear next, gliding on to the next one after each clear.</summary>
+    public static void BuildNextMarker(Func<Vector3?> next)
+    {
+        var marker = new SceneObject("Next Marker");
+        marker.Transform.Position = ObstacleOffset + new Vector3(0, MarkerHeight, 0);
+        RoomKit.Prop("Ring", marker.Transform, RoomKit.Ring(MarkerRadius, MarkerTube), Vector3.Zero, Marker);
+        marker.Transform.LocalScale = new Vector3(1f, 0.25f, 0.8f);
+        marker.AddComponent<TargetFollower>(f => { f.Target = next; f.Offset = new Vector3(0, MarkerHeight, 0); });
+    }
+
+    /// <summary>One burst of stars, moved to each cleared obstacle and tinted its colour.</summary>
+    public static ClearBurst BuildClearBurst()
+    {
+        var o = new SceneObject("Clear Burst");
+        var particles = o.AddComponent<ParticleSystem>(p =>
+        {
+            p.Looping = false;
+            p.PlayOnAwake = false;
+            p.MaxParticles = BurstCount * 4;
+            p.RateOverTime = 0;
+            p.StartLifetime = new FloatRange(0.35f, 0.6f);
+            p.StartSpeed = new FloatRange(2.5f, 4.5f);
+            p.StartSize = new FloatRange(0.22f, 0.38f);
+            p.SpreadAngle = 180f;
+            p.GravityModifier = 0.5f;
+            p.SizeOverLife = (1f, 0.2f);
+            p.ColorOverLife = (Color.White, Color.White.WithAlpha(0f));
+            p.SimulationSpace = SimulationSpace.World;
+            p.Texture = Art.ArtLibrary.Shared.GetTexture(Art.ArtKeys.Particle("star"));
+        });
+        return o.AddComponent<ClearBurst>(b => { b.Particles = particles; b.Count = BurstCount; });
     }
 
     /// <summary>Trees and flowers by the path, changing side and kind from piece to piece so the run shows.</summary>
