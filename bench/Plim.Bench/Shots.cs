@@ -87,14 +87,23 @@ public static class Shots
             Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys) + " FILE.png");
             return;
         }
+        InWindow(MainScene.Name, 5, args[1] == "advert" ? AdvertFrames : Frames, args[2], d => d.AddComponent<Director>(x => x.Stage = stage));
+    }
+
+    /// <summary>
+    /// Opens <paramref name="scene"/> in a window on a scratch data folder, with a director object (kept across scene
+    /// loads) that <paramref name="direct"/> fills, and writes the last of <paramref name="frames"/> frames to <paramref name="file"/>.
+    /// </summary>
+    internal static void InWindow(string scene, int seed, int frames, string file, Action<SceneObject> direct)
+    {
         var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true });
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = seed, Mute = true });
         GameContent.Register(runtime);
-        GameContent.Start(runtime, MainScene.Name);
+        GameContent.Start(runtime, scene);
         var director = new SceneObject("Shot Director");
         Application.DontDestroyOnLoad(director);
-        director.AddComponent<Director>(d => d.Stage = stage);
-        new RaylibHost(runtime) { ScreenshotPath = args[2], VSync = false }.Run(args[1] == "advert" ? AdvertFrames : Frames);
+        direct(director);
+        new RaylibHost(runtime) { ScreenshotPath = file, VSync = false }.Run(frames);
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Engine.Raylib;
 using Plim.Game;
 
 namespace Plim.Bench;
@@ -32,15 +31,7 @@ public static class SwipeDashShots
             Console.Error.WriteLine("usage: swipedash-shot " + string.Join("|", Plans.Keys) + " FILE.png");
             return;
         }
-        var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 11, Mute = true });
-        GameContent.Register(runtime);
-        GameContent.Start(runtime, SwipeDashScene.Name);
-        var director = new SceneObject("Shot Director");
-        Application.DontDestroyOnLoad(director);
-        director.AddComponent<Director>(d => d.Plan = plan);
-        new RaylibHost(runtime) { ScreenshotPath = args[2], VSync = false }.Run(plan.Frames);
-        try { Directory.Delete(data, true); } catch (IOException) { }
+        Shots.InWindow(SwipeDashScene.Name, 11, plan.Frames, args[2], d => d.AddComponent<Director>(x => x.Plan = plan));
     }
 
     sealed class Director : Behaviour
