@@ -23,6 +23,7 @@ public static class SwipeDashScene
     static readonly Vector2 CoinChance = new(1, 6);
     const int CoinMinPass = 2;
     const int CoinMaxPass = 10;
+    const float CoinRadius = 0.46f;
 
     // A drag this long (in screen pixels along its main axis) is a swipe.
     const float SwipeThreshold = 40f;
@@ -67,7 +68,7 @@ public static class SwipeDashScene
             o._moverTransform = stage.Mover;
             o._coinSpawnChance = new CoinSpawnChance
             {
-                _coinTemplates = new[] { SwipeDashCoin.Template(controller) },
+                _coinTemplates = new[] { ArcadeCoin.Template(controller.OnGrabCoinCallback, CoinRadius) },
                 _coinChance = CoinChance,
                 _minPlatformPass = CoinMinPass,
                 _maxPlatformPass = CoinMaxPass,
