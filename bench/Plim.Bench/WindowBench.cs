@@ -5,18 +5,18 @@ using Plim.Game;
 namespace Plim.Bench;
 
 /// <summary>
-/// The Main scene drawn in a 540 × 960 window without vsync, timed with a stopwatch (run under Xvfb for software OpenGL):
+/// A scene ("Main" unless a name follows the frame count) drawn in a 540 × 960 window without vsync, timed with a stopwatch (run under Xvfb for software OpenGL):
 /// frames per second and where the frame time goes. A plain console run, since BenchmarkDotNet cannot own a window.
 /// </summary>
 public static class WindowBench
 {
     public const int Frames = 600;
 
-    static RaylibHost MeasureMain(int frames)
+    static RaylibHost Measure(int frames, string scene)
     {
         using var run = new BenchRuntime(o => { o.Headless = false; o.ScreenWidth = 540; o.ScreenHeight = 960; o.Mute = true; });
         GameContent.Register(run.Runtime);
-        GameContent.Start(run.Runtime, MainScene.Name);
+        GameContent.Start(run.Runtime, scene);
         var host = new RaylibHost(run.Runtime) { VSync = false, Title = "Plim bench" };
         host.Run(frames);
         return host;
@@ -25,12 +25,13 @@ public static class WindowBench
     public static void Run(string[] args)
     {
         int frames = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : Frames;
-        var host = MeasureMain(frames);
+        string scene = args.Length > 2 ? args[2] : MainScene.Name;
+        var host = Measure(frames, scene);
 
         double total = host.TotalSeconds;
         double ours = host.UpdateSeconds + host.DrawListSeconds;
         double backend = total - ours;
-        Console.WriteLine($"Main scene, {host.FramesRun} frames at 540x960, vsync off");
+        Console.WriteLine($"{scene} scene, {host.FramesRun} frames at 540x960, vsync off");
         Console.WriteLine($"  frames per second   {host.FramesRun / total,10:F1}");
         Console.WriteLine($"  mean frame          {total / host.FramesRun * 1000,10:F3} ms");
         Console.WriteLine($"  allocated per frame {host.SteadyBytesPerFrame,10:F1} bytes (after 60 frames)");
