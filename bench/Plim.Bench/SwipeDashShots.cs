@@ -15,7 +15,7 @@ public static class SwipeDashShots
 
     static readonly Dictionary<string, Plan> Plans = new()
     {
-        ["line"] = new(Swipes: 12, WrongAt: -1, Coins: false, Frames: 200),
+        ["line"] = new(Swipes: 12, WrongAt: -1, Coins: false, Frames: 120, ClockLeft: 18f),
         ["wrong"] = new(Swipes: 7, WrongAt: 6, Coins: false, Frames: 72),
         ["coin"] = new(Swipes: 7, WrongAt: -1, Coins: true, Frames: 110),
         ["gameover"] = new(Swipes: 23, WrongAt: -1, Coins: true, Frames: 300, ClockLeft: 1f),

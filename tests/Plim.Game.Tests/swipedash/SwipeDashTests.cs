@@ -142,11 +142,39 @@ public class SwipeDashTests
     }
 
     [Fact]
+    public void The_pet_jumps_a_hurdle_ducks_a_gate_and_steps_aside_round_a_pillar_or_a_boulder()
+    {
+        using var s = new SwipeDashRun();
+        var pet = s.Run.Runtime.FindObjectOfType<DashMoves>()!.Transform;
+        var restScale = pet.LocalScale;
+        var seen = new HashSet<SwipeTypeEnum>();
+        for (int i = 0; i < 60 && seen.Count < 4; i++)
+        {
+            var kind = s.Asked;
+            s.Swipe(kind);
+            s.Run.Frames(8);
+            var (p, scale) = (pet.LocalPosition, pet.LocalScale);
+            switch (kind)
+            {
+                case SwipeTypeEnum.Up: Assert.True(p.Y > 0.6f, $"a jump should rise high, was {p.Y}"); break;
+                case SwipeTypeEnum.Down: Assert.True(scale.Y < restScale.Y * 0.75f && p.Y == 0, $"a duck should squash low, was {scale.Y} at {p.Y}"); break;
+                case SwipeTypeEnum.Left: Assert.True(p.X < -0.4f, $"passing a pillar should step left, was {p.X}"); break;
+                case SwipeTypeEnum.Right: Assert.True(p.X > 0.4f, $"passing a boulder should step right, was {p.X}"); break;
+            }
+            s.Run.Seconds(0.3);
+            Assert.Equal((Vector3.Zero, restScale), (pet.LocalPosition, pet.LocalScale));
+            s.Controller.currTimer = 30f;
+            seen.Add(kind);
+        }
+        Assert.Equal(4, seen.Count);
+    }
+
+    [Fact]
     public void A_wrong_swipe_shakes_the_obstacle_and_flashes_the_screen_then_both_settle()
     {
         using var s = new SwipeDashRun();
         s.Swipe(s.Asked);
-        var body = s.First.GetComponentInChildren<Jolt>()!.Transform;
+        var body = s.First.GetComponentInChildren<Shake>()!.Transform;
         var flash = s.Run.Runtime.FindObjectOfType<ScreenFlash>()!._image!;
         Assert.Equal(0f, flash.Color.A);
         var rest = body.LocalPosition;

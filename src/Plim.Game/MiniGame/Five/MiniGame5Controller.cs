@@ -26,10 +26,15 @@ public class MiniGame5Controller : MiniGameController<MiniGame5Controller>
         }
     }
 
-    protected override void OnFirstFrame() => currTimer = _startTimer;
+    protected override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        currTimer = _startTimer;
+    }
 
     protected override void OnFrame()
     {
+        base.OnFrame();
         if (GameState != MiniGameState.OnGoing) return;
         currTimer -= Time.DeltaTime;
         if (currTimer <= 0f) LoseGame();

@@ -41,7 +41,8 @@ internal static class SwipeDashObstacles
     // A wrong swipe shakes the obstacle that refused it.
     const float ShakeAmplitude = 0.18f;
     const float ShakeDuration = 0.4f;
-    static readonly Vector3 BurstHeight = new(0, 0.8f, 0);
+    /// <summary>Where the stars burst from when it is cleared: about its middle.</summary>
+    public static readonly Vector3 BurstHeight = new(0, 0.8f, 0);
 
     static readonly Lazy<Mesh> ArrowShape = new(() => ArrowMesh.Build(ArrowWidth, ArrowLength, ArrowDepth));
     static readonly Material ArrowFace = new("Arrow", Color.White);
@@ -50,9 +51,9 @@ internal static class SwipeDashObstacles
     /// <summary>
     /// The templates for one scene: up, down, left, right. Every copy keeps its template's connections to the scene:
     /// a wrong swipe against it runs <paramref name="onFailed"/> (the flash), and clearing it runs
-    /// <paramref name="onCleared"/> with its place and colour (the burst).
+    /// <paramref name="onCleared"/> with the cleared obstacle (the burst and the pet's move).
     /// </summary>
-    public static Prefab<MiniGame5Obstacle>[] Templates(Action? onFailed, Action<Vector3, Color>? onCleared) => new[]
+    public static Prefab<MiniGame5Obstacle>[] Templates(Action? onFailed, Action<MiniGame5Obstacle>? onCleared) => new[]
     {
         new Prefab<MiniGame5Obstacle>("Hurdle", o => Build(o, SwipeTypeEnum.Up, Hurdle, onFailed, onCleared)),
         new Prefab<MiniGame5Obstacle>("Gate", o => Build(o, SwipeTypeEnum.Down, Gate, onFailed, onCleared)),
@@ -69,18 +70,18 @@ internal static class SwipeDashObstacles
         _ => RightColor,
     };
 
-    static MiniGame5Obstacle Build(SceneObject root, SwipeTypeEnum swipe, Action<Transform, Materials> body, Action? onFailed, Action<Vector3, Color>? onCleared)
+    static MiniGame5Obstacle Build(SceneObject root, SwipeTypeEnum swipe, Action<Transform, Materials> body, Action? onFailed, Action<MiniGame5Obstacle>? onCleared)
     {
         var shaking = new SceneObject("Body", root.Transform);
         body(shaking.Transform, Paints[(int)swipe - 1]);
-        var shake = shaking.AddComponent<Jolt>(j => { j.Kind = Jolt.JoltKind.Shake; j.Amplitude = ShakeAmplitude; j.Duration = ShakeDuration; });
+        var shake = shaking.AddComponent<Shake>(j => { j.Amplitude = ShakeAmplitude; j.Duration = ShakeDuration; });
 
         var spot = new SceneObject("Coin Spot", root.Transform);
         spot.Transform.LocalPosition = CoinSpot;
         var obstacle = root.AddComponent<MiniGame5Obstacle>(m => { m._swipeObstacleType = swipe; m._coinParent = spot.Transform; });
         obstacle.onObstacleFailed.AddListener(shake.Play);
         if (onFailed != null) obstacle.onObstacleFailed.AddListener(onFailed);
-        if (onCleared != null) obstacle.onObstaclePassed.AddListener(() => onCleared(root.Transform.Position + BurstHeight, ColorOf(swipe)));
+        if (onCleared != null) obstacle.onObstaclePassed.AddListener(() => onCleared(obstacle));
         return obstacle;
     }
 

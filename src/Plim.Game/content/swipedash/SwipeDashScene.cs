@@ -56,13 +56,17 @@ public static class SwipeDashScene
 
         var player = new SceneObject("Player Input").AddComponent<MiniGame5Player>();
         detector.onSwipe.AddListener(player.OnSwipeCallback);
-        var hop = stage.Pet.AddComponent<Jolt>(j => { j.Kind = Jolt.JoltKind.Hop; j.Amplitude = 0.5f; j.Duration = 0.3f; });
-        controller.onScoreUpdated.AddListener(_ => hop.Play());
-
+        var moves = stage.Pet.AddComponent<DashMoves>();
         var burst = SwipeDashStage.BuildClearBurst();
+        void Cleared(MiniGame5Obstacle o)
+        {
+            burst.Play(o.Transform.Position + SwipeDashObstacles.BurstHeight, SwipeDashObstacles.ColorOf(o._swipeObstacleType));
+            moves.Play(o._swipeObstacleType);
+        }
+
         var line = new SceneObject("Obstacle Line").AddComponent<MiniGame5ObstacleController>(o =>
         {
-            o._obstaclePresets = SwipeDashObstacles.Templates(flash.Flash, burst.Play);
+            o._obstaclePresets = SwipeDashObstacles.Templates(flash.Flash, Cleared);
             o._obstacleParent = stage.Obstacles;
             o._obstacleOffset = SwipeDashStage.ObstacleOffset;
             o._moverTransform = stage.Mover;
