@@ -98,13 +98,7 @@ public static class SwipeDashScene
 
     static MiniGame5UI BuildTimerBar(Transform hud)
     {
-        var frame = UiBuild.Image("Timer Bar", hud, ArtKeys.StatBarFrame, UiBuild.BottomCentre, new Vector2(0, BarBottom), BarSize);
-        frame.RaycastTarget = false;
-        var fill = UiBuild.Paint(UiBuild.Fill("Timer Fill", frame.Transform, BarInset).Owner, ArtKeys.StatBarFill, Palette.Hygiene);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 1f;
-        fill.RaycastTarget = false;
+        var (frame, fill) = UiBuild.FillBar("Timer Bar", hud, UiBuild.BottomCentre, new Vector2(0, BarBottom), BarSize, BarInset, ArtKeys.StatBarFill, 1f, Palette.Hygiene);
         return frame.Owner.AddComponent<MiniGame5UI>(u => u._timerFillImage = fill);
     }
 }
