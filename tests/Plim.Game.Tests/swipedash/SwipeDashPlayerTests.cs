@@ -27,8 +27,10 @@ public class SwipeDashPlayerTests
     [InlineData(1000)]
     public void A_player_who_reads_the_line_scores_past_60_then_the_clock_ends_the_run_and_the_files_agree(int? storedBest)
     {
-        using var s = new SwipeDashRun(storedBest, r => r.Coin = StartCoins);
+        using var s = new SwipeDashRun(storedBest, r => { r.Coin = StartCoins; r.Hunger = r.Happiness = r.Hygiene = r.Health = 90; });
         var c = s.Controller;
+        var start = s.Run.Data;
+        float hunger = start.Hunger, happiness = start.Happiness, health = start.Health, exp = start.PlayerExp;
         PlayTo(s, TargetScore);
         Assert.True(c.currTimer > 25f, $"right swipes should keep the clock near full, it showed {c.currTimer}");
 
@@ -44,6 +46,12 @@ public class SwipeDashPlayerTests
         Assert.True(File.Exists(Path.Combine(s.Run.Game.DataFolder, "saves", "SwipeDash.savSn")), "the high score file should be saved/SwipeDash.savSn");
         var record = s.Run.SavedRecord();
         Assert.Equal(StartCoins + c.Coin, record.Coin);
+        // One point each of hunger, hygiene and health for the run, on top of the clock's fall (read off happiness).
+        float ticks = (happiness - record.Happiness) / 0.01f;
+        Assert.Equal(hunger - ticks * 0.002f - 1f, record.Hunger, 3);
+        Assert.Equal(health - ticks * 0.001f - 1f, record.Health, 3);
+        Assert.Equal(exp + s.Run.Shell.Experience.ExperienceFor(score), record.EXP, 3);
+        Assert.True(record.EXP > exp, "a run past 60 should earn experience");
         Assert.Equal(StartCoins + c.Coin, s.Run.Data.Coin);
         Assert.True(s.Run.Runtime.FindObjectOfType<MiniGameUIGameOverPanel>()!.Owner.ActiveInHierarchy, "the game-over panel should be open");
         Assert.Contains("lose", s.Run.Sounds);
