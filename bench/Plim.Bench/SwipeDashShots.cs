@@ -6,7 +6,7 @@ namespace Plim.Bench;
 
 /// <summary>
 /// The swipe game in a window with one moment staged, for review screenshots: "swipedash-shot NAME FILE.png".
-/// Names: line (a run under way, the bar part-way down), wrong (just after a wrong swipe), coin (a coin riding on an
+/// Names: line (a run under way, the bar part-way down), move (the pet half-way past an obstacle), wrong (just after a wrong swipe), coin (a coin riding on an
 /// obstacle), gameover (the panel after the clock ran out). A player reads the first obstacle and swipes its way.
 /// </summary>
 public static class SwipeDashShots
@@ -16,6 +16,7 @@ public static class SwipeDashShots
     static readonly Dictionary<string, Plan> Plans = new()
     {
         ["line"] = new(Swipes: 12, WrongAt: -1, Coins: false, Frames: 120, ClockLeft: 18f),
+        ["move"] = new(Swipes: 5, WrongAt: -1, Coins: false, Frames: 63),
         ["wrong"] = new(Swipes: 7, WrongAt: 6, Coins: false, Frames: 72),
         ["coin"] = new(Swipes: 7, WrongAt: -1, Coins: true, Frames: 110),
         ["gameover"] = new(Swipes: 23, WrongAt: -1, Coins: true, Frames: 300, ClockLeft: 1f),
