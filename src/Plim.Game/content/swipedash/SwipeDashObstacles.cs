@@ -41,6 +41,8 @@ internal static class SwipeDashObstacles
     // A wrong swipe shakes the obstacle that refused it.
     const float ShakeAmplitude = 0.18f;
     const float ShakeDuration = 0.4f;
+    const float PopInScale = 0.2f;
+    const float PopInDuration = 0.35f;
     /// <summary>Where the stars burst from when it is cleared: about its middle.</summary>
     public static readonly Vector3 BurstHeight = new(0, 0.8f, 0);
 
@@ -75,6 +77,8 @@ internal static class SwipeDashObstacles
         var shaking = new SceneObject("Body", root.Transform);
         body(shaking.Transform, Paints[(int)swipe - 1]);
         var shake = shaking.AddComponent<Shake>(j => { j.Amplitude = ShakeAmplitude; j.Duration = ShakeDuration; });
+        // A new obstacle grows up out of the path at the far end rather than appearing at once.
+        shaking.AddComponent<PopIn>(p => { p.StartScale = PopInScale; p.Duration = PopInDuration; });
 
         var spot = new SceneObject("Coin Spot", root.Transform);
         spot.Transform.LocalPosition = CoinSpot;
