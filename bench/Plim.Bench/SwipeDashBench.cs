@@ -16,6 +16,7 @@ public class SwipeDashBench
     BenchRuntime _run = null!;
     MiniGame5Controller _controller = null!;
     MiniGame5ObstacleController _line = null!;
+    MiniGame5Player _player = null!;
     Camera _camera = null!;
     readonly DrawList _list = new();
 
@@ -31,12 +32,15 @@ public class SwipeDashBench
         _controller = MiniGame5Controller.Instance!;
         _line = _run.Runtime.FindObjectOfType<MiniGame5ObstacleController>()!;
         _camera = _run.Runtime.FindObjectOfType<Camera>()!;
+        _player = _run.Runtime.FindObjectOfType<MiniGame5Player>()!;
         // The first swipe starts the run; then past the pet's first advance and hop.
         Clear();
         _run.Host.StepFrames(60);
+        if (_controller.GameState != MiniGameState.OnGoing) throw new InvalidOperationException("the run should be under way");
     }
 
-    void Clear() => _line.OnPlayerInputCallback((int)_line._pooledObstacle[0]._swipeObstacleType);
+    // A right swipe as the swipe detector hands it on: the first one starts the run's clock.
+    void Clear() => _player.OnSwipeCallback((int)_line._pooledObstacle[0]._swipeObstacleType);
 
     [Benchmark]
     public void Frame()
