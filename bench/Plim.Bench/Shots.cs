@@ -8,7 +8,7 @@ namespace Plim.Bench;
 /// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
 /// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
 /// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed),
-/// blocksteps-run|fall|over|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>).
+/// blocksteps-run|fall|over|levelup|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>).
 /// </summary>
 public static class Shots
 {
@@ -37,6 +37,7 @@ public static class Shots
         ["blocksteps-run"] = () => ArcadeShots.BlockSteps("run"),
         ["blocksteps-fall"] = () => ArcadeShots.BlockSteps("fall"),
         ["blocksteps-over"] = () => ArcadeShots.BlockSteps("over"),
+        ["blocksteps-levelup"] = () => ArcadeShots.BlockSteps("levelup"),
         ["blocksteps-interstitial"] = () => ArcadeShots.BlockSteps("interstitial"),
 
     };
@@ -92,23 +93,27 @@ public static class Shots
             Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys) + " FILE.png");
             return;
         }
-        InWindow(MainScene.Name, 5, args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) ? ArcadeShots.Frames : Frames, args[2], d => d.AddComponent<Director>(x => x.Stage = stage));
+        int frames = args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) ? ArcadeShots.Frames : Frames;
+        InWindow(MainScene.Name, args[2], frames, () =>
+        {
+            var director = new SceneObject("Shot Director");
+            Application.DontDestroyOnLoad(director);
+            director.AddComponent<Director>(d => d.Stage = stage);
+        });
     }
 
     /// <summary>
-    /// Opens <paramref name="scene"/> in a window on a scratch data folder, with a director object (kept across scene
-    /// loads) that <paramref name="direct"/> fills, and writes the last of <paramref name="frames"/> frames to <paramref name="file"/>.
+    /// Opens <paramref name="scene"/> in a window on a scratch data folder, lets <paramref name="stage"/> set up the moment,
+    /// and writes the last frame to <paramref name="screenshot"/> after <paramref name="frames"/> frames or a quit.
     /// </summary>
-    internal static void InWindow(string scene, int seed, int frames, string file, Action<SceneObject> direct)
+    internal static void InWindow(string scene, string screenshot, int? frames, Action stage)
     {
         var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = seed, Mute = true });
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true });
         GameContent.Register(runtime);
         GameContent.Start(runtime, scene);
-        var director = new SceneObject("Shot Director");
-        Application.DontDestroyOnLoad(director);
-        direct(director);
-        new RaylibHost(runtime) { ScreenshotPath = file, VSync = false }.Run(frames);
+        stage();
+        new RaylibHost(runtime) { ScreenshotPath = screenshot, VSync = false }.Run(frames);
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 

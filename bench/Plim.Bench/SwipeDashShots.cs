@@ -32,7 +32,12 @@ public static class SwipeDashShots
             Console.Error.WriteLine("usage: swipedash-shot " + string.Join("|", Plans.Keys) + " FILE.png");
             return;
         }
-        Shots.InWindow(SwipeDashScene.Name, 11, plan.Frames, args[2], d => d.AddComponent<Director>(x => x.Plan = plan));
+        Shots.InWindow(SwipeDashScene.Name, args[2], plan.Frames, () =>
+        {
+            var director = new SceneObject("Shot Director");
+            Application.DontDestroyOnLoad(director);
+            director.AddComponent<Director>(d => d.Plan = plan);
+        });
     }
 
     sealed class Director : Behaviour

@@ -66,7 +66,7 @@ public partial class PetManager
         if (Lookup(Data.ColorID) is ShopItemColor color) CurrentColor = color.PlimColor;
 
         bool normal = IsPlimConditionNormal;
-        SetTexture(EyeMaterial, _currentEyeData?.EyeOpened);
+        if (_currentEyeData != null) SetTexture(EyeMaterial, _currentEyeData.EyeOpened);
         if (_currentMouthData != null) SetTexture(MouthMaterial, normal ? _currentMouthData.NormalMouth : _currentMouthData.SadMouth);
         if (_currentAlisData != null) SetTexture(AlisMaterial, normal ? _currentAlisData.NormalAlis : _currentAlisData.SadAlis);
         if (_currentCheeksData != null) SetTexture(CheeksMaterial, _currentCheeksData.Cheeks);
