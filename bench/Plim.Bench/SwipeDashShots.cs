@@ -11,19 +11,21 @@ namespace Plim.Bench;
 /// </summary>
 public static class SwipeDashShots
 {
-    sealed record Plan(int Swipes, int WrongAt, bool Coins, int Frames, float ClockLeft = -1f);
+    /// <summary>How many swipes (which one wrong, if any), whether coins come often, the clock set after the last swipe, and when the shot is taken after it.</summary>
+    sealed record Plan(int Swipes, int WrongAt, bool Coins, float ShotAfter, float ClockLeft = -1f);
 
     static readonly Dictionary<string, Plan> Plans = new()
     {
-        ["line"] = new(Swipes: 12, WrongAt: -1, Coins: false, Frames: 120, ClockLeft: 18f),
-        ["move"] = new(Swipes: 5, WrongAt: -1, Coins: false, Frames: 63),
-        ["wrong"] = new(Swipes: 7, WrongAt: 6, Coins: false, Frames: 72),
-        ["coin"] = new(Swipes: 7, WrongAt: -1, Coins: true, Frames: 110),
-        ["gameover"] = new(Swipes: 23, WrongAt: -1, Coins: true, Frames: 300, ClockLeft: 1f),
+        ["line"] = new(Swipes: 12, WrongAt: -1, Coins: false, ShotAfter: 0.6f, ClockLeft: 18f),
+        ["move"] = new(Swipes: 5, WrongAt: -1, Coins: false, ShotAfter: 0.14f),
+        ["wrong"] = new(Swipes: 7, WrongAt: 6, Coins: false, ShotAfter: 0.08f),
+        ["coin"] = new(Swipes: 7, WrongAt: -1, Coins: true, ShotAfter: 0.5f),
+        // The clock's last second, the wait before the panel, and its opening.
+        ["gameover"] = new(Swipes: 23, WrongAt: -1, Coins: true, ShotAfter: 3.2f, ClockLeft: 1f),
     };
 
-    const int FirstSwipeFrame = 30;
-    const int FramesPerSwipe = 6;
+    const float FirstSwipeAt = 0.6f;
+    const float SwipeEvery = 0.12f;
 
     public static void Run(string[] args)
     {
@@ -32,7 +34,8 @@ public static class SwipeDashShots
             Console.Error.WriteLine("usage: swipedash-shot " + string.Join("|", Plans.Keys) + " FILE.png");
             return;
         }
-        Shots.InWindow(SwipeDashScene.Name, args[2], plan.Frames, () =>
+        // No frame count: the director quits when the moment has come, and the window writes that frame.
+        Shots.InWindow(SwipeDashScene.Name, args[2], null, () =>
         {
             var director = new SceneObject("Shot Director");
             Application.DontDestroyOnLoad(director);
@@ -42,15 +45,27 @@ public static class SwipeDashShots
 
     sealed class Director : Behaviour
     {
-        public Plan Plan = new(0, -1, false, 0);
-        int _frames, _swipes;
+        public Plan Plan = new(0, -1, false, 0f);
+        float _wait = FirstSwipeAt;
+        int _swipes;
+        bool _prepared;
 
         protected override void OnFrame()
         {
             var line = Runtime.Current.FindObjectOfType<MiniGame5ObstacleController>();
             if (line == null || line._pooledObstacle.Count == 0) return;
-            if (++_frames == 1 && Plan.Coins) line._coinSpawnChance._coinChance = new Vector2(2, 3);
-            if (_frames < FirstSwipeFrame || (_frames - FirstSwipeFrame) % FramesPerSwipe != 0 || _swipes >= Plan.Swipes) return;
+            if (!_prepared)
+            {
+                _prepared = true;
+                if (Plan.Coins) line._coinSpawnChance._coinChance = new Vector2(2, 3);
+            }
+            _wait -= Time.DeltaTime;
+            if (_wait > 0) return;
+            if (_swipes == Plan.Swipes)
+            {
+                Application.Quit();
+                return;
+            }
             var asked = line._pooledObstacle[0]._swipeObstacleType;
             var swipe = _swipes == Plan.WrongAt ? (asked == SwipeTypeEnum.Up ? SwipeTypeEnum.Left : SwipeTypeEnum.Up) : asked;
             // Through the keyboard, as a player would: the key reaches the game on the next frame.
@@ -59,7 +74,10 @@ public static class SwipeDashShots
             double now = Runtime.Current.Clock.Unscaled;
             input.Queue(new InputEvent(now, InputEventKind.KeyDown, key));
             input.Queue(new InputEvent(now + 0.03, InputEventKind.KeyUp, key));
-            if (++_swipes == Plan.Swipes && Plan.ClockLeft >= 0 && MiniGame5Controller.Instance is { } c) c.currTimer = Plan.ClockLeft;
+            _wait = SwipeEvery;
+            if (++_swipes < Plan.Swipes) return;
+            _wait = Plan.ShotAfter;
+            if (Plan.ClockLeft >= 0 && MiniGame5Controller.Instance is { } c) c.currTimer = Plan.ClockLeft;
         }
     }
 }
