@@ -37,7 +37,8 @@ public class SwipeDashPlayerTests
         Assert.True(s.Run.Until(() => c.GameState == MiniGameState.Lose, 40), "the clock should run out");
         int score = c.Score;
         Assert.InRange(score, TargetScore, TargetScore + 1);
-        s.Run.Seconds(1);
+        // Past the beat before the game-over panel and its opening.
+        s.Run.Seconds(ArcadeGameOverPanel.OpenDelay + 0.6);
         Assert.Equal(score, c.Score);
 
         int best = Math.Max(score, storedBest ?? 0);
