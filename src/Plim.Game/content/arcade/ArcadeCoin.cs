@@ -15,8 +15,12 @@ public static class ArcadeCoin
     static readonly Material FaceGold = new("Coin Face", Palette.Shade(Palette.CoinGold, 0.35f));
     static readonly Material Rim = new("Coin Rim", Palette.Shade(Palette.CoinGold, -0.35f));
 
-    /// <summary>A coin template of the given radius whose pick-up reports to <paramref name="onGrabbed"/>; every copy keeps that connection.</summary>
-    public static Prefab<CoinPickup> Template(Action<int> onGrabbed, float radius) => new("Coin", root =>
+    /// <summary>
+    /// A coin template of the given radius whose pick-up reports to <paramref name="onGrabbed"/>; every copy keeps that
+    /// connection. With a <paramref name="touchRadius"/> the pet takes it by touch (a trigger sphere of that radius);
+    /// without one the game hands it over itself through <see cref="CoinPickup.GrabCoin()"/>.
+    /// </summary>
+    public static Prefab<CoinPickup> Template(Action<int> onGrabbed, float radius, float touchRadius = 0f) => new("Coin", root =>
     {
         var spin = new SceneObject("Spin", root.Transform);
         spin.AddComponent<Rotator>(r => { r.speed = SpinSpeed; r.ForwardY = true; });
@@ -29,6 +33,11 @@ public static class ArcadeCoin
         RoomKit.Prop("Rim", disc.Transform, RoomKit.Ring(radius, radius * RimShare), Vector3.Zero, Rim);
         var coin = root.AddComponent<CoinPickup>();
         coin.onCoinGrabbed.AddListener(onGrabbed);
+        if (touchRadius > 0f)
+        {
+            root.AddComponent<SphereCollider>(c => { c.Radius = touchRadius; c.IsTrigger = true; });
+            root.AddComponent<TriggerEnterRelay>().triggerEntered.AddListener(coin.GrabCoin);
+        }
         return coin;
     });
 }
