@@ -254,3 +254,21 @@ public class SwipeDashTests
         Assert.Equal(1, c.Score);
     }
 }
+
+public class SwipeDashKeysOnTopTests
+{
+    [Fact]
+    public void Swipe_keys_do_nothing_while_the_fade_home_covers_the_screen()
+    {
+        using var s = new SwipeDashRun();
+        s.Swipe(s.Asked);
+        Assert.Equal(1, s.Controller.Score);
+        s.Run.Press(Key.Escape);
+        Assert.True(UIUtilityManager.Instance!.IsFading, "Escape should start the fade home");
+        var heard = new List<int>();
+        s.Run.Runtime.FindObjectOfType<MiniGame5Player>()!.onInputFromUser.AddListener(heard.Add);
+        s.Swipe(s.Asked);
+        Assert.Empty(heard);
+        Assert.Equal(1, s.Controller.Score);
+    }
+}
