@@ -22,7 +22,8 @@ public class MiniGame5Controller : MiniGameController<MiniGame5Controller>
         set
         {
             _currTimer = MathF.Min(value, _maxTimer);
-            onTimerTickNormalized.Invoke(_currTimer / _maxTimer);
+            // A clock that can hold no time shows as empty rather than as a division by zero.
+            onTimerTickNormalized.Invoke(_maxTimer > 0f ? _currTimer / _maxTimer : 0f);
         }
     }
 
