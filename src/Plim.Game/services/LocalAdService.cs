@@ -63,6 +63,7 @@ internal sealed class AdCard : Behaviour
     float _remaining;
     Action<AdCompletionState>? _onClosed;
     TextLabel? _countdown, _buttonText;
+    ButtonWithSound? _button;
     int _shownSeconds = -1;
 
     public static AdCard Open(string placement, float seconds, Action<AdCompletionState> onClosed)
@@ -97,12 +98,15 @@ internal sealed class AdCard : Behaviour
             c._onClosed = onClosed;
             c._countdown = countdown;
             c._buttonText = buttonText;
+            c._button = button;
         });
         return card;
     }
 
     protected override void OnFrame()
     {
+        // The keyboard presses the card's button as a click would: Skip during the countdown, Close after it.
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Space)) KeyPress.PressIfOnTop(_button);
         if (_remaining <= 0) return;
         // Real time: a game paused behind the card must not stall the countdown.
         _remaining -= Time.UnscaledDeltaTime;

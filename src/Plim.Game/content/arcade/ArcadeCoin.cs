@@ -1,19 +1,27 @@
 using System.Numerics;
 using Plim.Engine;
+using Plim.Game.Art;
 
 namespace Plim.Game;
 
-/// <summary>The mini-games' coin: a gold disc with a raised middle and a darker rim, standing on its edge and spinning.</summary>
+/// <summary>
+/// The mini-games' coin: a gold edge wearing the interface's coin on both faces, so the spinning coin reads as the one
+/// the counter shows; it stands on its edge and spins about its upright axis.
+/// </summary>
 public static class ArcadeCoin
 {
-    const float ThicknessShare = 0.24f;
-    const float FaceShare = 0.68f;
-    const float RimShare = 0.1f;
-    const float SpinSpeed = 170f;
+    const float ThicknessShare = 0.28f;
+    // The face art leaves a little clear margin round the coin it draws.
+    const float FaceShare = 2.3f;
+    const float FaceLift = 0.005f;
+    const float SpinSpeed = 180f;
 
-    static readonly Material Gold = new("Coin", Palette.CoinGold);
-    static readonly Material FaceGold = new("Coin Face", Palette.Shade(Palette.CoinGold, 0.35f));
-    static readonly Material Rim = new("Coin Rim", Palette.Shade(Palette.CoinGold, -0.35f));
+    static readonly Lazy<Material> Edge = new(() => new Material("Coin Edge", Palette.Shade(Palette.CoinGold, -0.15f)));
+    static readonly Lazy<Material> Face = new(() => new Material("Coin Face", Color.White)
+    {
+        MainTexture = ArtLibrary.Shared.GetTexture(ArtKeys.Coin),
+        Blend = BlendMode.Transparent,
+    });
 
     /// <summary>
     /// A coin template of the given radius whose pick-up reports to <paramref name="onGrabbed"/>; every copy keeps that
@@ -24,13 +32,12 @@ public static class ArcadeCoin
     {
         var spin = new SceneObject("Spin", root.Transform);
         spin.AddComponent<Rotator>(r => { r.speed = SpinSpeed; r.ForwardY = true; });
-        // The disc stands up, its faces towards and away from the camera.
-        var disc = new SceneObject("Disc", spin.Transform);
-        disc.Transform.LocalRotation = MathX.FromEuler(new Vector3(90, 0, 0));
         float thickness = radius * ThicknessShare;
-        RoomKit.Prop("Body", disc.Transform, RoomKit.Tube(radius, thickness), Vector3.Zero, Gold);
-        RoomKit.Prop("Face", disc.Transform, RoomKit.Tube(radius * FaceShare, thickness * 1.4f), Vector3.Zero, FaceGold);
-        RoomKit.Prop("Rim", disc.Transform, RoomKit.Ring(radius, radius * RimShare), Vector3.Zero, Rim);
+        // The edge stands up, its round faces towards and away from the camera.
+        RoomKit.Prop("Edge", spin.Transform, RoomKit.Tube(radius, thickness), Vector3.Zero, Edge.Value, new Vector3(90, 0, 0));
+        foreach (var (side, yaw) in new[] { (-1f, 0f), (1f, 180f) })
+            RoomKit.Prop("Face", spin.Transform, RoomKit.Panel(radius * FaceShare, radius * FaceShare),
+                new Vector3(0, 0, side * (thickness / 2f + FaceLift)), Face.Value, new Vector3(0, yaw, 0));
         var coin = root.AddComponent<CoinPickup>();
         coin.onCoinGrabbed.AddListener(onGrabbed);
         if (touchRadius > 0f)
