@@ -42,6 +42,22 @@ public class PetLooksTests
     }
 
     [Fact]
+    public void A_mini_game_opened_first_wears_and_keeps_the_saved_looks_although_it_has_no_shop()
+    {
+        using var run = new MiniGameFixture("SwipeDash", record: r => { r.EyesID = "eyes-star"; r.MouthID = "mouth-grin"; r.ColorID = "color-mint"; });
+        Assert.Null(ShopSceneInstance.Instance);
+        Assert.Same(Item<ShopItemEyes>("eyes-star").EyeOpened, Materials.Eyes.MainTexture);
+        Assert.Same(Item<ShopItemMouth>("mouth-grin").NormalMouth, Materials.Mouth.MainTexture);
+        Assert.Equal(Item<ShopItemColor>("color-mint").PlimColor, Materials.Body.Color);
+        // The end of a run saves the record: the looks must still be the player's.
+        var c = run.Controller<MiniGame5Controller>();
+        run.Press(Key.Up);
+        c.LoseGame();
+        var saved = run.SavedRecord();
+        Assert.Equal(("eyes-star", "mouth-grin", "color-mint"), (saved.EyesID, saved.MouthID, saved.ColorID));
+    }
+
+    [Fact]
     public void A_preview_shows_the_sad_mouth_of_a_sad_pet_and_the_next_cosmetics_pass_restores_the_worn_one()
     {
         using var f = Start();

@@ -15,6 +15,7 @@ public static class ArcadeScenes
         Add(runtime, BlockStepsScene.Name, BlockStepsScene.Build);
         Add(runtime, PipeFlightScene.Name, PipeFlightScene.Build);
         Add(runtime, WallDodgeScene.Name, WallDodgeScene.Build);
+        Add(runtime, SwipeDashScene.Name, SwipeDashScene.Build);
     }
 
     /// <summary>Registers one mini-game scene.</summary>

@@ -19,8 +19,6 @@ internal static class BlockStepsPieces
     const float CrackSize = 1.15f;
     const float CoinHeight = 0.6f;
     const float CoinRadius = 0.32f;
-    const float CoinThickness = 0.09f;
-    const float CoinSpin = 180f;
 
     // Choice 0 is the left end of the row, choice 1 the right end (the two buttons); the blocks between them are
     // always cracked, so a row is read at its two ends.
@@ -39,18 +37,9 @@ internal static class BlockStepsPieces
 
     static readonly Lazy<Mesh> BlockMesh = new(() => MeshBuilder.RoundedBox(BlockSize, BlockSize.Y * 0.25f, 6));
     static readonly Lazy<Mesh> CrackMesh = new(() => MeshBuilder.Quad(CrackSize, CrackSize));
-    static readonly Lazy<Mesh> CoinMesh = new(() => MeshBuilder.Cylinder(CoinRadius, CoinThickness, 28));
     static readonly Lazy<Material> CrackMaterial = new(() => new Material("Crack", Color.White)
     {
         MainTexture = ArtLibrary.Shared.GetTexture(BlockStepsArt.Crack),
-        Blend = BlendMode.Transparent,
-    });
-    static readonly Lazy<Material> CoinMaterial = new(() => new Material("Coin Edge", Palette.Shade(Palette.CoinGold, -0.15f)));
-    static readonly Lazy<Mesh> CoinFaceMesh = new(() => MeshBuilder.Quad(CoinRadius * 2.3f, CoinRadius * 2.3f));
-    // The coin of the interface on both faces, so the spinning coin reads as the one the counter shows.
-    static readonly Lazy<Material> CoinFaceMaterial = new(() => new Material("Coin Face", Color.White)
-    {
-        MainTexture = ArtLibrary.Shared.GetTexture(ArtKeys.Coin),
         Blend = BlendMode.Transparent,
     });
     static readonly Dictionary<Color, Material> Materials = new();
@@ -107,22 +96,5 @@ internal static class BlockStepsPieces
     }
 
     /// <summary>A gold coin standing on its edge, spinning; it pays <paramref name="controller"/> when picked up.</summary>
-    public static Prefab<CoinPickup> Coin(MiniGame1Controller controller) => new("Coin", root =>
-    {
-        var spin = new SceneObject("Spin", root.Transform);
-        spin.AddComponent<Rotator>(r => { r.speed = CoinSpin; r.ForwardY = true; });
-        var edge = new SceneObject("Edge", spin.Transform);
-        edge.Transform.LocalRotation = MathX.FromEuler(new Vector3(90, 0, 0));
-        edge.AddComponent<MeshRenderer>(r => { r.Mesh = CoinMesh.Value; r.Material = CoinMaterial.Value; });
-        foreach (var (side, yaw) in new[] { (-1f, 0f), (1f, 180f) })
-        {
-            var face = new SceneObject("Face", spin.Transform);
-            face.Transform.LocalPosition = new Vector3(0, 0, side * (CoinThickness / 2f + 0.005f));
-            face.Transform.LocalRotation = MathX.FromEuler(new Vector3(0, yaw, 0));
-            face.AddComponent<MeshRenderer>(r => { r.Mesh = CoinFaceMesh.Value; r.Material = CoinFaceMaterial.Value; });
-        }
-        var coin = root.AddComponent<CoinPickup>();
-        coin.onCoinGrabbed.AddListener(controller.OnPlayerGrabCoinCallback);
-        return coin;
-    });
+    public static Prefab<CoinPickup> Coin(MiniGame1Controller controller) => ArcadeCoin.Template(controller.OnPlayerGrabCoinCallback, CoinRadius);
 }

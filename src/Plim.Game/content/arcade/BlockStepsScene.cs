@@ -97,13 +97,8 @@ public static class BlockStepsScene
         shell.Keys.Bind(left, Key.Left, Key.A);
         shell.Keys.Bind(right, Key.Right, Key.D);
 
-        var bar = UiBuild.Image("Stay Time", hud, ArtKeys.StatBarFrame, UiBuild.BottomCentre, new Vector2(0, StayBarRise), StayBarSize);
-        bar.RaycastTarget = false;
+        var (bar, fill) = UiBuild.FillBar("Stay Time", hud, UiBuild.BottomCentre, new Vector2(0, StayBarRise), StayBarSize, 9f, ArtKeys.StatFill("hygiene"), 1f);
         var group = bar.Owner.AddComponent<CanvasGroup>(g => { g.Alpha = 0f; g.BlocksRaycasts = false; });
-        var fill = UiBuild.Paint(UiBuild.Fill("Fill", bar.Transform, 9f).Owner, ArtKeys.StatFill("hygiene"));
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
         bar.Owner.AddComponent<MiniGame1StayIndicator>(s => { s._platforms = platforms; s._fill = fill; s._group = group; });
     }
 

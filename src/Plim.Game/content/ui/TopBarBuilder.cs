@@ -56,11 +56,7 @@ public static class TopBarBuilder
             new Vector2(ExpBarSize.X, BadgeSize.Y + ExpBarGap + ExpBarSize.Y));
         var badge = UiBuild.Image("Badge", group.Transform, ArtKeys.LevelBadge, UiBuild.TopCentre, Vector2.Zero, BadgeSize);
         var text = UiBuild.Label("Level Text", badge.Transform, "1", LevelTextSize);
-        var frame = UiBuild.Image("Exp Bar", group.Transform, ArtKeys.StatBarFrame, UiBuild.BottomCentre, Vector2.Zero, ExpBarSize);
-        var fill = UiBuild.Paint(UiBuild.Fill("Exp Fill", frame.Transform, 7f).Owner, ArtKeys.StatFill("hygiene"));
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
+        var (_, fill) = UiBuild.FillBar("Exp Bar", group.Transform, UiBuild.BottomCentre, Vector2.Zero, ExpBarSize, 7f, ArtKeys.StatFill("hygiene"), 0f);
         return group.Owner.AddComponent<LevelAndExpDisplay>(l => { l._levelText = text; l._expImageFill = fill; });
     }
 

@@ -67,6 +67,23 @@ public static class UiBuild
         });
     }
 
+    /// <summary>
+    /// A display bar: the stat-bar frame with a horizontal fill of <paramref name="fillArt"/> inset inside it. Neither part
+    /// catches the pointer. Returns the frame (the bar's object) and the fill whose amount shows the value.
+    /// </summary>
+    public static (Image Frame, Image Fill) FillBar(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
+        float inset, string fillArt, float fillAmount, Color? fillColor = null)
+    {
+        var frame = Image(name, parent, ArtKeys.StatBarFrame, anchor, position, size);
+        frame.RaycastTarget = false;
+        var fill = Paint(Fill(name + " Fill", frame.Transform, inset).Owner, fillArt, fillColor);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = fillAmount;
+        fill.RaycastTarget = false;
+        return (frame, fill);
+    }
+
     /// <summary>A label filling <paramref name="parent"/> (or placed by anchor when a size is given), white with the ink outline.</summary>
     public static TextLabel Label(string name, Transform parent, string text, float size = LabelSize,
         Alignment alignment = Alignment.MiddleCenter, Color? color = null, Vector2? anchor = null, Vector2? position = null, Vector2? box = null)

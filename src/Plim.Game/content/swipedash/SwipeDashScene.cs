@@ -1,0 +1,104 @@
+using System.Numerics;
+using Plim.Engine;
+using Plim.Game.Art;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The scene "SwipeDash": the pet faces a line of five obstacles on an endless path and swipes (drag, arrow keys or
+/// W, A, S, D) the way the first one shows; the countdown bar along the bottom shows the time left.
+/// </summary>
+public static class SwipeDashScene
+{
+    public const string Name = "SwipeDash";
+    public const string HowToPlay = "Swipe or press the way the arrow in the ring points!";
+
+    // Experience per final score: a score earns the row of the last minimum it passes.
+    static readonly ExperiencePerScore[] Experience =
+    {
+        new(0, 5f), new(20, 10f), new(40, 20f), new(60, 30f), new(100, 45f), new(150, 60f),
+    };
+
+    // Coins: about one obstacle in six, never two close together, and never a long dry spell.
+    static readonly Vector2 CoinChance = new(1, 6);
+    const int CoinMinPass = 2;
+    const int CoinMaxPass = 10;
+    const float CoinRadius = 0.46f;
+
+    // A drag this long (in screen pixels along its main axis) is a swipe.
+    const float SwipeThreshold = 40f;
+    const int SwipeSortOrder = ArcadeShell.HudSortOrder - 1;
+
+    // The countdown bar, along the bottom under the pet, clear of the score, the how-to-play line and the track.
+    static readonly Vector2 BarSize = new(820, 72);
+    const float BarBottom = 110f;
+    const float BarInset = 9f;
+
+    public static void Build(Scene scene)
+    {
+        var controllerObject = new SceneObject("Mini Game 5");
+        var controller = controllerObject.AddComponent<MiniGame5Controller>();
+        var stage = SwipeDashStage.Build();
+        var shell = ArcadeShell.Build(controller, new ArcadeShellSettings
+        {
+            HowToPlay = HowToPlay,
+            Experience = Experience,
+            CameraPosition = SwipeDashStage.CameraLocalPosition,
+            CameraLookAt = SwipeDashStage.CameraLookAt,
+            FieldOfView = SwipeDashStage.CameraFieldOfView,
+        });
+        // The view rides with the pet down the path.
+        shell.Camera.Transform.SetParent(stage.Mover.Transform, keepWorld: true);
+
+        var (detector, area, flash) = BuildSwipeArea();
+        var ui = BuildTimerBar(shell.Hud.Transform);
+        controller.onTimerTickNormalized.AddListener(ui.OnTimerTickNormalizedCallback);
+
+        var player = new SceneObject("Player Input").AddComponent<MiniGame5Player>();
+        detector.onSwipe.AddListener(player.OnSwipeCallback);
+        var moves = stage.Pet.AddComponent<DashMoves>();
+        var burst = SwipeDashStage.BuildClearBurst();
+        void Cleared(MiniGame5Obstacle o)
+        {
+            burst.Play(o.Transform.Position + SwipeDashObstacles.BurstHeight, SwipeDashObstacles.ColorOf(o._swipeObstacleType));
+            moves.Play(o._swipeObstacleType);
+        }
+
+        var line = new SceneObject("Obstacle Line").AddComponent<MiniGame5ObstacleController>(o =>
+        {
+            o._obstaclePresets = SwipeDashObstacles.Templates(flash.Flash, Cleared);
+            o._obstacleParent = stage.Obstacles;
+            o._obstacleOffset = SwipeDashStage.ObstacleOffset;
+            o._moverTransform = stage.Mover;
+            o._coinSpawnChance = new CoinSpawnChance
+            {
+                _coinTemplates = new[] { ArcadeCoin.Template(controller.OnGrabCoinCallback, CoinRadius) },
+                _coinChance = CoinChance,
+                _minPlatformPass = CoinMinPass,
+                _maxPlatformPass = CoinMaxPass,
+            };
+        });
+        player.onInputFromUser.AddListener(line.OnPlayerInputCallback);
+        SwipeDashStage.BuildNextMarker(() => line._pooledObstacle.Count > 0 ? line._pooledObstacle[0].Transform.Position : null);
+        area.Owner.AddComponent<SwipeKeys>(k => { k.Detector = detector; k.Area = area; });
+    }
+
+    /// <summary>The full-screen area that turns drags into swipes, under the run's labels and buttons, and the red flash over it.</summary>
+    static (SwipeDetector Detector, Image Area, ScreenFlash Flash) BuildSwipeArea()
+    {
+        var canvas = UiBuild.Canvas("Swipe Canvas", null, SwipeSortOrder);
+        var area = UiBuild.Paint(UiBuild.Fill("Swipe Area", canvas.Transform).Owner, ArtKeys.White, Color.Clear);
+        var detector = area.Owner.AddComponent<SwipeDetector>(d => d._swipeTreshold = SwipeThreshold);
+        area.Owner.AddComponent<SwipeArea>(a => a.Detector = detector);
+        var tint = UiBuild.Paint(UiBuild.Fill("Wrong Swipe Flash", canvas.Transform).Owner, ArtKeys.White, Palette.Refusal);
+        tint.RaycastTarget = false;
+        var flash = tint.Owner.AddComponent<ScreenFlash>(f => f._image = tint);
+        return (detector, area, flash);
+    }
+
+    static MiniGame5UI BuildTimerBar(Transform hud)
+    {
+        var (frame, fill) = UiBuild.FillBar("Timer Bar", hud, UiBuild.BottomCentre, new Vector2(0, BarBottom), BarSize, BarInset, ArtKeys.StatBarFill, 1f, Palette.Hygiene);
+        return frame.Owner.AddComponent<MiniGame5UI>(u => u._timerFillImage = fill);
+    }
+}
