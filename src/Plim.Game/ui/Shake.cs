@@ -13,6 +13,8 @@ public sealed class Shake : RestingMotion
 
     public void Play() => Run();
 
+    // With less motion asked for, the "no" is left to the sound and the flash.
     protected override void Pose(float t) =>
-        Transform.LocalPosition = RestPosition + new Vector3(Amplitude * MathF.Sin(t * Swings * 2f * MathF.PI) * (1f - t), 0, 0);
+        Transform.LocalPosition = Accessibility.ReducedMotion ? RestPosition
+            : RestPosition + new Vector3(Amplitude * MathF.Sin(t * Swings * 2f * MathF.PI) * (1f - t), 0, 0);
 }

@@ -103,7 +103,8 @@ public class MiniGame3PipeParent : PoolObject
         onShakeComplete?.Invoke();
     }
 
-    Vector3 ShakeOffset() => new(GetRandomFloatValue(), GetRandomFloatValue(), GetRandomFloatValue());
+    // With less motion asked for, the pair waits out its shake standing still: the timing of play stays the same.
+    Vector3 ShakeOffset() => Accessibility.ReducedMotion ? Vector3.Zero : new(GetRandomFloatValue(), GetRandomFloatValue(), GetRandomFloatValue());
 
     /// <summary>One axis of a shake offset: the magnitude times -1 or 0, drawn with equal chance.</summary>
     public float GetRandomFloatValue() => _shakeMagnitude * Rand.Range(-1, 1);
