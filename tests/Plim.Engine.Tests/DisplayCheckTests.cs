@@ -2,6 +2,7 @@ using Plim.Engine.Raylib;
 
 namespace Plim.Engine.Tests;
 
+[Collection(ProcessWide.Name)]
 public class DisplayCheckTests
 {
     [Theory]

@@ -16,7 +16,7 @@ public sealed class EngineFixture : IDisposable
         Runtime = new Runtime(new RuntimeOptions { DataFolder = DataFolder, LogToFile = false, Seed = 1 });
         Host = new HeadlessHost(Runtime);
         Log.EchoToConsole = false;
-        Log.Written += OnLog;
+        Runtime.Logged += OnLog;
     }
 
     void OnLog(LogLevel level, string message) { if (level == LogLevel.Warning) Warnings.Add(message); }
@@ -25,7 +25,7 @@ public sealed class EngineFixture : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
+        Runtime.Logged -= OnLog;
         if (!Runtime.IsShutDown) Runtime.Shutdown();
         try { Directory.Delete(DataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

@@ -3,6 +3,7 @@ using Plim.Engine;
 namespace Plim.Engine.Tests;
 
 /// <summary>The log's file is global: these tests put it back when done.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class LogFileTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "plim-log-" + Guid.NewGuid().ToString("N"));

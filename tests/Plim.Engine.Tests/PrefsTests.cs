@@ -49,8 +49,10 @@ public class PrefsTests
         Directory.CreateDirectory(f.DataFolder);
         File.WriteAllText(blocked, "");
         var rt = new Runtime(new RuntimeOptions { DataFolder = blocked, LogToFile = false });
+        var warnings = new List<string>();
+        rt.Logged += (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
         rt.Prefs.SetInt("k", 2);
         Assert.Equal(2, rt.Prefs.GetInt("k"));
-        Assert.Contains(f.Warnings, w => w.StartsWith("Failed to write preferences at:"));
+        Assert.Contains(warnings, w => w.StartsWith("Failed to write preferences at:"));
     }
 }

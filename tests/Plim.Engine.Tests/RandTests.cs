@@ -1,4 +1,3 @@
-using System.Reflection;
 using Plim.Engine;
 
 namespace Plim.Engine.Tests;
@@ -55,14 +54,9 @@ public class RandTests
     [InlineData(true, 4.5f)]
     public void Float_ranges_can_give_both_ends(bool top, float expected)
     {
-        var field = typeof(Rand).GetField("_rng", BindingFlags.Static | BindingFlags.NonPublic)!;
-        var saved = field.GetValue(null);
-        try
-        {
-            field.SetValue(null, new EndsRandom(top));
-            Assert.Equal(expected, Rand.Range(-2f, 4.5f));
-        }
-        finally { field.SetValue(null, saved); }
+        using var f = new EngineFixture();
+        f.Runtime.Random = new EndsRandom(top);
+        Assert.Equal(expected, Rand.Range(-2f, 4.5f));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Plim.Engine;
 
 namespace Plim.Engine.Tests;
 
+[Collection(ProcessWide.Name)]
 public class RuntimeTests
 {
     sealed class Stepper : Behaviour

@@ -2,6 +2,7 @@ using Plim.Engine;
 
 namespace Plim.Game.Tests;
 
+[Collection(ProcessWide.Name)]
 public class CommandLineTests
 {
     [Theory]

@@ -18,7 +18,7 @@ public sealed class GameFixture : IDisposable
         Runtime.Services.Set<ILocalClock>(Clock);
         Host = new HeadlessHost(Runtime);
         Log.EchoToConsole = false;
-        Log.Written += OnLog;
+        Runtime.Logged += OnLog;
     }
 
     void OnLog(LogLevel level, string message) { if (level == LogLevel.Warning) Warnings.Add(message); }
@@ -45,7 +45,7 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
+        Runtime.Logged -= OnLog;
         if (!Runtime.IsShutDown) Runtime.Shutdown();
         SaveWriter.Shared.Forget(DataFolder);
         try { Directory.Delete(DataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

@@ -5,6 +5,7 @@ using Plim.Engine;
 namespace Plim.Game.Tests;
 
 /// <summary>What the plim command does with files it cannot use, a second game on one folder, and repeated stop signals.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class LaunchGuardTests : IDisposable
 {
     readonly string _dir = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "plim-guard-" + Guid.NewGuid().ToString("N"))).FullName;

@@ -19,6 +19,9 @@ public class SingletonTests
         }
     }
 
+    [NeedsData]
+    sealed class DataManager : Singleton<DataManager> { public int[]? Ranges; }
+
     sealed class Room : SceneInstance<Room> { }
 
     static int CountNamed(Runtime rt, string name)
@@ -133,6 +136,48 @@ public class SingletonTests
         Assert.False(BareManager.IsInstanceExist);
         Assert.Null(BareManager.Instance);
         Assert.Null(DontDestroy.Instance);
+    }
+
+    [Fact]
+    public void A_manager_that_needs_its_data_is_never_made_empty_and_asking_for_a_missing_one_logs_one_error_with_the_caller()
+    {
+        using var f = new TestRun();
+        Assert.Null(DataManager.Instance);
+        Assert.Null(DataManager.Instance);
+        Assert.Equal(0, CountNamed(f.Runtime, "DataManager (Singleton)"));
+        var error = Assert.Single(f.Errors);
+        Assert.StartsWith("DataManager was asked for", error);
+        Assert.Contains(nameof(A_manager_that_needs_its_data_is_never_made_empty_and_asking_for_a_missing_one_logs_one_error_with_the_caller), error);
+
+        // Placed with its data, it is found as before.
+        var placed = new SceneObject("Data").AddComponent<DataManager>(d => d.Ranges = new[] { 1, 2 });
+        Assert.Same(placed, DataManager.Instance);
+        Assert.Single(f.Errors);
+    }
+
+    [Fact]
+    public void Runtimes_on_two_threads_at_once_keep_their_own_registrations()
+    {
+        var made = new BareManager?[2];
+        var seenLater = new BareManager?[2];
+        var counts = new int[2];
+        using var ready = new Barrier(2);
+        var threads = Enumerable.Range(0, 2).Select(i => new Thread(() =>
+        {
+            using var f = new TestRun();
+            made[i] = BareManager.Instance;
+            // Both runtimes now hold one; each must still see its own.
+            ready.SignalAndWait(TimeSpan.FromSeconds(30));
+            seenLater[i] = BareManager.Instance;
+            counts[i] = CountNamed(f.Runtime, "BareManager (Singleton)");
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        Assert.Equal(made, seenLater);
+        Assert.Equal(new[] { 1, 1 }, counts);
+        Assert.NotNull(made[0]);
+        Assert.NotNull(made[1]);
+        Assert.NotSame(made[0], made[1]);
     }
 
     [Fact]

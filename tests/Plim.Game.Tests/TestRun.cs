@@ -10,6 +10,7 @@ public sealed class TestRun : IDisposable
     public readonly string DataFolder;
     public readonly List<string> Warnings = new();
     public readonly List<string> Infos = new();
+    public readonly List<string> Errors = new();
 
     public TestRun(int width = 540, int height = 960, string? audioCapturePath = null, bool mute = false)
     {
@@ -17,10 +18,10 @@ public sealed class TestRun : IDisposable
         Runtime = new Runtime(new RuntimeOptions { DataFolder = DataFolder, LogToFile = false, Seed = 1, ScreenWidth = width, ScreenHeight = height, AudioCapturePath = audioCapturePath, Mute = mute });
         Host = new HeadlessHost(Runtime);
         Log.EchoToConsole = false;
-        Log.Written += OnLog;
+        Runtime.Logged += OnLog;
     }
 
-    void OnLog(LogLevel level, string message) => (level == LogLevel.Warning ? Warnings : Infos).Add(message);
+    void OnLog(LogLevel level, string message) => (level switch { LogLevel.Warning => Warnings, LogLevel.Error => Errors, _ => Infos }).Add(message);
 
     public void Frames(int n) => Host.StepFrames(n);
 
@@ -29,7 +30,7 @@ public sealed class TestRun : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
+        Runtime.Logged -= OnLog;
         if (!Runtime.IsShutDown) Runtime.Shutdown();
         SaveWriter.Shared.Forget(DataFolder);
         try { Directory.Delete(DataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

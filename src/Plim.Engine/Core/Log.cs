@@ -11,6 +11,8 @@ public enum LogLevel
     Warning,
     /// <summary>Detail for the log file only (start-up timing, native libraries' own reports), never echoed to the console.</summary>
     Detail,
+    /// <summary>An error in the game's own code (a broken assumption), logged with where it happened.</summary>
+    Error,
 }
 
 /// <summary>
@@ -46,6 +48,9 @@ public static partial class Log
 
     /// <summary>Logs a warning line.</summary>
     public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    /// <summary>Logs an error line followed by the stack of the caller.</summary>
+    public static void Error(string message) => Write(LogLevel.Error, message + Environment.NewLine + Environment.StackTrace);
 
     /// <summary>Logs an information line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -142,7 +147,7 @@ public static partial class Log
 
     static void Write(LogLevel level, string message)
     {
-        string line = level switch { LogLevel.Warning => "Warning: ", LogLevel.Detail => "Detail: ", _ => "Info: " } + message;
+        string line = level switch { LogLevel.Warning => "Warning: ", LogLevel.Error => "Error: ", LogLevel.Detail => "Detail: ", _ => "Info: " } + message;
         lock (Gate)
         {
             if (EchoToConsole && level != LogLevel.Detail)
@@ -159,7 +164,12 @@ public static partial class Log
                 catch (Exception e) { FileFailed(e); }
             }
         }
-        var listeners = Written;
+        Tell(Written, level, message);
+        if (Runtime.HasCurrent) Tell(Runtime.Current.LogListeners, level, message);
+    }
+
+    static void Tell(Action<LogLevel, string>? listeners, LogLevel level, string message)
+    {
         if (listeners == null) return;
         foreach (var d in listeners.GetInvocationList())
         {

@@ -3,10 +3,17 @@ namespace Plim.Engine;
 /// <summary>The game's seedable random numbers: integer ranges exclude the top, float ranges include both ends.</summary>
 public static class Rand
 {
-    static Random _rng = new();
+    // Used only where no runtime exists (tools); a runtime keeps its own sequence.
+    static readonly ThreadLocal<Random> Loose = new(() => new Random());
+
+    static Random _rng => Runtime.HasCurrent ? Runtime.Current.Random : Loose.Value!;
 
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
-    public static void Seed(int seed) => _rng = new Random(seed);
+    public static void Seed(int seed)
+    {
+        if (Runtime.HasCurrent) Runtime.Current.Random = new Random(seed);
+        else Loose.Value = new Random(seed);
+    }
 
     /// <summary>An integer in [min, max); min when max is not above min.</summary>
     public static int Range(int min, int max) => RandStream.Range(_rng, min, max);

@@ -7,7 +7,8 @@ namespace Plim.Engine;
 /// </summary>
 public sealed partial class Runtime
 {
-    static Runtime? _current;
+    // Per flow of execution, so runtimes on different threads (tests side by side) never see each other.
+    static readonly AsyncLocal<Runtime?> _current = new();
 
     /// <summary>Most physics steps one frame may run; the rest of a long frame is dropped so a stall never spirals.</summary>
     public const int MaxPhysicsStepsPerFrame = 5;
@@ -22,18 +23,18 @@ public sealed partial class Runtime
     readonly Stack<(Scene Target, List<SceneObject> Pending)> _builds = new();
 
     /// <summary>The runtime the game is running in (the most recently created).</summary>
-    public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime has been created.");
+    public static Runtime Current => _current.Value ?? throw new InvalidOperationException("No runtime has been created.");
 
     /// <summary>True when a runtime exists.</summary>
-    public static bool HasCurrent => _current != null;
+    public static bool HasCurrent => _current.Value != null;
 
     /// <summary>Creates a runtime and makes it <see cref="Current"/>.</summary>
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
-        _current = this;
+        _current.Value = this;
+        Random = Options.Seed is int seed ? new Random(seed) : new Random();
         DataFolder = Options.DataFolder ?? DataFolders.Default;
-        if (Options.Seed is int seed) Rand.Seed(seed);
         Clock = new FrameClock();
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
@@ -47,6 +48,14 @@ public sealed partial class Runtime
         UiSystem.Install(this);
         AudioSystem.Install(this);
     }
+
+    /// <summary>The sequence behind <see cref="Rand"/> in this runtime.</summary>
+    internal Random Random { get; set; }
+
+    /// <summary>Raised for every log line written while this runtime is current, on the thread that logged it.</summary>
+    public event Action<LogLevel, string>? Logged { add => LogListeners += value; remove => LogListeners -= value; }
+
+    internal Action<LogLevel, string>? LogListeners;
 
     /// <summary>The options the runtime was started with.</summary>
     public RuntimeOptions Options { get; }
@@ -105,7 +114,7 @@ public sealed partial class Runtime
     public void Step(float dt)
     {
         if (IsShutDown) return;
-        _current = this;
+        _current.Value = this;
         InFrame = true;
         Clock.FrameCount++;
         Clock.UnscaledDeltaTime = dt;

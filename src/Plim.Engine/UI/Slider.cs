@@ -8,7 +8,20 @@ namespace Plim.Engine;
 public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IScrollHandler
 {
     float _value = 1f;
-    static Slider? _focused;
+
+    // Which slider has the keys belongs to the runtime, not the process.
+    sealed class FocusHolder { public Slider? Slider; }
+
+    static FocusHolder Focused
+    {
+        get
+        {
+            var services = Runtime.Current.Services;
+            var f = services.Get<FocusHolder>();
+            if (f == null) services.Set(f = new FocusHolder());
+            return f;
+        }
+    }
 
     /// <summary>Raised with the new value after it changes.</summary>
     public GameEvent<float> OnValueChanged { get; } = new();
@@ -23,7 +36,7 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IScr
     public RectTransform? Handle { get; set; }
 
     /// <summary>True while Left / Right move this slider.</summary>
-    public bool HasFocus => ReferenceEquals(_focused, this);
+    public bool HasFocus => ReferenceEquals(Focused.Slider, this);
 
     /// <summary>The value, 0 to 1; setting a different one raises <see cref="OnValueChanged"/>.</summary>
     public float Value
@@ -46,7 +59,7 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IScr
     }
 
     /// <summary>Gives this slider the keyboard's Left and Right.</summary>
-    public void Focus() => _focused = this;
+    public void Focus() => Focused.Slider = this;
 
     void IPointerDownHandler.OnPointerDown(PointerEventData e)
     {
@@ -86,7 +99,7 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IScr
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
-        if (HasFocus) _focused = null;
+        if (HasFocus) Focused.Slider = null;
     }
 
     void SetFromScreen(float x)

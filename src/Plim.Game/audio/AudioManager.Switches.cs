@@ -3,7 +3,7 @@ namespace Plim.Game;
 public sealed partial class AudioManager
 {
     Action<bool>? _onSfx, _onBgm;
-    static Action<string>? _playByName;
+    Action<float>? _onCoin;
 
     /// <summary>Copies both switches from the player's record, applies them, and follows every later change.</summary>
     public void Initialization()
@@ -17,17 +17,17 @@ public sealed partial class AudioManager
         _isBGMOn = playerData.IsBGMOn;
         MuteUnMuteSound(AudioVolumeType.BGM);
         playerData.onIsBGMOnEvent.AddListener(_onBgm ??= OnIsBGMOnEventCallback);
+        playerData.onCoinChange.AddListener(_onCoin ??= OnCoinChange);
     }
 
     public void OnIsSFXOnEventCallback(bool val) => IsSFXOn = val;
 
     public void OnIsBGMOnEventCallback(bool val) => IsBGMOn = val;
 
-    // The player-data manager plays the coin sounds through this door, so it needs no audio types.
-    protected override void OnCreated()
+    // The coin sounds follow the coin total; the event comes before the total is stored, so Coin is still the old one.
+    void OnCoinChange(float total)
     {
-        base.OnCreated();
-        if (!ReferenceEquals(Instance, this)) return;
-        PlayerDataManager.PlayAudio = _playByName ??= static name => Instance?.PlayAudio(name);
+        var playerData = PlayerDataManager.Instance;
+        if (playerData != null) PlayAudio(total < playerData.Coin ? "buy" : "coin");
     }
 }

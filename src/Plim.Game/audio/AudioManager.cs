@@ -7,6 +7,7 @@ namespace Plim.Game;
 /// loops on the music source and changes with a fade out and in. The switches become levels of
 /// the mixer's exposed parameters (0 full, -80 silent).
 /// </summary>
+[NeedsData]
 public sealed partial class AudioManager : Singleton<AudioManager>
 {
     List<AudioData> _listAudioData = new();

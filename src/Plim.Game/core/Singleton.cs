@@ -1,28 +1,21 @@
+using System.Reflection;
 using Plim.Engine;
 
 namespace Plim.Game;
 
 /// <summary>
 /// One instance of T for the whole application run: found in the loaded scenes, made from the template
-/// "Managers/" + T's name, or made from nothing, and kept under the persistent root.
+/// "Managers/" + T's name, or made from nothing (unless T is marked <see cref="NeedsDataAttribute"/>), and kept under
+/// the persistent root. The registration belongs to the runtime, so nothing of it outlives a run.
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
     // Set per scene object: whether a self-registering instance moves under the persistent root.
     internal bool _attachGOToDontDestroy = true;
 
-    static T? _instance;
-    static bool _isApplicationShuttingDown;
     // Monitor locks are re-entrant, which the nested lookups at creation need.
     static readonly object _lock = new();
-    static RuntimeBound _run;
-
-    static void Sync()
-    {
-        if (!_run.IsStale()) return;
-        _instance = null;
-        _isApplicationShuttingDown = false;
-    }
+    static readonly bool NeedsData = typeof(T).GetCustomAttribute<NeedsDataAttribute>() != null;
 
     /// <summary>The one instance, found or made on demand; null only when nothing could be found or made.</summary>
     public static T? Instance
@@ -31,27 +24,36 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
         {
             lock (_lock)
             {
-                Sync();
-                if (_instance.IsAlive()) return _instance;
-                _instance = Runtime.Current.FindObjectOfType<T>();
-                if (!_instance.IsAlive())
+                var runtime = Runtime.Current;
+                var managers = Managers.Of(runtime);
+                var instance = managers.Get<T>();
+                if (instance != null) return instance;
+                instance = runtime.FindObjectOfType<T>();
+                if (!instance.IsAlive())
                 {
-                    _instance = null;
-                    var template = Runtime.Current.Resources.Load("Managers/" + typeof(T).Name);
-                    if (template != null && !_isApplicationShuttingDown)
+                    instance = null;
+                    var template = runtime.Resources.Load("Managers/" + typeof(T).Name);
+                    if (template != null && !managers.IsShuttingDown<T>())
                     {
                         var obj = template.InstantiateObject();
-                        _instance = obj.GetComponent<T>();
-                        if (_instance != null && typeof(T) != typeof(DontDestroy)) DontDestroy.Instance?.AttachObject(obj);
+                        instance = obj.GetComponent<T>();
+                        if (instance != null && typeof(T) != typeof(DontDestroy)) DontDestroy.Instance?.AttachObject(obj);
                     }
                 }
-                if (!_instance.IsAlive() && !_isApplicationShuttingDown)
+                if (!instance.IsAlive() && !managers.IsShuttingDown<T>())
                 {
+                    if (NeedsData)
+                    {
+                        managers.ReportMissing<T>();
+                        return null;
+                    }
                     var obj = new SceneObject(typeof(T).Name + " (Singleton)");
-                    _instance = obj.AddComponent<T>();
+                    instance = obj.AddComponent<T>();
                     if (typeof(T) != typeof(DontDestroy)) DontDestroy.Instance?.AttachObject(obj);
                 }
-                return _instance.IsAlive() ? _instance : null;
+                if (!instance.IsAlive()) return null;
+                managers.Set(instance);
+                return instance;
             }
         }
     }
@@ -59,7 +61,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     /// <summary>True when a live instance is registered; looks up and creates nothing.</summary>
     public static bool IsInstanceExist
     {
-        get { lock (_lock) { Sync(); return _instance.IsAlive(); } }
+        get { lock (_lock) return Runtime.HasCurrent && Managers.Current.Get<T>() != null; }
     }
 
     /// <summary>Registers this component unless another instance is live, in which case this object destroys itself.</summary>
@@ -67,13 +69,14 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     {
         lock (_lock)
         {
-            Sync();
-            if (_instance.IsAlive() && !ReferenceEquals(_instance, this))
+            var managers = Managers.Current;
+            var registered = managers.Get<T>();
+            if (registered != null && !ReferenceEquals(registered, this))
             {
                 SceneObject.Destroy(Owner);
                 return;
             }
-            if (!_instance.IsAlive()) _instance = (T)this;
+            if (registered == null) managers.Set((T)this);
         }
         if (this is not DontDestroy && _attachGOToDontDestroy)
         {
@@ -85,10 +88,6 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     /// <summary>From now on the type makes no new instances.</summary>
     protected override void OnDestroyed()
     {
-        lock (_lock)
-        {
-            Sync();
-            _isApplicationShuttingDown = true;
-        }
+        lock (_lock) Managers.Current.MarkShuttingDown<T>();
     }
 }

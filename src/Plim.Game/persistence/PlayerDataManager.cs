@@ -20,11 +20,6 @@ public sealed class PlayerDataManager : Singleton<PlayerDataManager>, IInitializ
     public readonly FloatEvent onCoinChange = new();
     readonly List<string> _listGalleryItemOwned = new();
 
-    /// <summary>
-    /// Plays a named sound; the audio manager sets it when it starts. Until then the coin sounds are silent.
-    /// </summary>
-    public static Action<string>? PlayAudio;
-
     public bool Done => _done;
     public bool WaitUntilDone => _waitUntilDone;
 
@@ -153,7 +148,6 @@ public sealed class PlayerDataManager : Singleton<PlayerDataManager>, IInitializ
 
     public void AddPlayerCoin(float val, bool saved)
     {
-        PlayAudio?.Invoke(val < 0 ? "buy" : "coin");
         SetPlayerCoin(_playerData.Coin + val, saved);
     }
 

@@ -152,9 +152,18 @@ internal static class SaveFiles
         notice = notice with { Folder = Folder(notice.Folder) };
         lock (Gate)
         {
-            if (Notices.Count == KeptNotices) Notices.RemoveAt(0);
+            // The cap is per folder: one run's unread notices never push out another's.
+            int oldest = Notices.FindIndex(n => n.Folder == notice.Folder);
+            if (oldest >= 0 && Notices.Count(n => n.Folder == notice.Folder) == KeptNotices) Notices.RemoveAt(oldest);
             Notices.Add(notice);
         }
+    }
+
+    /// <summary>Drops every notice of the data folder <paramref name="dataFolder"/> (the folder is going away).</summary>
+    public static void Forget(string dataFolder)
+    {
+        dataFolder = Folder(dataFolder);
+        lock (Gate) Notices.RemoveAll(n => n.Folder == dataFolder);
     }
 
     /// <summary>The oldest notice not yet taken for the data folder <paramref name="dataFolder"/>.</summary>

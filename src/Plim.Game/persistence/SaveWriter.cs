@@ -17,8 +17,11 @@ internal sealed class SaveWriter
     readonly Dictionary<string, byte[]> _pending = new(StringComparer.Ordinal);
     readonly Dictionary<string, byte[]> _retry = new(StringComparer.Ordinal);
     readonly HashSet<string> _writing = new(StringComparer.Ordinal);
+    // Whose run handed each file over: what its write logs reaches that run's listeners.
+    readonly Dictionary<string, ExecutionContext?> _handedBy = new(StringComparer.Ordinal);
     long _handed, _tried;
     Thread? _thread;
+    DateTime _retryAt;
 
     /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>, soon, on the writer's thread.</summary>
     public void Hand(string path, byte[] bytes)
@@ -26,6 +29,7 @@ internal sealed class SaveWriter
         lock (_gate)
         {
             _pending[path] = bytes;
+            _handedBy[path] = ExecutionContext.Capture();
             _retry.Remove(path);
             _handed++;
             if (_thread == null)
@@ -68,19 +72,21 @@ internal sealed class SaveWriter
     /// <summary>Forgets a save of <paramref name="path"/> that failed and waits to be tried again (its file is being deleted).</summary>
     public void Drop(string path)
     {
-        lock (_gate) { _pending.Remove(path); _retry.Remove(path); }
+        lock (_gate) { _pending.Remove(path); _retry.Remove(path); _handedBy.Remove(path); }
         WaitFor(path);
     }
 
     /// <summary>Drops every save of the data folder <paramref name="folder"/> that waits or failed (the folder is going away).</summary>
     public void Forget(string folder)
     {
+        SaveFiles.Forget(folder);
         lock (_gate)
         {
             foreach (var p in _pending.Keys.Concat(_retry.Keys).Where(p => p.StartsWith(folder, StringComparison.Ordinal)).ToList())
             {
                 _pending.Remove(p);
                 _retry.Remove(p);
+                _handedBy.Remove(p);
             }
             while (_writing.Any(p => p.StartsWith(folder, StringComparison.Ordinal))) Monitor.Wait(_gate, 100);
         }
@@ -94,16 +100,16 @@ internal sealed class SaveWriter
             long seq;
             lock (_gate)
             {
-                while (_pending.Count == 0)
+                while (true)
                 {
-                    if (_retry.Count > 0)
+                    // Due by the clock, not by a quiet moment: steady saves of other files must not starve a retry.
+                    if (_retry.Count > 0 && DateTime.UtcNow >= _retryAt)
                     {
-                        if (!Monitor.Wait(_gate, TimeSpan.FromSeconds(RetrySeconds)) && _pending.Count == 0)
-                        {
-                            foreach (var kv in _retry) _pending[kv.Key] = kv.Value;
-                            _retry.Clear();
-                        }
+                        foreach (var kv in _retry) _pending.TryAdd(kv.Key, kv.Value);
+                        _retry.Clear();
                     }
+                    if (_pending.Count > 0) break;
+                    if (_retry.Count > 0) Monitor.Wait(_gate, Max(TimeSpan.Zero, _retryAt - DateTime.UtcNow));
                     else Monitor.Wait(_gate);
                 }
                 seq = _handed;
@@ -114,18 +120,18 @@ internal sealed class SaveWriter
             }
             foreach (var (path, bytes) in batch)
             {
-                bool written;
-                try { written = SaveFiles.Write(path, bytes); }
-                catch (Exception e)
-                {
-                    // Whatever goes wrong, the writer lives on: the save waits to be tried again like any failed one.
-                    Log.Warning($"Failed to save file at: {Environment.NewLine}{path}{Environment.NewLine}{e.GetType().Name}: {e.Message}");
-                    written = false;
-                }
+                ExecutionContext? handedBy;
+                lock (_gate) handedBy = _handedBy.GetValueOrDefault(path);
+                bool written = handedBy == null ? TryWrite(path, bytes) : InContext(handedBy, path, bytes);
                 lock (_gate)
                 {
                     _writing.Remove(path);
-                    if (!written && !_pending.ContainsKey(path)) _retry[path] = bytes;
+                    if (!written && !_pending.ContainsKey(path))
+                    {
+                        if (_retry.Count == 0) _retryAt = DateTime.UtcNow.AddSeconds(RetrySeconds);
+                        _retry[path] = bytes;
+                    }
+                    else if (written && !_pending.ContainsKey(path)) _handedBy.Remove(path);
                     Monitor.PulseAll(_gate);
                 }
             }
@@ -134,6 +140,26 @@ internal sealed class SaveWriter
                 _tried = Math.Max(_tried, seq);
                 Monitor.PulseAll(_gate);
             }
+        }
+    }
+
+    static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
+
+    static bool InContext(ExecutionContext context, string path, byte[] bytes)
+    {
+        bool written = false;
+        ExecutionContext.Run(context, _ => written = TryWrite(path, bytes), null);
+        return written;
+    }
+
+    static bool TryWrite(string path, byte[] bytes)
+    {
+        try { return SaveFiles.Write(path, bytes); }
+        catch (Exception e)
+        {
+            // Whatever goes wrong, the writer lives on: the save waits to be tried again like any failed one.
+            Log.Warning($"Failed to save file at: {Environment.NewLine}{path}{Environment.NewLine}{e.GetType().Name}: {e.Message}");
+            return false;
         }
     }
 }

@@ -6,6 +6,7 @@ namespace Plim.Game;
 /// The pet's stats and condition: they fall once a second while the game runs and, capped, for the time it was
 /// closed; the average of hunger, happiness and health below 40 makes the pet sad.
 /// </summary>
+[NeedsData]
 public partial class PetManager : Singleton<PetManager>
 {
     const float HungerDecreaseCount = 0.002f;

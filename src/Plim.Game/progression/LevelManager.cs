@@ -3,6 +3,7 @@ using Plim.Engine;
 namespace Plim.Game;
 
 /// <summary>Adds experience, raises the level as far as it goes, saves, and announces each change before and after.</summary>
+[NeedsData]
 public class LevelManager : Singleton<LevelManager>
 {
     public ExperienceConstantsFromRangeLevel[] _expConstFromRangeLevels = Array.Empty<ExperienceConstantsFromRangeLevel>();

@@ -7,6 +7,7 @@ namespace Plim.Game;
 /// The screen-wide interface services: a short pop-up message, a full-screen fade that hides scene changes,
 /// and an invisible layer that swallows touches for a moment. Lives across scenes.
 /// </summary>
+[NeedsData]
 public class UIUtilityManager : Singleton<UIUtilityManager>
 {
     public TextLabel? _popUpText;

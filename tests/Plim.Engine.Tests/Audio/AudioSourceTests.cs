@@ -3,6 +3,7 @@ using static Plim.Engine.Tests.MixerFixture;
 
 namespace Plim.Engine.Tests;
 
+[Collection(ProcessWide.Name)]
 public class AudioSourceTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Plim.Game.Art;
 
 namespace Plim.Game.Tests.Art;
 
+[Collection(ProcessWide.Name)]
 public class ArtLibraryTests
 {
     static readonly ArtLibrary Library = new();

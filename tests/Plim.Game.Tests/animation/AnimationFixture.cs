@@ -16,7 +16,7 @@ sealed class AnimationFixture : IDisposable
         Runtime = new Runtime(new RuntimeOptions { DataFolder = _dataFolder, LogToFile = false, Seed = 1 });
         Host = new HeadlessHost(Runtime);
         Log.EchoToConsole = false;
-        Log.Written += OnLog;
+        Runtime.Logged += OnLog;
     }
 
     void OnLog(LogLevel level, string message) { if (level == LogLevel.Warning) Warnings.Add(message); }
@@ -28,7 +28,7 @@ sealed class AnimationFixture : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
+        Runtime.Logged -= OnLog;
         if (!Runtime.IsShutDown) Runtime.Shutdown();
         try { Directory.Delete(_dataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

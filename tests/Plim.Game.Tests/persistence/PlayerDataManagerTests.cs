@@ -44,23 +44,23 @@ public class PlayerDataManagerTests
     }
 
     [Fact]
-    public void Coins_play_the_buy_or_coin_sound_and_announce_the_total_before_storing_it()
+    public void Coins_announce_the_total_before_storing_it_and_the_audio_manager_plays_buy_or_coin_from_that()
     {
         using var f = new GameFixture();
-        var m = Manager(f);
+        f.StartMain();
+        f.Frames(2);
+        var m = PlayerDataManager.Instance!;
+        m.SetPlayerCoin(100, false);
         var sounds = new List<string>();
+        AudioManager.Instance!.onAudioPlayed.AddListener(n => { if (n is "coin" or "buy") sounds.Add(n); });
         var seen = new List<(float announced, float stored)>();
         m.onCoinChange.AddListener(v => seen.Add((v, m.Coin)));
-        PlayerDataManager.PlayAudio = sounds.Add;
-        try
-        {
-            m.AddPlayerCoin(-30, false);
-            m.AddPlayerCoin(40, false);
-            m.SetPlayerCoin(-7, false); // no bounds, no sound
-        }
-        finally { PlayerDataManager.PlayAudio = null; }
-        Assert.Equal(new[] { "buy", "coin" }, sounds);
-        Assert.Equal(new[] { (70f, 100f), (110f, 70f), (-7f, 110f) }, seen);
+        m.AddPlayerCoin(-30, false);
+        m.AddPlayerCoin(40, false);
+        m.AddPlayerCoin(0, false);
+        m.SetPlayerCoin(-7, false); // no bounds
+        Assert.Equal(new[] { "buy", "coin", "coin", "buy" }, sounds);
+        Assert.Equal(new[] { (70f, 100f), (110f, 70f), (110f, 110f), (-7f, 110f) }, seen);
         Assert.Equal(-7, m.Coin);
     }
 

@@ -7,7 +7,6 @@ public sealed class HouseRun : IDisposable
 {
     public readonly GameFixture F;
     public readonly List<string> CoinSounds = new();
-    readonly Action<string>? _previousCoinSound;
 
     /// <param name="prefs">the stored preferences file's text to start with, as a run before left it</param>
     public HouseRun(Action<PlayerData>? record = null, string? prefs = null, Action<Runtime>? registered = null)
@@ -25,8 +24,7 @@ public sealed class HouseRun : IDisposable
             SaveSystem.Save(PlayerDataManager.FILE_NAME, start);
         }
         F.StartMain(registered);
-        _previousCoinSound = PlayerDataManager.PlayAudio;
-        PlayerDataManager.PlayAudio = name => { CoinSounds.Add(name); _previousCoinSound?.Invoke(name); };
+        AudioManager.Instance!.onAudioPlayed.AddListener(name => { if (name is "coin" or "buy") CoinSounds.Add(name); });
         F.Frames(2);
     }
 
@@ -66,7 +64,6 @@ public sealed class HouseRun : IDisposable
 
     public void Dispose()
     {
-        PlayerDataManager.PlayAudio = _previousCoinSound;
         F.Dispose();
     }
 }

@@ -120,6 +120,7 @@ public class ShopScreenTests
     {
         using var run = new HouseRun();
         run.Data.SetPlayerCoin(10, false);
+        run.CoinSounds.Clear(); // the drop to 10 rings "buy"; the refused purchase must not
         OpenTab(run, Eyes);
         HouseRun.Click(run.Shop.ListItems[1].Button);
         HouseRun.Click(run.Shop.PurchaseButton);
