@@ -16,14 +16,20 @@ public sealed class AudioClip
         SetData(samples, channels, sampleRate);
     }
 
-    private AudioClip(string name)
+    private readonly Action? _onWait;
+
+    private AudioClip(string name, Action? onWait)
     {
         Name = name;
         _ready = new ManualResetEventSlim(false);
+        _onWait = onWait;
     }
 
-    /// <summary>A clip whose samples arrive later through <see cref="SetData"/>; until then it plays nothing.</summary>
-    public static AudioClip CreatePending(string name) => new(name);
+    /// <summary>
+    /// A clip whose samples arrive later through <see cref="SetData"/>; until then it plays nothing. Whoever makes the
+    /// samples may wait to start; <paramref name="onWait"/> runs when someone waits for them, so a wait never outlasts it.
+    /// </summary>
+    public static AudioClip CreatePending(string name, Action? onWait = null) => new(name, onWait);
 
     /// <summary>The clip's name, for logs and lookups.</summary>
     public string Name { get; }
@@ -63,7 +69,12 @@ public sealed class AudioClip
     }
 
     /// <summary>Blocks until the samples are in or <paramref name="timeout"/> has passed; true when ready.</summary>
-    public bool WaitUntilReady(TimeSpan timeout) => _data != null || (_ready?.Wait(timeout) ?? false) && _data != null;
+    public bool WaitUntilReady(TimeSpan timeout)
+    {
+        if (_data != null) return true;
+        _onWait?.Invoke();
+        return (_ready?.Wait(timeout) ?? false) && _data != null;
+    }
 
     internal ClipData? Data => _data;
 
