@@ -19,6 +19,7 @@ public sealed class SoundBank
     static readonly object BanksLock = new();
 
     readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    const int LongClipSamples = 1 << 20;
 
     SoundBank(int rate)
     {
@@ -86,6 +87,8 @@ public sealed class SoundBank
             Log.Warning($"Could not make the sound {name}: {e.Message}");
             samples = new float[channels * Rate / 10];
         }
-        _clips[name].SetData(samples, channels, Rate);
+        // The long clips (music, the shower) are kept as 16-bit: half the memory, and what a sound card plays anyway.
+        if (samples.Length > LongClipSamples) _clips[name].SetData16(samples, channels, Rate);
+        else _clips[name].SetData(samples, channels, Rate);
     }
 }
