@@ -26,6 +26,9 @@ public sealed partial class AudioManager : Singleton<AudioManager>
     public const float MAX_BGM_VOLUME = 80f;
     public const float BGM_TRANSITION_DELAY = 1f;
 
+    /// <summary>Raised with the name of each named sound played (for tools and tests that follow what the game says).</summary>
+    public readonly StringEvent onAudioPlayed = new();
+
     public List<AudioData> ListAudioData { get => _listAudioData; set => _listAudioData = value ?? new(); }
     public AudioSource? AudioSourceSFX { get => _audioSourceSFX; set => _audioSourceSFX = value; }
     public AudioSource? AudioSourceBGM { get => _audioSourceBGM; set => _audioSourceBGM = value; }
@@ -57,6 +60,7 @@ public sealed partial class AudioManager : Singleton<AudioManager>
             if (entry != null && entry.Name == name)
             {
                 PlayAudio(entry);
+                onAudioPlayed.Invoke(name);
                 return;
             }
         }

@@ -11,6 +11,8 @@ public static class GameContent
         runtime.Scenes.Register(MainScene.Name, MainScene.Build);
         runtime.Resources.Register(AudioManagerTemplate.Path, AudioManagerTemplate.Template);
         runtime.Resources.Register(UIUtilityManagerTemplate.Path, UIUtilityManagerTemplate.Template);
+        runtime.Resources.Register(MainManagers.LevelManagerPath, MainManagers.LevelManagerTemplate);
+        ArcadeScenes.Register(runtime);
         // Builds without an ad network or analytics back-end use the local ones; a host may set others first.
         if (runtime.Services.Get<IAdService>() == null) runtime.Services.Set<IAdService>(new LocalAdService());
         if (runtime.Services.Get<IAnalyticsService>() == null) runtime.Services.Set<IAnalyticsService>(new JsonLinesAnalytics(runtime.DataFolder));

@@ -27,8 +27,7 @@ public static class MainScene
 
     public static void Build(Scene scene)
     {
-        BuildManagers();
-        BuildAudio();
+        MainManagers.BuildAll();
         BuildLight();
         var house = HouseBuilder.Build();
         var (group, camera) = BuildPlimGroup(house.Rooms[StartRoomIndex].Root.Transform.Position);
@@ -37,21 +36,6 @@ public static class MainScene
         SettingsPanelBuilder.Build(hud.StatusBar.Transform);
         HouseRooms.Build(house, group, camera, hud);
         RewardPopupBuilder.Build(null);
-    }
-
-    static void BuildManagers()
-    {
-        var root = new SceneObject("GameManager");
-        var startUp = new SceneObject("StartUp", root.Transform);
-        GameContent.AddStartUpManagers(startUp);
-        root.AddComponent<GameManager>(g => g.InitializeOnStartUp = startUp.Transform);
-        MainManagers.BuildRunManagers(root);
-    }
-
-    static void BuildAudio()
-    {
-        // The room manager starts the house music on its first frame.
-        AudioManagerTemplate.Template.Instantiate();
     }
 
     static void BuildLight()

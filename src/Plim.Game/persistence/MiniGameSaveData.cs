@@ -4,4 +4,9 @@ namespace Plim.Game;
 public sealed class MiniGameSaveData
 {
     public int HighScoreInt;
+
+    /// <summary>An empty record, as the reader fills it.</summary>
+    public MiniGameSaveData() { }
+
+    public MiniGameSaveData(int highScoreInt) { HighScoreInt = highScoreInt; }
 }

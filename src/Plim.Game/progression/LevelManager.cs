@@ -1,3 +1,5 @@
+using Plim.Engine;
+
 namespace Plim.Game;
 
 /// <summary>Adds experience, raises the level as far as it goes, saves, and announces each change before and after.</summary>
@@ -68,6 +70,12 @@ public class LevelManager : Singleton<LevelManager>
 
     public void GainEXP(float expGain)
     {
+        if (MaxLevel < 1)
+        {
+            // Without level ranges every gain would become level -1 in the saved record.
+            Log.Warning("Level ranges are missing! Experience is not gained.");
+            return;
+        }
         int previousLevel = CurrentLevel, level = previousLevel;
         float previousExp = CurrentEXP, exp = previousExp;
         int max = MaxLevel;

@@ -19,6 +19,8 @@ public class AdsHandler : IAdInitializationListener, IAdLoadListener, IAdShowLis
     public Action? OnAdSuccess;
     public Action? OnAdFail;
     public Action? OnClose;
+    /// <summary>True from a show request until the service reports the advertisement finished or failed.</summary>
+    public bool IsShowing;
 
     public const string DefaultGameId = "0000000";
 
@@ -54,7 +56,11 @@ public class AdsHandler : IAdInitializationListener, IAdLoadListener, IAdShowLis
 
     public virtual void OnAdFailedToLoad(string placementId, string error, string message) => Service?.Load(placementId, this);
 
-    public virtual void OnAdShowFailure(string placementId, string error, string message) => Service?.Load(placementId, this);
+    public virtual void OnAdShowFailure(string placementId, string error, string message)
+    {
+        IsShowing = false;
+        Service?.Load(placementId, this);
+    }
 
     public virtual void OnAdShowStart(string placementId) { }
 
@@ -62,6 +68,7 @@ public class AdsHandler : IAdInitializationListener, IAdLoadListener, IAdShowLis
 
     public virtual void OnAdShowComplete(string placementId, AdCompletionState showCompletionState)
     {
+        IsShowing = false;
         if (showCompletionState == AdCompletionState.Completed) OnAdSuccess?.Invoke();
         else OnAdFail?.Invoke();
         OnClose?.Invoke();
@@ -76,14 +83,18 @@ public class AdsHandler : IAdInitializationListener, IAdLoadListener, IAdShowLis
     public void ShowInterstitialMiniGame(Action? onClose)
     {
         OnClose = onClose;
-        Service?.Show(INTERSTITIAL_MINIGAME_ID, this);
+        var service = Service;
+        IsShowing = service != null;
+        service?.Show(INTERSTITIAL_MINIGAME_ID, this);
     }
 
     public void ShowRewardedAds(Action? actionSuccess, Action? actionFail, AdType _adType)
     {
         OnAdSuccess = actionSuccess;
         OnAdFail = actionFail;
-        Service?.Show(_adType == AdType.DoubleCoin ? REWARD_DOUBLE_COIN_ID : REWARD_BANK_ID, this);
+        var service = Service;
+        IsShowing = service != null;
+        service?.Show(_adType == AdType.DoubleCoin ? REWARD_DOUBLE_COIN_ID : REWARD_BANK_ID, this);
     }
 
     public bool IsInterstitialMiniGameReady() => AdvertisementInterstitialMiniGameReady;

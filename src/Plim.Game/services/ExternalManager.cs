@@ -37,6 +37,9 @@ public class ExternalManager : Singleton<ExternalManager>
         else actionFail?.Invoke();
     }
 
+    /// <summary>True while an advertisement asked for is on screen or on its way there.</summary>
+    public bool IsAdShowing => _adsHandler.IsShowing;
+
     public bool IsInterstitialAdsReady() => _adsHandler.AdvertisementInterstitialMiniGameReady;
 
     public bool IsRewardAdsReady() => _adsHandler.AdvertisementRewardBankReady;

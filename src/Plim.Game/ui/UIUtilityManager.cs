@@ -20,6 +20,9 @@ public class UIUtilityManager : Singleton<UIUtilityManager>
     int _tweenPopUpText = -1;
     int _tweenInvisBlock = -1;
 
+    /// <summary>True from the start of a fade in until its fade out has ended.</summary>
+    public bool IsFading => _fadeTransitionCG != null && _fadeTransitionCG.Owner.ActiveSelf;
+
     /// <summary>True while a pop-up shows (a new one is then dropped).</summary>
     public bool IsPopUpShowing => _tweenPopUpText != -1;
 

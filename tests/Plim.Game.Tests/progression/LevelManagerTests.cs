@@ -72,11 +72,24 @@ public class LevelManagerTests
     }
 
     [Fact]
-    public void With_no_ranges_every_gain_sets_the_level_to_minus_one()
+    public void A_level_manager_looked_up_before_any_scene_made_one_has_the_games_ranges()
+    {
+        using var run = new TestRun();
+        GameContent.Register(run.Runtime);
+        var levels = LevelManager.Instance!;
+        Assert.Equal(Progression.LevelRanges().Length, levels._expConstFromRangeLevels.Length);
+        levels.GainEXP(10);
+        Assert.Equal((1, 10f), (PlayerDataManager.Instance!.PlayerLevel, PlayerDataManager.Instance.PlayerExp));
+    }
+
+    [Fact]
+    public void A_level_manager_without_ranges_gains_nothing_and_never_saves_level_minus_one()
     {
         using var run = new TestRun();
         var levels = run.Add<LevelManager>();
         levels.GainEXP(10);
-        Assert.Equal((-1, 0f), (Data.PlayerLevel, Data.PlayerExp));
+        Assert.Equal(1, PlayerDataManager.Instance!.PlayerLevel);
+        Assert.False(SaveSystem.IsFileExist(PlayerDataManager.FILE_NAME), "nothing should have been saved");
+        Assert.Contains(run.Warnings, w => w.StartsWith("Level ranges are missing!"));
     }
 }

@@ -8,7 +8,7 @@ internal static class ItemIcons
     public const int Size = 256;
     public static readonly string[] PotionNames = { "potion", "megapotion", "ultrapotion" };
     public static readonly string[] ToyNames = { "ball", "duck", "soap" };
-    public static readonly string[] ActionNames = { "fridge", "shower", "soap", "sleep", "wake", "potion", "ball", "shop", "gallery", "play", "video", "cart", "done" };
+    public static readonly string[] ActionNames = { "fridge", "shower", "soap", "sleep", "wake", "potion", "ball", "shop", "gallery", "play", "video", "cart", "done", "home", "restart" };
     public static readonly string[] SoundNames = { "music-on", "music-off", "sfx-on", "sfx-off" };
 
     const float O = 7f;
@@ -222,6 +222,30 @@ internal static class ItemIcons
                 using (var box = new SKPath()) { box.MoveTo(62, 74); box.LineTo(224, 74); box.LineTo(206, 150); box.LineTo(80, 150); box.Close(); using var r = Ink.Rounded(box, 10); Ink.Shape(c, r, H("#1DD1A1"), O); }
                 using (var w1 = Ink.Circle(100, 204, 20)) Ink.Shape(c, w1, H("#FFFFFF"), O, 0.2f, 0.1f, highlight: false);
                 using (var w2 = Ink.Circle(184, 204, 20)) Ink.Shape(c, w2, H("#FFFFFF"), O, 0.2f, 0.1f, highlight: false);
+                break;
+            case "home":
+                using (var house = new SKPath())
+                {
+                    house.MoveTo(128, 34); house.LineTo(226, 120); house.LineTo(198, 120); house.LineTo(198, 214);
+                    house.LineTo(58, 214); house.LineTo(58, 120); house.LineTo(30, 120); house.Close();
+                    using var r = Ink.Rounded(house, 14);
+                    Ink.Shape(c, r, H("#FF9F43"), O);
+                }
+                using (var door = Ink.RoundRect(106, 146, 44, 68, 14)) Ink.Shape(c, door, H("#FFF6E9"), 5f, 0.1f, 0.05f, highlight: false);
+                break;
+            case "restart":
+                using (var arc = new SKPath())
+                {
+                    arc.AddArc(SKRect.Create(48, 48, 160, 160), -60, 290);
+                    Ink.Stroke(c, arc, Ink.Line, 34);
+                    Ink.Stroke(c, arc, H("#1DD1A1"), 18);
+                }
+                using (var head = new SKPath())
+                {
+                    head.MoveTo(150, 20); head.LineTo(214, 66); head.LineTo(140, 96); head.Close();
+                    using var r = Ink.Rounded(head, 6);
+                    Ink.Shape(c, r, H("#1DD1A1"), 6f, 0.1f, 0.05f, highlight: false);
+                }
                 break;
             default:
                 UiSprites.CheckGlyph(c, 128, 132, 1.25f);

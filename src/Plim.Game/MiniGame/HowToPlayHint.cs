@@ -1,0 +1,38 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>A short "how to play" line that shows until the player's first key or press, then fades away.</summary>
+public class HowToPlayHint : Behaviour
+{
+    public CanvasGroup? _group;
+    public float _fadeSeconds = 0.35f;
+    bool _gone;
+    Action<InputEvent>? _onInput;
+
+    protected override void OnActivated()
+    {
+        _onInput ??= OnInput;
+        Runtime.Current.Input.Applied += _onInput;
+    }
+
+    protected override void OnDeactivated()
+    {
+        if (_onInput != null) Runtime.Current.Input.Applied -= _onInput;
+    }
+
+    void OnInput(InputEvent e)
+    {
+        if (e.Kind is InputEventKind.KeyDown or InputEventKind.PointerDown) Hide();
+    }
+
+    /// <summary>Fades the line out; later calls do nothing.</summary>
+    public void Hide()
+    {
+        if (_gone) return;
+        _gone = true;
+        if (_group == null) { Owner.SetActive(false); return; }
+        var owner = Owner;
+        Tween.Alpha(_group, 0f, _fadeSeconds).SetOnComplete(() => { if (owner.IsAlive()) owner.SetActive(false); });
+    }
+}

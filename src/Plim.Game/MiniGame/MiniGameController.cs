@@ -1,0 +1,199 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The controller every mini-game scene holds exactly one of: the run's score and coins, the stored high score (in
+/// "saves/&lt;scene name&gt;.savSn"), the run's state, and what starting, ending, restarting and leaving a run mean.
+/// </summary>
+/// <remarks>
+/// How a game plugs in:
+/// <list type="number">
+/// <item>Derive <c>sealed class MyController : MiniGameController&lt;MyController&gt;</c>. Call <see cref="StartMiniGame"/>
+/// when the run starts (on the first input or the first frame), change <see cref="Score"/> and <see cref="Coin"/>, and
+/// when the run is lost set <see cref="GameState"/> to <see cref="MiniGameState.Lose"/> and call <see cref="OnMiniGameEnded"/>.</item>
+/// <item>In the scene builder add the controller to an object first, then call <c>ArcadeShell.Build(controller, settings)</c>
+/// (content/arcade/ArcadeShell.cs): it adds the start-up managers, camera and light, labels, game-over panel, keys,
+/// how-to-play line and experience grant, all wired to this controller.</item>
+/// <item>Register the scene with one line in content/arcade/ArcadeScenes.cs; the house room of that scene name then plays it.</item>
+/// </list>
+/// The stat cost, coin payment, high-score save, analytics and interstitials are done here; a game does not repeat them.
+/// </remarks>
+public abstract class MiniGameController<T> : SceneInstance<T> where T : MiniGameController<T>
+{
+    const string FinishStatus = "Finish";
+    public const string WatchAdsFailedMessage = "Oops, something went wrong";
+    const float WatchAdsFailedSeconds = 1f;
+    /// <summary>The scene a quit returns to.</summary>
+    public const string HomeScene = "Main";
+
+    int _highScore;
+    int _score;
+    int _coin;
+    MiniGameState _gameState = MiniGameState.NotStarted;
+    public readonly GameEvent onGameStarted = new();
+    public readonly GameStateEvent onGameStateChanges = new();
+    public readonly ObjectEvent onScoreUpdated = new();
+    public readonly ObjectEvent onCoinUpdated = new();
+    public readonly ObjectEvent onHighScoreUpdated = new();
+    public readonly GameEvent onGameEnded = new();
+    public readonly IntEvent onGameEndedScore = new();
+    public readonly GameEvent onNewHighScore = new();
+    public readonly GameEvent onSuccessWatchAdd = new();
+    public readonly IntEvent onWatchAdsCoinGain = new();
+    /// <summary>A double-coin advertisement was asked for (the panel hides its control while it shows).</summary>
+    public readonly GameEvent onWatchAdsStarted = new();
+    /// <summary>The double-coin advertisement was not watched to the end.</summary>
+    public readonly GameEvent onWatchAdsFailed = new();
+
+    // Set once a restart or a quit is under way: a second click must not load a scene twice.
+    bool _leaving;
+
+    public virtual int HighScore
+    {
+        get => _highScore;
+        set
+        {
+            _highScore = value;
+            onHighScoreUpdated.Invoke(value);
+        }
+    }
+
+    public virtual int Score
+    {
+        get => _score;
+        set
+        {
+            if (GameState >= MiniGameState.Pause) return;
+            _score = value;
+            onScoreUpdated.Invoke(value);
+        }
+    }
+
+    public virtual int Coin
+    {
+        get => _coin;
+        set
+        {
+            AudioManager.Instance?.PlayAudio("coin");
+            _coin = value;
+            onCoinUpdated.Invoke(value);
+        }
+    }
+
+    public virtual MiniGameState GameState
+    {
+        get => _gameState;
+        set
+        {
+            if (value == _gameState) return;
+            _gameState = value;
+            onGameStateChanges.Invoke(GameState);
+        }
+    }
+
+    /// <summary>The active scene's name: it names the save file and prefixes the analytics event.</summary>
+    public virtual string _miniGameSaveFileName => Application.ActiveSceneName;
+
+    /// <summary>True while a restart or quit is under way, a fade covers the screen or an advertisement shows.</summary>
+    public bool IsBusy => _leaving || UIUtilityManager.IsInstanceExist && UIUtilityManager.Instance!.IsFading
+        || ExternalManager.IsInstanceExist && ExternalManager.Instance!.IsAdShowing;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        LoadMiniGameData();
+    }
+
+    public virtual void OnGrabCoinCallback(int amount) => Coin += amount;
+
+    public virtual void LoadMiniGameData()
+    {
+        if (SaveSystem.Load(_miniGameSaveFileName) is MiniGameSaveData data && data.HighScoreInt != 0)
+            HighScore = data.HighScoreInt;
+    }
+
+    public virtual void SaveMiniGameData() => SaveSystem.Save(_miniGameSaveFileName, new MiniGameSaveData(HighScore));
+
+    /// <summary>Starts the run when it has not started; safe to call on every input.</summary>
+    public virtual void StartMiniGame()
+    {
+        if (GameState != MiniGameState.NotStarted) return;
+        GameState = MiniGameState.OnGoing;
+        onGameStarted.Invoke();
+    }
+
+    /// <summary>The end of a run: analytics, stat cost, high score, coin payment, interstitial, experience, game-over panel.</summary>
+    public virtual void OnMiniGameEnded()
+    {
+        ExternalManager.Instance?.TrackProgress(_miniGameSaveFileName + FinishStatus, Score, Coin);
+
+        // Looked up without creating: a manager made from nothing here would write a blank record.
+        bool hasData = PlayerDataManager.IsInstanceExist;
+        var game = GameManager.IsInstanceExist ? GameManager.Instance : null;
+        if (game != null && hasData)
+        {
+            var data = PlayerDataManager.Instance!;
+            foreach (var stat in Enum.GetValues<Stats>())
+                if (stat != Stats.Happiness) data.AddPlayerStats(stat, -game.DecreaseMiniGameStat, false);
+        }
+
+        if (Score > HighScore)
+        {
+            HighScore = Score;
+            onNewHighScore.Invoke();
+            SaveMiniGameData();
+        }
+
+        if (hasData) PlayerDataManager.Instance!.AddPlayerCoin(Coin, true);
+
+        if (game != null && game.IsInterstitialAdsEndMiniGameNow)
+            ExternalManager.Instance?.ShowInterstitial(() => GameManager.Instance?.SetInterstitialAdsCounter(-1));
+
+        onGameEndedScore.Invoke(Score);
+        onGameEnded.Invoke();
+    }
+
+    /// <summary>A fresh run: the scene loads again at once. Ignored while a fade, a quit or an advertisement is under way.</summary>
+    public virtual void ResetMiniGame()
+    {
+        if (IsBusy) return;
+        _leaving = true;
+        Runtime.Current.Scenes.Load(Application.ActiveSceneName);
+    }
+
+    /// <summary>Back to the house behind the fade, after an interstitial when one is due. Ignored while one is under way.</summary>
+    public virtual void QuitMiniGame()
+    {
+        if (IsBusy) return;
+        _leaving = true;
+        static void FadeHome()
+        {
+            if (UIUtilityManager.Instance is { } ui) ui.FadeTransition(() => Runtime.Current.Scenes.Load(HomeScene), null);
+            else Runtime.Current.Scenes.Load(HomeScene);
+        }
+        var game = GameManager.IsInstanceExist ? GameManager.Instance : null;
+        if (game != null && game.IsInterstitialAdsNow) ExternalManager.Instance?.ShowInterstitial(FadeHome);
+        else FadeHome();
+    }
+
+    /// <summary>The double-coin rewarded advertisement. Ignored while a fade, a quit or another advertisement is under way.</summary>
+    public virtual void WatchAds()
+    {
+        if (IsBusy) return;
+        var external = ExternalManager.Instance;
+        if (external == null) return;
+        onWatchAdsStarted.Invoke();
+        external.ShowRewardedVideo(() =>
+        {
+            if (PlayerDataManager.IsInstanceExist) PlayerDataManager.Instance!.AddPlayerCoin(Coin, true);
+            onSuccessWatchAdd.Invoke();
+            onWatchAdsCoinGain.Invoke(Coin);
+        }, () =>
+        {
+            AudioManager.Instance?.PlayAudio("duck");
+            UIUtilityManager.Instance?.PopUpText(WatchAdsFailedMessage, WatchAdsFailedSeconds);
+            onWatchAdsFailed.Invoke();
+        }, AdType.DoubleCoin);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The game-over panel: opens with its animation at the end of the run, offers the double-coin advertisement from
+/// <see cref="_minAdsCoin"/> coins, and counts the coin figure up after a watched one.
+/// </summary>
+public class MiniGameUIGameOverPanel : Behaviour
+{
+    public SceneObject? _gameOverPanel;
+    public SceneObject? _watchAddGO;
+    public int _minAdsCoin = 2;
+    public TextLabel? _coinText;
+    public float _coinAnimationDuration = 1f;
+    public EaseType _coinAnimationEase = EaseType.easeOutSine;
+    public TweenAnimationData _openAnimation = new();
+
+    // The control pays the run's coins again on every success, so it goes after the first one, and it stays
+    // hidden while an advertisement is on its way so a second click cannot ask for another.
+    bool _adWatched;
+    bool _adUnderWay;
+    bool _enoughCoins;
+    bool _enoughCoinsKnown;
+    bool? _sceneShown;
+
+    /// <summary>Whether the watch-advertisement control may be used now.</summary>
+    public bool IsWatchAdOffered => _watchAddGO.IsAlive() && _watchAddGO!.ActiveSelf;
+
+    public void OpenGameOverPanel()
+    {
+        Owner.SetActive(true);
+        TweenAnimationController.Animate(_gameOverPanel, _openAnimation, false, false);
+    }
+
+    public void OnCoinsUpdatedCallback(object? coinAmount)
+    {
+        if (coinAmount is not int coins) return;
+        _enoughCoins = coins >= _minAdsCoin;
+        _enoughCoinsKnown = true;
+        RefreshWatchAd();
+    }
+
+    /// <summary>The advertisement was asked for: the control hides until it fails.</summary>
+    public void OnWatchAdsStartedCallback()
+    {
+        _adUnderWay = true;
+        RefreshWatchAd();
+    }
+
+    public void OnWatchAdsFailedCallback()
+    {
+        _adUnderWay = false;
+        RefreshWatchAd();
+    }
+
+    public void OnSuccessWatchAdsCallback()
+    {
+        _adUnderWay = false;
+        _adWatched = true;
+        RefreshWatchAd();
+    }
+
+    protected override void OnFrame()
+    {
+        // A service that fails to show reports to neither action: the control comes back once nothing shows.
+        if (_adUnderWay && !(ExternalManager.IsInstanceExist && ExternalManager.Instance!.IsAdShowing))
+        {
+            _adUnderWay = false;
+            RefreshWatchAd();
+        }
+    }
+
+    void RefreshWatchAd()
+    {
+        if (!_watchAddGO.IsAlive()) return;
+        // Until the coin count changes, the control keeps the state the scene gave it.
+        _sceneShown ??= _watchAddGO!.ActiveSelf;
+        bool show = (_enoughCoinsKnown ? _enoughCoins : _sceneShown.Value) && !_adWatched && !_adUnderWay;
+        if (_watchAddGO!.ActiveSelf != show) _watchAddGO.SetActive(show);
+    }
+
+    public void OnWatchAdsCoinGainCallback(int addAmount)
+    {
+        var label = _coinText;
+        if (label == null || !int.TryParse(label.Text, NumberStyles.None, CultureInfo.InvariantCulture, out int start))
+            return;
+        int end = start + addAmount;
+        Tween.Value(Owner, start, end, _coinAnimationDuration, v => label.Text = ((int)MathF.Floor(v)).ToString(CultureInfo.InvariantCulture))
+            .SetEase(_coinAnimationEase)
+            .SetOnComplete(() => label.Text = end.ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Plim.Engine;
+using Plim.Game.Art;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The game-over panel of every mini-game: the final score, "New best!" when the run beat the high score, the run's
+/// coins with the double-coin advertisement from 2 coins, and the restart and home buttons. Starts hidden; pops in
+/// at the end of the run.
+/// </summary>
+public sealed class ArcadeGameOverPanel
+{
+    public const string Title = "Game Over";
+    public const string NewBestText = "New best!";
+    public const string WatchAdText = "x2";
+    public const string RestartText = "Again";
+    public const string HomeText = "Home";
+
+    public required MiniGameUIGameOverPanel Panel { get; init; }
+    public required TextLabel FinalScore { get; init; }
+    public required TextLabel BestScore { get; init; }
+    public required SceneObject NewBest { get; init; }
+    public required ButtonWithSound WatchAd { get; init; }
+    public required ButtonWithSound Restart { get; init; }
+    public required ButtonWithSound Home { get; init; }
+
+    static readonly Vector2 BodySize = new(860, 1180);
+    const float TitleTop = 70f;
+    const float ScoreSize = 200f;
+    const float BestTextSize = 48f;
+    const float NewBestSize = 64f;
+    const float NewBestTilt = -8f;
+    static readonly Vector2 CoinRowSize = new(300, 110);
+    const float CoinIconSize = 96f;
+    const float CoinTextSize = 72f;
+    static readonly Vector2 WatchAdSize = new(300, 120);
+    static readonly Vector2 BottomButtonSize = new(340, 140);
+    const float BottomButtonGap = 30f;
+    const float BottomButtonRise = 70f;
+    const float IconSize = 80f;
+    const float OpenSeconds = 0.45f;
+    // The dim over the run behind the panel.
+    static readonly Color Backdrop = Palette.Ink.WithAlpha(0.45f);
+
+    public static ArcadeGameOverPanel Build<T>(T controller) where T : MiniGameController<T>
+    {
+        var canvas = UiBuild.Canvas("Game Over Canvas", null, ArcadeShell.PanelSortOrder);
+        var root = UiBuild.Fill("Game Over", canvas.Transform);
+        UiBuild.Paint(root.Owner, ArtKeys.White, Backdrop);
+
+        var body = UiBuild.Image("Panel", root.Transform, ArtKeys.PanelCream, UiBuild.Centre, Vector2.Zero, BodySize);
+        var b = body.Transform;
+        UiBuild.Label("Title", b, Title, UiBuild.TitleSize + 24, anchor: UiBuild.TopCentre, position: new Vector2(0, -TitleTop),
+            box: new Vector2(760, 120), color: Palette.Ink).OutlineWidth = 0;
+
+        var score = UiBuild.Label("Final Score", b, "0", ScoreSize, anchor: UiBuild.TopCentre, position: new Vector2(0, -200), box: new Vector2(700, 240));
+        controller.onGameEndedScore.AddListener(s => score.Text = ArcadeHud.Number(s));
+
+        var best = UiBuild.Label("Best", b, "", BestTextSize, anchor: UiBuild.TopCentre, position: new Vector2(0, -440), box: new Vector2(700, 70), color: Palette.Ink);
+        best.OutlineWidth = 0;
+        controller.onGameEnded.AddListener(() => best.Text = "Best " + ArcadeHud.Number(controller.HighScore));
+
+        var newBest = UiBuild.Label("New Best", b, NewBestText, NewBestSize, anchor: UiBuild.TopRight, position: new Vector2(-30, -170),
+            box: new Vector2(330, 100), color: Palette.CoinGold);
+        newBest.Transform.LocalEulerAngles = new Vector3(0, 0, NewBestTilt);
+        newBest.Owner.AddComponent<PopIn>();
+        newBest.Owner.SetActive(false);
+        controller.onNewHighScore.AddListener(() => newBest.Owner.SetActive(true));
+
+        var coinRow = UiBuild.Rect("Coins", b, UiBuild.Centre, new Vector2(-170, -60), CoinRowSize);
+        UiBuild.Image("Coin", coinRow.Transform, ArtKeys.Coin, UiBuild.MiddleLeft, Vector2.Zero, new Vector2(CoinIconSize, CoinIconSize));
+        var coinText = UiBuild.Label("Coin Text", coinRow.Transform, "0", CoinTextSize, Alignment.MiddleLeft,
+            anchor: UiBuild.MiddleRight, position: Vector2.Zero, box: new Vector2(CoinRowSize.X - CoinIconSize - 20, CoinRowSize.Y));
+        controller.onCoinUpdated.AddListener(c => { if (c is int n) coinText.Text = ArcadeHud.Number(n); });
+
+        var watch = IconButton("Watch Ad", b, "gold", UiBuild.Centre, new Vector2(170, -60), WatchAdSize, WatchAdText, "video", controller.WatchAds);
+        watch.Owner.SetActive(false);
+
+        float half = BottomButtonSize.X / 2 + BottomButtonGap / 2;
+        var restart = IconButton("Restart", b, "mint", UiBuild.BottomCentre, new Vector2(-half, BottomButtonRise), BottomButtonSize, RestartText, "restart", controller.ResetMiniGame);
+        var home = IconButton("Home", b, "sky", UiBuild.BottomCentre, new Vector2(half, BottomButtonRise), BottomButtonSize, HomeText, "home", controller.QuitMiniGame);
+
+        var panel = root.Owner.AddComponent<MiniGameUIGameOverPanel>(p =>
+        {
+            p._gameOverPanel = body.Owner;
+            p._watchAddGO = watch.Owner;
+            p._coinText = coinText;
+            p._openAnimation = OpenAnimation();
+        });
+        controller.onGameEnded.AddListener(panel.OpenGameOverPanel);
+        controller.onCoinUpdated.AddListener(panel.OnCoinsUpdatedCallback);
+        controller.onWatchAdsCoinGain.AddListener(panel.OnWatchAdsCoinGainCallback);
+        controller.onWatchAdsStarted.AddListener(panel.OnWatchAdsStartedCallback);
+        controller.onWatchAdsFailed.AddListener(panel.OnWatchAdsFailedCallback);
+        controller.onSuccessWatchAdd.AddListener(panel.OnSuccessWatchAdsCallback);
+        root.Owner.SetActive(false);
+
+        return new ArcadeGameOverPanel
+        {
+            Panel = panel, FinalScore = score, BestScore = best, NewBest = newBest.Owner, WatchAd = watch, Restart = restart, Home = home,
+        };
+    }
+
+    /// <summary>A pill button with an icon on its left and a caption on its right.</summary>
+    static ButtonWithSound IconButton(string name, Transform parent, string color, Vector2 anchor, Vector2 position, Vector2 size,
+        string caption, string icon, Action onClick)
+    {
+        var button = UiBuild.Button(name, parent, ArtKeys.ButtonPill(color), anchor, position, size, "", onClick);
+        UiBuild.Image("Icon", button.Transform, ArtKeys.Action(icon), UiBuild.MiddleLeft, new Vector2(22, 0), new Vector2(IconSize, IconSize)).RaycastTarget = false;
+        UiBuild.Label("Caption", button.Transform, caption, UiBuild.ButtonTextSize, anchor: UiBuild.MiddleRight,
+            position: new Vector2(-24, 0), box: new Vector2(size.X - IconSize - 60, size.Y));
+        return button;
+    }
+
+    /// <summary>Grows from nothing past full size and settles.</summary>
+    static TweenAnimationData OpenAnimation() => new()
+    {
+        AnimationTypeEnum = AnimationType.Scale,
+        ValueFromUsedEnum = ValueUsed.Custom,
+        ValueFrom = Vector3.Zero,
+        ValueToUsedEnum = ValueUsed.Custom,
+        ValueTo = Vector3.One,
+        Duration = OpenSeconds,
+        Easing = EaseType.easeOutBack,
+    };
+}

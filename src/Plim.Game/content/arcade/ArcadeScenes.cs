@@ -1,0 +1,19 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The one place the mini-game scenes are registered. A game adds one line here with the scene name its house room
+/// uses (see the room table in HouseDoors); the room's middle button then reads "Play" and opens it.
+/// </summary>
+public static class ArcadeScenes
+{
+    /// <summary>Makes every mini-game scene loadable by name.</summary>
+    public static void Register(Runtime runtime)
+    {
+        // One line per game, each on a line of its own so games can be added side by side.
+    }
+
+    /// <summary>Registers one mini-game scene.</summary>
+    public static void Add(Runtime runtime, string sceneName, Action<Scene> build) => runtime.Scenes.Register(sceneName, build);
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Plim.Engine;
+using Plim.Game.Art;
+
+namespace Plim.Game;
+
+/// <summary>What a mini-game tells the shell about itself; defaults stand for what it leaves out.</summary>
+public sealed class ArcadeShellSettings
+{
+    /// <summary>The short line shown until the first input of a run.</summary>
+    public string HowToPlay = "";
+    /// <summary>Experience per final score, ascending by minimum score.</summary>
+    public ExperiencePerScore[] Experience = Array.Empty<ExperiencePerScore>();
+    public Color Sky = Palette.MiniGameRoom;
+    public Vector3 CameraPosition = new(0f, 5f, -7f);
+    public Vector3 CameraLookAt = new(0f, 0.5f, 3f);
+    public float FieldOfView = 45f;
+    /// <summary>The music of the arcade, started when the scene is opened first (the house room starts it otherwise).</summary>
+    public string Music = "bgm_relax";
+}
+
+/// <summary>
+/// The parts every mini-game scene shares, built around its controller: the start-up managers (so a scene opened
+/// first with <c>--scene</c> loads the record and pays like one entered from the house), camera and light, the score,
+/// coins and best labels, the "how to play" line, the game-over panel, the shell's keys and the experience grant.
+/// </summary>
+/// <remarks>
+/// A game's scene builder: make the controller first, then
+/// <code>
+/// var shell = ArcadeShell.Build(controller, new ArcadeShellSettings { HowToPlay = "...", Experience = table });
+/// </code>
+/// then build the game's own objects, putting its on-screen controls under <see cref="Hud"/> and binding their keys
+/// with <c>shell.Keys.Bind(button, Key.Left, Key.A)</c>. Register the scene in <see cref="ArcadeScenes"/>.
+/// The shell's keys: Escape during a run goes home; on the panel Enter or R restarts, Escape or H goes home, W
+/// watches the advertisement. Tests open the scene with <c>MiniGameFixture</c> (tests/Plim.Game.Tests/arcade).
+/// </remarks>
+public sealed class ArcadeShell
+{
+    public const int HudSortOrder = 10;
+    public const int PanelSortOrder = 50;
+
+    public required Camera Camera { get; init; }
+    /// <summary>The run's interface canvas: games put their on-screen controls here.</summary>
+    public required Canvas Hud { get; init; }
+    public required ArcadeKeys Keys { get; init; }
+    public required TextLabel ScoreText { get; init; }
+    public required TextLabel CoinText { get; init; }
+    public required TextLabel BestText { get; init; }
+    public required HowToPlayHint HowToPlay { get; init; }
+    /// <summary>Goes home during a run (Escape).</summary>
+    public required ButtonWithSound HomeButton { get; init; }
+    public required ArcadeGameOverPanel GameOver { get; init; }
+    public required MiniGameExperience Experience { get; init; }
+
+    /// <summary>Builds the shared parts of a mini-game scene around <paramref name="controller"/> and wires them to it.</summary>
+    public static ArcadeShell Build<T>(T controller, ArcadeShellSettings settings) where T : MiniGameController<T>
+    {
+        MainManagers.BuildAll();
+        var camera = BuildCamera(settings);
+        BuildLight();
+        new SceneObject("Arcade Music").AddComponent<ArcadeMusic>(m => m._music = settings.Music);
+
+        var hud = ArcadeHud.Build(controller, settings.HowToPlay);
+        var panel = ArcadeGameOverPanel.Build(controller);
+        var experience = new SceneObject("Mini Game Experience").AddComponent<MiniGameExperience>(e => e._experiencePerScore = settings.Experience);
+        controller.onGameEndedScore.AddListener(experience.GainExperience);
+
+        var keys = hud.Canvas.Owner.AddComponent<ArcadeKeys>();
+        keys.Bind(hud.Home, Key.Escape);
+        keys.Bind(panel.Restart, Key.Enter, Key.R);
+        keys.Bind(panel.Home, Key.Escape, Key.H);
+        keys.Bind(panel.WatchAd, Key.W);
+
+        return new ArcadeShell
+        {
+            Camera = camera, Hud = hud.Canvas, Keys = keys, ScoreText = hud.Score, CoinText = hud.Coins, BestText = hud.Best,
+            HowToPlay = hud.Hint, HomeButton = hud.Home, GameOver = panel, Experience = experience,
+        };
+    }
+
+    static Camera BuildCamera(ArcadeShellSettings s)
+    {
+        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = s.CameraPosition;
+        cam.Transform.Rotation = MathX.LookRotation(s.CameraLookAt - s.CameraPosition, Vector3.UnitY);
+        return cam.AddComponent<Camera>(c => { c.FieldOfView = s.FieldOfView; c.ClearColor = s.Sky; });
+    }
+
+    // The house's light: warm key from the upper left, cool fill.
+    static readonly Vector3 LightDirection = new(0.55f, -0.75f, 0.45f);
+    static readonly Color KeyLight = Color.FromHex("#FFF1DC");
+    static readonly Color AmbientFill = Color.FromHex("#8C93B8");
+
+    static void BuildLight()
+    {
+        var light = new SceneObject("Light");
+        light.Transform.Rotation = MathX.LookRotation(LightDirection, Vector3.UnitY);
+        light.AddComponent<DirectionalLight>(l => { l.Color = KeyLight; l.Intensity = 1f; l.Ambient = AmbientFill; });
+    }
+}
+
+/// <summary>Starts the arcade music when the scene opens without it; music already playing carries on.</summary>
+public class ArcadeMusic : Behaviour
+{
+    public string _music = "bgm_relax";
+
+    protected override void OnFirstFrame() => AudioManager.Instance?.PlayAudio(_music);
+}

@@ -1,0 +1,193 @@
+using Plim.Engine;
+
+namespace Plim.Game.Tests;
+
+public class ArcadeShellTests
+{
+    static (MiniGameFixture Run, ProbeController C) EndedRun(int coins, int? highScore = null)
+    {
+        var run = ProbeController.Open(highScore, r => r.Coin = 100);
+        run.WaitForAds();
+        var c = run.Controller<ProbeController>();
+        c.StartMiniGame();
+        c.Score = 3;
+        for (int i = 0; i < coins; i++) c.OnGrabCoinCallback(1);
+        c.Lose();
+        run.Seconds(0.6);
+        return (run, c);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(7, true)]
+    public void The_panel_opens_at_the_end_and_offers_the_advert_from_two_coins(int coins, bool offered)
+    {
+        var (run, c) = EndedRun(coins);
+        using var _ = run;
+        var panel = c.Shell!.GameOver;
+        Assert.True(panel.Panel.Owner.ActiveSelf, "the game-over panel should be open");
+        Assert.Equal("3", panel.FinalScore.Text);
+        Assert.Equal(coins.ToString(), panel.Panel._coinText!.Text);
+        Assert.Equal(offered, panel.WatchAd.Owner.ActiveSelf);
+        Assert.Empty(run.Warnings);
+    }
+
+    [Fact]
+    public void A_watched_advert_pays_the_coins_once_more_counts_up_from_7_to_14_and_the_control_goes()
+    {
+        var (run, c) = EndedRun(7);
+        using var _ = run;
+        var panel = c.Shell!.GameOver;
+        Assert.Equal(107f, run.Data.Coin);
+        run.ClickAt(panel.WatchAd.GetComponent<RectTransform>()!);
+        Assert.Equal(AdsHandler.REWARD_DOUBLE_COIN_ID, run.Ads.Showing);
+        Assert.False(panel.WatchAd.Owner.ActiveSelf, "the control should hide while the advert shows");
+        // A second ask while it shows is ignored, as are restart and home.
+        c.WatchAds();
+        c.ResetMiniGame();
+        c.QuitMiniGame();
+        run.Seconds(LocalAdService.WatchSeconds + 0.2);
+        run.Ads.PressClose();
+        run.Frames(1);
+        Assert.Equal(114f, run.Data.Coin);
+        Assert.Equal(114f, run.SavedRecord().Coin);
+        run.Seconds(0.5);
+        int midway = int.Parse(panel.Panel._coinText!.Text);
+        Assert.InRange(midway, 8, 13);
+        run.Seconds(0.6);
+        Assert.Equal("14", panel.Panel._coinText!.Text);
+        Assert.False(panel.WatchAd.Owner.ActiveSelf, "the control should stay hidden after a success");
+        Assert.Equal(ProbeController.SceneName, Application.ActiveSceneName);
+
+        // The placement loads again, but the key finds no control to press.
+        run.Seconds(LocalAdService.LoadSeconds + 0.5);
+        run.Press(Key.W, 3);
+        Assert.Null(run.Ads.Showing);
+        Assert.Equal(114f, run.Data.Coin);
+    }
+
+    [Fact]
+    public void A_skipped_advert_pays_nothing_says_so_and_offers_the_control_again()
+    {
+        var (run, c) = EndedRun(3);
+        using var _ = run;
+        var panel = c.Shell!.GameOver;
+        run.Press(Key.W, 3);
+        Assert.Equal(AdsHandler.REWARD_DOUBLE_COIN_ID, run.Ads.Showing);
+        run.Seconds(1);
+        run.Sounds.Clear();
+        run.Ads.PressClose();
+        run.Frames(2);
+        Assert.Equal(103f, run.Data.Coin);
+        Assert.Contains("duck", run.Sounds);
+        Assert.Equal(MiniGameController<ProbeController>.WatchAdsFailedMessage, UIUtilityManager.Instance!._popUpText!.Text);
+        Assert.True(panel.WatchAd.Owner.ActiveSelf, "the control should come back after a failure");
+    }
+
+    [Fact]
+    public void Every_third_end_shows_an_interstitial_and_after_it_the_next_two_quits_show_none()
+    {
+        using var run = ProbeController.Open();
+        run.WaitForAds();
+        for (int end = 1; end <= 3; end++)
+        {
+            var c = run.Controller<ProbeController>();
+            c.StartMiniGame();
+            c.Lose();
+            run.Frames(1);
+            Assert.True((end == 3) == (run.Ads.Showing == AdsHandler.INTERSTITIAL_MINIGAME_ID), $"end {end}: showing {run.Ads.Showing ?? "nothing"}");
+            if (end < 3) { c.ResetMiniGame(); run.Frames(2); }
+        }
+        // Restart and home wait until the card is closed.
+        run.Controller<ProbeController>().QuitMiniGame();
+        run.Frames(2);
+        Assert.Equal(ProbeController.SceneName, Application.ActiveSceneName);
+        run.Ads.PressClose();
+        run.Seconds(LocalAdService.LoadSeconds + 0.5);
+        Assert.True(ExternalManager.Instance!.IsInterstitialAdsReady(), "the interstitial should have loaded again");
+        for (int quit = 1; quit <= 2; quit++)
+        {
+            run.Controller<ProbeController>().QuitMiniGame();
+            run.Frames(1);
+            Assert.True(run.Ads.Showing == null, $"quit {quit} showed an interstitial");
+            Assert.True(run.Until(() => Application.ActiveSceneName == MainScene.Name, 3), $"quit {quit} should reach the house");
+            run.Runtime.Scenes.Load(ProbeController.SceneName);
+            run.Seconds(0.8);
+        }
+    }
+
+    [Fact]
+    public void A_double_quit_loads_the_house_once_and_a_restart_during_the_fade_is_ignored()
+    {
+        using var run = ProbeController.Open();
+        var loads = new List<string>();
+        run.Runtime.Scenes.Loaded.AddListener(loads.Add);
+        var c = run.Controller<ProbeController>();
+        c.StartMiniGame();
+        c.Lose();
+        run.Frames(1);
+        c.QuitMiniGame();
+        c.QuitMiniGame();
+        run.Frames(3);
+        Assert.True(UIUtilityManager.Instance!.IsFading, "the quit should fade");
+        c.ResetMiniGame();
+        c.WatchAds();
+        Assert.True(run.Until(() => !UIUtilityManager.Instance!.IsFading, 3));
+        Assert.Equal(new[] { MainScene.Name }, loads);
+    }
+
+    public static TheoryData<string, Key, string> PanelKeys => new()
+    {
+        { "Enter restarts", Key.Enter, ProbeController.SceneName },
+        { "R restarts", Key.R, ProbeController.SceneName },
+        { "Escape goes home", Key.Escape, MainScene.Name },
+        { "H goes home", Key.H, MainScene.Name },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelKeys))]
+    public void The_panels_keys_restart_or_go_home(string what, Key key, string scene)
+    {
+        var (run, _) = EndedRun(0);
+        using var __ = run;
+        var loads = new List<string>();
+        run.Runtime.Scenes.Loaded.AddListener(loads.Add);
+        run.Press(key, 2);
+        Assert.True(run.Until(() => loads.Count > 0, 2), what + ": nothing loaded");
+        run.Frames(30);
+        Assert.True(loads.SequenceEqual(new[] { scene }), $"{what}: loaded {string.Join(", ", loads)}");
+    }
+
+    [Fact]
+    public void Keys_act_only_on_what_is_on_top()
+    {
+        var (run, _) = EndedRun(3);
+        using var __ = run;
+        var loads = new List<string>();
+        run.Runtime.Scenes.Loaded.AddListener(loads.Add);
+        run.Press(Key.W, 3);
+        Assert.Equal(AdsHandler.REWARD_DOUBLE_COIN_ID, run.Ads.Showing);
+        // The advert card covers the panel: its keys do nothing.
+        run.Press(Key.Enter, 3);
+        run.Press(Key.Escape, 3);
+        Assert.Empty(loads);
+        Assert.False(UIUtilityManager.Instance!.IsFading);
+    }
+
+    [Fact]
+    public void Escape_during_a_run_goes_home_and_the_hint_goes_at_the_first_input()
+    {
+        using var run = ProbeController.Open();
+        var c = run.Controller<ProbeController>();
+        var hint = c.Shell!.HowToPlay;
+        run.Seconds(2);
+        Assert.True(hint.Owner.ActiveSelf, "the hint should wait for the first input");
+        c.StartMiniGame();
+        run.Press(Key.Space, 30);
+        Assert.False(hint.Owner.ActiveSelf, "the hint should fade at the first key");
+        run.Press(Key.Escape, 2);
+        Assert.True(run.Until(() => Application.ActiveSceneName == MainScene.Name, 2));
+    }
+}
