@@ -63,7 +63,8 @@ public partial class PetManager
         if (Lookup(Data.ColorID) is ShopItemColor color) CurrentColor = color.PlimColor;
 
         bool normal = IsPlimConditionNormal;
-        SetTexture(EyeMaterial, _currentEyeData?.EyeOpened);
+        // Without the catalogue (a mini-game scene opened first) the look stays as it is rather than losing its eyes.
+        if (_currentEyeData != null) SetTexture(EyeMaterial, _currentEyeData.EyeOpened);
         if (_currentMouthData != null) SetTexture(MouthMaterial, normal ? _currentMouthData.NormalMouth : _currentMouthData.SadMouth);
         if (_currentAlisData != null) SetTexture(AlisMaterial, normal ? _currentAlisData.NormalAlis : _currentAlisData.SadAlis);
         if (_currentCheeksData != null) SetTexture(CheeksMaterial, _currentCheeksData.Cheeks);
