@@ -14,9 +14,13 @@ public class PizzaTowerTests
         Assert.Equal(new[] { 0f, -3f, -6f, -9f, -12f }, t.Pizzas.Select(LocalY));
         Assert.All(t.Pizzas, p => Assert.Same(t.Pivot, p.Transform.Parent));
 
+        float petY = t.Pet.Transform.Position.Y;
         t.FallThroughGap(0);
         Assert.Equal(6, t.Pizzas.Count);
         Assert.Equal(-15f, LocalY(t.Pizzas[^1]));
+        // The new pizza appears in its place: its slices do not sweep down from the top, dragging the pet along.
+        t.Frames(2);
+        Assert.InRange(t.Pet.Transform.Position.Y, petY - 0.5f, petY + 0.5f);
         t.FallThroughGap(0); // the same gap again counts once
         Assert.Equal(6, t.Pizzas.Count);
         t.FallThroughGap(1);
@@ -164,6 +168,18 @@ public class PizzaTowerTests
             t.Seconds(3.2);
             Assert.All(pizza.SliceGrounds, s => Assert.True(s.IsDestroyed, "smashed slices are gone after three seconds"));
         }
+    }
+
+    [Fact]
+    public void A_coin_of_the_tower_pays_the_run_one_coin_when_the_pet_touches_it()
+    {
+        using var t = new TowerRun();
+        var coin = t.Stage._coinSpawnChance.GetCoinTemplate(0)!.Instantiate(t.Pet.Transform.Position + new Vector3(0, 0.5f, 0), Quaternion.Identity);
+        coin.Owner.SetActive(true);
+        t.Frames(2);
+        Assert.Equal(1, t.Controller.Coin);
+        Assert.True(coin.IsDestroyed, "a taken coin is gone");
+        Assert.Contains("coin", t.Run.Sounds);
     }
 
     [Fact]

@@ -78,13 +78,12 @@ public class MiniGame4Stage : Behaviour
             return null;
         }
         var template = forceIndex == -1 ? _pizzaPresets[Rand.Range(0, _pizzaPresets.Length)] : _pizzaPresets[forceIndex];
-        var pizza = template.Instantiate(_rotatingPivot.Transform);
-        var t = pizza.Transform;
-        var local = t.LocalPosition;
-        t.LocalPosition = new Vector3(local.X, localYPos, local.Z);
-        var euler = t.LocalEulerAngles;
-        euler.Y = Rand.Range(_pizzaRandomYRotRange.X, _pizzaRandomYRotRange.Y);
-        t.LocalEulerAngles = euler;
+        // Placed before its slices join the physics world: a kinematic slice moved afterwards would sweep through
+        // everything between the tower's top and its place, the pet included.
+        var pivot = _rotatingPivot.Transform;
+        var localPosition = new Vector3(0, localYPos, 0);
+        var localRotation = MathX.FromEuler(new Vector3(0, Rand.Range(_pizzaRandomYRotRange.X, _pizzaRandomYRotRange.Y), 0));
+        var pizza = template.Instantiate(pivot.TransformPoint(localPosition), pivot.Rotation * localRotation, pivot);
 
         if (pizza.CoinParent != null && _coinSpawnChance.CoinChance())
         {

@@ -3,9 +3,13 @@ using Plim.Engine;
 
 namespace Plim.Game;
 
-/// <summary>Keeps a bouncing body on its own vertical line and upright: turning slices under it never carry it off.</summary>
+/// <summary>
+/// Keeps a bouncing body on its own vertical line and upright, so turning slices under it never carry it off, and
+/// caps its fall speed, so a long drop stays readable and never outruns the grace after a point.
+/// </summary>
 public class PetColumn : Behaviour
 {
+    internal float _maxFallSpeed = 16f;
     RigidBody? _body;
     Vector2 _column;
     Quaternion _upright;
@@ -25,7 +29,7 @@ public class PetColumn : Behaviour
         if (p.X != _column.X || p.Z != _column.Y) Transform.Position = new Vector3(_column.X, p.Y, _column.Y);
         if (Transform.Rotation != _upright) Transform.Rotation = _upright;
         var v = _body.Velocity;
-        if (v.X != 0 || v.Z != 0) _body.Velocity = new Vector3(0, v.Y, 0);
+        if (v.X != 0 || v.Z != 0 || v.Y < -_maxFallSpeed) _body.Velocity = new Vector3(0, MathF.Max(v.Y, -_maxFallSpeed), 0);
         if (_body.AngularVelocity != Vector3.Zero) _body.AngularVelocity = Vector3.Zero;
     }
 }

@@ -11,9 +11,10 @@ internal static class PizzaTemplates
 {
     /// <summary>The radius the pet bounces at: the middle of the slices.</summary>
     public const float PetRadius = (PizzaArt.InnerRadius + PizzaArt.OuterRadius) / 2;
-    // The gap's pickup waits under the slab, so only a pet that falls right through meets it.
-    const float GapPickupDepth = 0.55f;
-    const float GapPickupHeight = 0.5f;
+    // The gap's pickup fills the gap up to a little under the slices' top: a pet falling through meets it, and one
+    // bouncing off the edge of a slice beside it does so in the instant of its bounce, when it does not count.
+    const float GapPickupDepth = 0.1f;
+    const float GapPickupHeight = 0.4f;
     const float GapPickupRadialSize = 1.8f;
     static readonly Vector3 DestroyTriggerSize = new(1.2f, 0.3f, 1.2f);
     const float GapCoinHeight = 0.8f;
