@@ -25,10 +25,11 @@ public sealed class GameFixture : IDisposable
 
     public string SavePath(string name) => Path.Combine(DataFolder, "saves", name + ".savSn");
 
-    /// <summary>Loads the main scene, which runs the start-up sequence.</summary>
-    public void StartMain()
+    /// <summary>Loads the main scene, which runs the start-up sequence; <paramref name="registered"/> may change the registrations first.</summary>
+    public void StartMain(Action<Runtime>? registered = null)
     {
         GameContent.Register(Runtime);
+        registered?.Invoke(Runtime);
         GameContent.Start(Runtime, MainScene.Name);
     }
 

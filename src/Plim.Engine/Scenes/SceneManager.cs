@@ -27,6 +27,9 @@ public sealed class SceneManager
     /// <summary>Registers (or replaces) the builder of a named scene.</summary>
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
 
+    /// <summary>Removes the builder of a named scene; true when there was one.</summary>
+    public bool Unregister(string name) => _builders.Remove(name);
+
     /// <summary>Whether a builder exists for <paramref name="name"/>.</summary>
     public bool Has(string name) => _builders.ContainsKey(name);
 

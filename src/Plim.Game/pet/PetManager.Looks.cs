@@ -36,7 +36,10 @@ public partial class PetManager
     public ShopItemForehead? CurrentForeheadData { get => _currentForeheadData; set { if (value != null) _currentForeheadData = value; } }
     public ShopItemCheeks? CurrentCheeksData { get => _currentCheeksData; set { if (value != null) _currentCheeksData = value; } }
 
-    static ShopItems? Lookup(string id) => string.IsNullOrEmpty(id) ? null : ShopSceneInstance.Instance?.GetShopItem(id);
+    // Outside the house (a mini-game opened first) there is no shop screen: the catalogue itself answers, so the
+    // worn looks are neither lost nor reset to the defaults.
+    static ShopItems? Lookup(string id) => string.IsNullOrEmpty(id) ? null
+        : ShopSceneInstance.Instance is { } shop ? shop.GetShopItem(id) : LookCatalogue.Find(id);
 
     public void InitializeCosmetics()
     {
@@ -63,8 +66,7 @@ public partial class PetManager
         if (Lookup(Data.ColorID) is ShopItemColor color) CurrentColor = color.PlimColor;
 
         bool normal = IsPlimConditionNormal;
-        // Without the catalogue (a mini-game scene opened first) the look stays as it is rather than losing its eyes.
-        if (_currentEyeData != null) SetTexture(EyeMaterial, _currentEyeData.EyeOpened);
+        SetTexture(EyeMaterial, _currentEyeData?.EyeOpened);
         if (_currentMouthData != null) SetTexture(MouthMaterial, normal ? _currentMouthData.NormalMouth : _currentMouthData.SadMouth);
         if (_currentAlisData != null) SetTexture(AlisMaterial, normal ? _currentAlisData.NormalAlis : _currentAlisData.SadAlis);
         if (_currentCheeksData != null) SetTexture(CheeksMaterial, _currentCheeksData.Cheeks);

@@ -132,3 +132,18 @@ public class MiniGameControllerTests
         Assert.Contains("\"" + Scene + "Finish\"", line);
     }
 }
+
+public class MiniGameStartUpTests
+{
+    [Fact]
+    public void A_mini_game_opened_first_keeps_and_shows_the_worn_looks()
+    {
+        using var run = ProbeController.Open(record: r => { r.EyesID = "eyes-star"; r.ColorID = "color-mint"; });
+        run.Frames(2);
+        Assert.Equal(("eyes-star", "color-mint"), (run.Data.EyeID, run.Data.ColorID));
+        var eyes = PetMaterials.Current.Eyes.MainTexture;
+        Assert.NotNull(eyes);
+        Assert.Same(((ShopItemEyes)LookCatalogue.Find("eyes-star")!).EyeTextures[0], eyes);
+        Assert.Empty(run.Warnings);
+    }
+}

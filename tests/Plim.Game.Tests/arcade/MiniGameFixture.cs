@@ -50,6 +50,9 @@ public sealed class MiniGameFixture : IDisposable
     /// <summary>The scene's controller.</summary>
     public T Controller<T>() where T : MiniGameController<T> => MiniGameController<T>.Instance ?? throw new InvalidOperationException("no controller of " + typeof(T).Name);
 
+    /// <summary>The shared parts of the open scene (labels, panel, keys, experience).</summary>
+    public ArcadeShell Shell => Runtime.FindObjectOfType<ArcadeShellLink>()?.Shell ?? throw new InvalidOperationException("no arcade shell in the scene");
+
     public void Frames(int n) => Game.Frames(n);
     public void Seconds(double s) => Game.Host.StepSeconds(s);
 

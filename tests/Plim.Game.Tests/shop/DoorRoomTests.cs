@@ -107,8 +107,9 @@ public class DoorRoomTests
     [Fact]
     public void Until_its_game_exists_a_mini_game_room_offers_it_as_coming_soon_and_stays_home()
     {
-        using var run = new HouseRun();
+        using var run = new HouseRun(registered: r => r.Scenes.Unregister(MiniGame1Controller.SceneName));
         var room = run.Room<MinigameRoom>();
+        Assert.Equal(MiniGame1Controller.SceneName, room.SceneID);
         Assert.False(room.IsSceneAvailable);
         Assert.Equal("Coming soon", room.midText);
         run.GoTo(room.RoomName);

@@ -9,7 +9,7 @@ public sealed class HouseRun : IDisposable
     public readonly List<string> CoinSounds = new();
     readonly Action<string>? _previousCoinSound;
 
-    public HouseRun(Action<PlayerData>? record = null)
+    public HouseRun(Action<PlayerData>? record = null, Action<Runtime>? registered = null)
     {
         F = new GameFixture();
         if (record != null)
@@ -18,7 +18,7 @@ public sealed class HouseRun : IDisposable
             record(start);
             SaveSystem.Save(PlayerDataManager.FILE_NAME, start);
         }
-        F.StartMain();
+        F.StartMain(registered);
         _previousCoinSound = PlayerDataManager.PlayAudio;
         PlayerDataManager.PlayAudio = name => { CoinSounds.Add(name); _previousCoinSound?.Invoke(name); };
         F.Frames(2);

@@ -19,7 +19,8 @@ internal static class ArcadeHud
     const float HomeSize = 110f;
     static readonly Vector2 HintBox = new(900, 240);
     const float HintTextSize = 56f;
-    const float HintHeight = 560f;
+    // Under the score, over the sky above the far end of the track.
+    const float HintTop = 360f;
 
     public static Parts Build<T>(T controller, string howToPlay) where T : MiniGameController<T>
     {
@@ -40,7 +41,7 @@ internal static class ArcadeHud
             new Vector2(Margin, -Margin - PillSize.Y - 24), new Vector2(HomeSize, HomeSize), "", controller.QuitMiniGame);
         UiBuild.Image("Icon", home.Transform, ArtKeys.Action("home"), UiBuild.Centre, Vector2.Zero, new Vector2(HomeSize, HomeSize) * 0.62f).RaycastTarget = false;
 
-        var hintRoot = UiBuild.Rect("How To Play", t, UiBuild.BottomCentre, new Vector2(0, HintHeight), HintBox);
+        var hintRoot = UiBuild.Rect("How To Play", t, UiBuild.TopCentre, new Vector2(0, -HintTop), HintBox);
         var group = hintRoot.Owner.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var hintText = UiBuild.Label("Text", hintRoot.Transform, howToPlay, HintTextSize);
         hintText.Wrap = true;

@@ -12,6 +12,7 @@ public static class ArcadeScenes
     public static void Register(Runtime runtime)
     {
         // One line per game, each on a line of its own so games can be added side by side.
+        Add(runtime, BlockStepsScene.Name, BlockStepsScene.Build);
         Add(runtime, PizzaTowerScene.Name, PizzaTowerScene.Build);
     }
 

@@ -71,11 +71,13 @@ public sealed class ArcadeShell
         keys.Bind(panel.Home, Key.Escape, Key.H);
         keys.Bind(panel.WatchAd, Key.W);
 
-        return new ArcadeShell
+        var shell = new ArcadeShell
         {
             Camera = camera, Hud = hud.Canvas, Keys = keys, ScoreText = hud.Score, CoinText = hud.Coins, BestText = hud.Best,
             HowToPlay = hud.Hint, HomeButton = hud.Home, GameOver = panel, Experience = experience,
         };
+        hud.Canvas.Owner.AddComponent<ArcadeShellLink>(l => l.Shell = shell);
+        return shell;
     }
 
     static Camera BuildCamera(ArcadeShellSettings s)
@@ -97,6 +99,12 @@ public sealed class ArcadeShell
         light.Transform.Rotation = MathX.LookRotation(LightDirection, Vector3.UnitY);
         light.AddComponent<DirectionalLight>(l => { l.Color = KeyLight; l.Intensity = 1f; l.Ambient = AmbientFill; });
     }
+}
+
+/// <summary>Lets tools and tests find the shell of the open mini-game scene.</summary>
+public sealed class ArcadeShellLink : Behaviour
+{
+    public ArcadeShell? Shell;
 }
 
 /// <summary>Starts the arcade music when the scene opens without it; music already playing carries on.</summary>

@@ -32,6 +32,7 @@ internal sealed class ArtCatalog
         UiSprites.Register(catalog);
         Pictures.Register(catalog);
         Particles.Register(catalog);
+        BlockStepsArt.Register(catalog);
         return catalog;
     }
 }

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Plim.Engine;
+using Plim.Game.Art;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The scene "BlockSteps": the pet on a track of pastel block rows over the clouds; the left and right buttons (or
+/// Left / A and Right / D) pick the block at that end of the next row.
+/// </summary>
+public static class BlockStepsScene
+{
+    public const string Name = MiniGame1Controller.SceneName;
+    public const string HowToPlay = "Left or Right picks a block. Skip the cracked ones, and keep moving!";
+
+    /// <summary>Experience by final score: more for every stretch of a long run.</summary>
+    public static readonly ExperiencePerScore[] Experience =
+    {
+        new(0, 5), new(5, 10), new(10, 20), new(20, 35), new(30, 50), new(50, 80), new(80, 120),
+    };
+
+    static readonly ArcadeShellSettings Settings = new()
+    {
+        HowToPlay = HowToPlay,
+        Experience = Experience,
+        CameraPosition = new Vector3(0f, 7.2f, -6.4f),
+        CameraLookAt = new Vector3(0f, 0f, 4.4f),
+        FieldOfView = 50f,
+    };
+
+    const float PetScale = 0.75f;
+    static readonly Vector2 PetShadowSize = new(1.3f, 1.2f);
+    static readonly Vector2 ButtonSize = new(250, 250);
+    const float ButtonInset = 60f;
+    const float ButtonRise = 90f;
+    static readonly Vector2 ArrowSize = new(130, 130);
+    static readonly Vector2 StayBarSize = new(380, 56);
+    const float StayBarRise = 185f;
+
+    public static void Build(Scene scene)
+    {
+        var controller = new SceneObject(nameof(MiniGame1Controller)).AddComponent<MiniGame1Controller>();
+        var shell = ArcadeShell.Build(controller, Settings);
+
+        var (playerRoot, pivot) = BuildPlayer(controller);
+        var movement = playerRoot.AddComponent<MiniGame1PlayerMovement>(m => m._playerPivot = pivot);
+
+        var track = new SceneObject("Platforms");
+        var mover = new SceneObject("Platform Mover", track.Transform);
+        var platforms = track.AddComponent<MiniGame1Platforms>(p =>
+        {
+            p._blockPlatformOffset = BlockStepsPieces.RowOffset;
+            p._platformMover = mover.Transform;
+            p._starterBlock = BlockStepsPieces.Starter();
+            p._blockPresets = BlockStepsPieces.Rows();
+            p._coinSpawnChance = new CoinSpawnChance
+            {
+                _coinTemplates = new[] { BlockStepsPieces.Coin(controller) },
+                _minPlatformPass = 1,
+                _maxPlatformPass = 6,
+                _coinChance = new Vector2(1, 4),
+            };
+        });
+
+        controller.onPlayerInputed.AddListener(platforms.OnPlayerInputedCallback);
+        platforms.onPreemptiveCorrectnessCheck.AddListener(controller.OnPreemtiveCorrectnessCheckCallback);
+        platforms.onPlayerMoveCorrectness.AddListener(controller.OnPlayerMoveCorrectnessCallback);
+        platforms.onPlayerStayedToLong.AddListener(controller.OnPlayerStayedToLongCallback);
+        platforms.onNextSingleBlockTransform.AddListener(movement.OnNextSingleBlockTransformCallback);
+        controller.onGameStateChanges.AddListener(platforms.OnMiniGameStateChangesCallback);
+        controller.onGameStateChanges.AddListener(movement.OnGameStateChanges);
+
+        BuildControls(shell, controller, platforms);
+        BlockStepsClouds.Build();
+    }
+
+    /// <summary>The pet in its current looks on a pivot that hops and falls; its parent stays at the origin.</summary>
+    static (SceneObject Root, SceneObject Pivot) BuildPlayer(MiniGame1Controller controller)
+    {
+        var root = new SceneObject("Player");
+        var pivot = new SceneObject("Player Pivot", root.Transform);
+        var pet = PetBuilder.Build(pivot.Transform, Vector3.Zero);
+        pet.Transform.LocalScale = new Vector3(PetScale);
+        var shadow = pet.AddComponent<BlobShadow>(s => s.Size = PetShadowSize);
+        // Over the edge there is no ground to cast on.
+        controller.onGameStateChanges.AddListener(s => { if (s >= MiniGameState.Win && shadow.IsAlive()) shadow.Enabled = false; });
+        return (root, pivot);
+    }
+
+    static void BuildControls(ArcadeShell shell, MiniGame1Controller controller, MiniGame1Platforms platforms)
+    {
+        var hud = shell.Hud.Transform;
+        var left = Arrow("Left Button", hud, UiBuild.BottomLeft, new Vector2(ButtonInset, ButtonRise), ArtKeys.ArrowLeft,
+            () => controller.ButtonInputLeftOrRight(MiniGame1Controller.LeftBlock));
+        var right = Arrow("Right Button", hud, UiBuild.BottomRight, new Vector2(-ButtonInset, ButtonRise), ArtKeys.ArrowRight,
+            () => controller.ButtonInputLeftOrRight(MiniGame1Controller.RightBlock));
+        shell.Keys.Bind(left, Key.Left, Key.A);
+        shell.Keys.Bind(right, Key.Right, Key.D);
+
+        var bar = UiBuild.Image("Stay Time", hud, ArtKeys.StatBarFrame, UiBuild.BottomCentre, new Vector2(0, StayBarRise), StayBarSize);
+        bar.RaycastTarget = false;
+        var group = bar.Owner.AddComponent<CanvasGroup>(g => { g.Alpha = 0f; g.BlocksRaycasts = false; });
+        var fill = UiBuild.Paint(UiBuild.Fill("Fill", bar.Transform, 9f).Owner, ArtKeys.StatFill("hygiene"));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        bar.Owner.AddComponent<MiniGame1StayIndicator>(s => { s._platforms = platforms; s._fill = fill; s._group = group; });
+    }
+
+    // The hop plays its own sound, so the buttons stay quiet.
+    static ButtonWithSound Arrow(string name, Transform parent, Vector2 anchor, Vector2 position, string arrow, Action onClick)
+    {
+        var button = UiBuild.Button(name, parent, ArtKeys.ButtonRound("mint"), anchor, position, ButtonSize, "", onClick, sound: "");
+        UiBuild.Image("Arrow", button.Transform, arrow, UiBuild.Centre, Vector2.Zero, ArrowSize).RaycastTarget = false;
+        return button;
+    }
+}
