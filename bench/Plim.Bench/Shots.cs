@@ -82,9 +82,10 @@ public static class Shots
 
     public static void Run(string[] args)
     {
+        if (args.Length >= 3 && TowerShots.Names.Contains(args[1])) { TowerShots.Run(args[1], args[2]); return; }
         if (args.Length < 3 || !Stages.TryGetValue(args[1], out var stage))
         {
-            Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys) + " FILE.png");
+            Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys.Concat(TowerShots.Names)) + " FILE.png");
             return;
         }
         var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));

@@ -16,6 +16,8 @@ internal static class PizzaArt
     public const float PoleRadius = 0.72f;
     const float RimWidth = 0.24f;
     const float RimLift = 0.08f;
+    const float RimTuck = 0.05f;
+    const float RimWrapDegrees = 0.25f;
     const float ToppingThickness = 0.06f;
     const int SegmentsPerDegree = 4;
 
@@ -48,10 +50,11 @@ internal static class PizzaArt
     static int Segments(float sweep) => Math.Max(2, (int)MathF.Ceiling(sweep / SegmentsPerDegree));
 
     /// <summary>The crust slab of a slice of <paramref name="sweep"/> degrees, centred on local +x.</summary>
-    public static Mesh Slab(float sweep) => Cached("slab", sweep, () => MeshBuilder.RingSlice(InnerRadius, OuterRadius, -sweep / 2, sweep, Thickness, Segments(sweep)));
+    public static Mesh Slab(float sweep) => Cached("slab", sweep, () => MeshBuilder.RingSlice(InnerRadius, OuterRadius - RimTuck, -sweep / 2, sweep, Thickness, Segments(sweep)));
 
-    /// <summary>The raised rim along the slice's outer edge.</summary>
-    public static Mesh Rim(float sweep) => Cached("rim", sweep, () => MeshBuilder.RingSlice(OuterRadius - RimWidth, OuterRadius, -sweep / 2, sweep, Thickness + RimLift * 2, Segments(sweep)));
+    /// <summary>The raised rim along the slice's outer edge; it wraps the slab's end a hair wider, so no two faces share a plane.</summary>
+    public static Mesh Rim(float sweep) => Cached("rim", sweep, () =>
+        MeshBuilder.RingSlice(OuterRadius - RimWidth, OuterRadius, -sweep / 2 - RimWrapDegrees, sweep + 2 * RimWrapDegrees, Thickness + RimLift * 2, Segments(sweep)));
 
     /// <summary>The cheese or sauce layer on the slice, stopping short of the rim and the slice's sides.</summary>
     public static Mesh Topping(float sweep) => Cached("topping", sweep, () =>
@@ -62,14 +65,14 @@ internal static class PizzaArt
 
     public static float TopY => Thickness / 2;
 
-    public static readonly Lazy<Mesh> PepperoniDisc = new(() => MeshBuilder.Cylinder(0.26f, 0.05f, 20));
+    public static Mesh PepperoniDisc => RoomKit.Tube(0.26f, 0.05f);
     public static readonly Lazy<Mesh> SpikeCone = new(() => Cone(0.12f, 0.38f, 12));
-    public static readonly Lazy<Mesh> BasilLeaf = new(() => MeshBuilder.Sphere(0.5f, 12, 6));
-    public static readonly Lazy<Mesh> PoleSegment = new(() => MeshBuilder.Cylinder(PoleRadius, 3f, 28));
-    public static readonly Lazy<Mesh> PoleRing = new(() => MeshBuilder.Torus(PoleRadius, 0.07f, 28, 8));
-    public static readonly Lazy<Mesh> CoinFace = new(() => MeshBuilder.Cylinder(0.3f, 0.08f, 24));
-    public static readonly Lazy<Mesh> CoinRim = new(() => MeshBuilder.Torus(0.3f, 0.05f, 24, 8));
-    public static readonly Lazy<Mesh> SplatBlob = new(() => MeshBuilder.Sphere(0.5f, 16, 6));
+    /// <summary>A unit ball, squashed by its object's scale into leaves, splat blobs and cloud puffs.</summary>
+    public static Mesh Blob => RoomKit.Ball(0.5f);
+    public static Mesh PoleSegment => RoomKit.Tube(PoleRadius, 3f);
+    public static Mesh PoleRing => RoomKit.Ring(PoleRadius, 0.07f);
+    public static Mesh CoinFace => RoomKit.Tube(0.3f, 0.08f);
+    public static Mesh CoinRim => RoomKit.Ring(0.3f, 0.05f);
 
     /// <summary>A cone standing on the x-z plane, its tip <paramref name="height"/> above the centre of its base.</summary>
     static Mesh Cone(float radius, float height, int segments)
@@ -95,14 +98,12 @@ internal static class PizzaArt
         return b.ToMesh("Cone");
     }
 
-    /// <summary>A child object drawing <paramref name="mesh"/> with <paramref name="material"/>.</summary>
+    /// <summary>A drawn piece under <paramref name="parent"/>, scaled and turned as given.</summary>
     public static SceneObject Piece(string name, Transform parent, Mesh mesh, Material material, Vector3 localPosition, Vector3? scale = null, Quaternion? rotation = null)
     {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = localPosition;
+        var o = RoomKit.Prop(name, parent, mesh, localPosition, material);
         if (scale is { } s) o.Transform.LocalScale = s;
         if (rotation is { } r) o.Transform.LocalRotation = r;
-        o.AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.Material = material; });
         return o;
     }
 }

@@ -39,7 +39,7 @@ internal static class PizzaSplat
             p.MaxParticles = Droplets;
         });
         var mark = new SceneObject("Splat Mark", root.Transform);
-        foreach (var (at, size) in MarkBlobs) PizzaArt.Piece("Blob", mark.Transform, PizzaArt.SplatBlob.Value, MarkMaterial, at, size);
+        foreach (var (at, size) in MarkBlobs) PizzaArt.Piece("Blob", mark.Transform, PizzaArt.Blob, MarkMaterial, at, size);
         mark.AddComponent<SplatMark>(m => m._colourFrom = droplets);
         return droplets;
     });

@@ -50,8 +50,8 @@ internal static class PizzaTemplates
         var destroySelf = root.AddComponent<DestroySelf>();
         relay.triggerEntered.AddListener(destroySelf.DestroySelfObject);
 
-        PizzaArt.Piece("Pole", t, PizzaArt.PoleSegment.Value, PizzaArt.PoleMat, new Vector3(0, -1.5f, 0));
-        PizzaArt.Piece("Pole Band", t, PizzaArt.PoleRing.Value, PizzaArt.PoleBandMat, new Vector3(0, PizzaArt.TopY + 0.02f, 0));
+        PizzaArt.Piece("Pole", t, PizzaArt.PoleSegment, PizzaArt.PoleMat, new Vector3(0, -1.5f, 0));
+        PizzaArt.Piece("Pole Band", t, PizzaArt.PoleRing, PizzaArt.PoleBandMat, new Vector3(0, PizzaArt.TopY + 0.02f, 0));
 
         var poin = BuildGap(t, layout.Gap);
         poin.onPoinGrabbed.AddListener(pizza.OnPlayerScorePoin);
@@ -131,7 +131,7 @@ internal static class PizzaTemplates
         var places = new[] { (1.35f, 0f), (2.3f, -sweep * 0.25f), (2.3f, sweep * 0.25f) };
         foreach (var (r, a) in places)
         {
-            var disc = PizzaArt.Piece("Pepperoni", slice, PizzaArt.PepperoniDisc.Value, PizzaArt.PepperoniMat, Polar(r, a, y));
+            var disc = PizzaArt.Piece("Pepperoni", slice, PizzaArt.PepperoniDisc, PizzaArt.PepperoniMat, Polar(r, a, y));
             PizzaArt.Piece("Spike", disc.Transform, PizzaArt.SpikeCone.Value, PizzaArt.SpikeMat, new Vector3(0, SpikeHeightOnDisc, 0));
         }
     }
@@ -141,10 +141,10 @@ internal static class PizzaTemplates
     {
         float y = PizzaArt.TopY + 0.07f;
         float side = index % 2 == 0 ? 0.2f : -0.2f;
-        PizzaArt.Piece("Basil", slice, PizzaArt.BasilLeaf.Value, PizzaArt.BasilMat, Polar(1.6f + 0.3f * (index % 3), sweep * side, y),
+        PizzaArt.Piece("Basil", slice, PizzaArt.Blob, PizzaArt.BasilMat, Polar(1.6f + 0.3f * (index % 3), sweep * side, y),
             new Vector3(0.34f, 0.05f, 0.2f), Yaw(30 + index * 47));
         if (index % 2 == 1)
-            PizzaArt.Piece("Basil", slice, PizzaArt.BasilLeaf.Value, PizzaArt.BasilMat, Polar(2.4f, -sweep * side, y),
+            PizzaArt.Piece("Basil", slice, PizzaArt.Blob, PizzaArt.BasilMat, Polar(2.4f, -sweep * side, y),
                 new Vector3(0.28f, 0.05f, 0.17f), Yaw(index * 71));
     }
 
@@ -160,8 +160,8 @@ internal static class PizzaTemplates
         coin.onCoinGrabbed.AddListener(amount => MiniGame4Controller.Instance?.OnGrabCoinCallback(amount));
         root.AddComponent<Rotator>(r => { r.speed = 180; r.ForwardY = true; });
         var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        PizzaArt.Piece("Coin Face", root.Transform, PizzaArt.CoinFace.Value, PizzaArt.CoinMat, Vector3.Zero, rotation: upright);
-        PizzaArt.Piece("Coin Rim", root.Transform, PizzaArt.CoinRim.Value, PizzaArt.CoinEdgeMat, Vector3.Zero, rotation: upright);
+        PizzaArt.Piece("Coin Face", root.Transform, PizzaArt.CoinFace, PizzaArt.CoinMat, Vector3.Zero, rotation: upright);
+        PizzaArt.Piece("Coin Rim", root.Transform, PizzaArt.CoinRim, PizzaArt.CoinEdgeMat, Vector3.Zero, rotation: upright);
         return coin;
     });
 }

@@ -36,8 +36,8 @@ public static class PizzaTowerScene
     static readonly Vector3 DestroyerSize = new(3f, 1f, 3f);
 
     // The "+N" of a combo rises from above the pet and fades.
-    static readonly Vector2 ComboLabelAt = new(0, 260);
-    static readonly Vector2 ComboLabelRise = new(0, 220);
+    static readonly Vector2 ComboLabelAt = new(0, 360);
+    static readonly Vector2 ComboLabelRise = new(0, 200);
     static readonly Vector2 ComboLabelBox = new(600, 200);
     const float ComboLabelSize = 120f;
 
@@ -93,7 +93,8 @@ public static class PizzaTowerScene
         pet.Transform.LocalScale = new Vector3(PetScale);
         pet.AddComponent<RigidBody>(b => { b.Mass = PetMass; b.CollisionDetectionMode = CollisionDetectionMode.Continuous; });
         pet.AddComponent<SphereCollider>(c => { c.Radius = PetColliderRadius; c.Center = new Vector3(0, PetColliderRadius, 0); c.Friction = 0; });
-        pet.AddComponent<PetColumn>();
+        // A bounce's force acts over one physics step: the speed it gives is the fastest the pet ever rises.
+        pet.AddComponent<PetColumn>(c => c._maxRiseSpeed = JumpForce * Time.FixedDeltaTime / PetMass);
         var mixer = AudioSystem.Current.Mixer;
         pet.AddComponent<AudioSource>(a =>
         {

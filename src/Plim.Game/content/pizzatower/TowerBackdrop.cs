@@ -50,7 +50,6 @@ internal static class TowerScenery
     const float TopY = 8f;
     static readonly Color CloudColour = Color.FromHex("#FFFFFF");
     static readonly Material CloudMat = new("Cloud", CloudColour);
-    static readonly Lazy<Mesh> Puff = new(() => MeshBuilder.Sphere(0.5f, 20, 10));
     // Three puffs make a cloud: the middle one biggest.
     static readonly (Vector3 At, Vector3 Size)[] Puffs =
     {
@@ -73,7 +72,7 @@ internal static class TowerScenery
             var cloud = new SceneObject("Cloud", root.Transform);
             cloud.Transform.Position = new Vector3(x, TopY - i * Span / Clouds, z);
             cloud.Transform.LocalScale = new Vector3(scale);
-            foreach (var (at, size) in Puffs) PizzaArt.Piece("Puff", cloud.Transform, Puff.Value, CloudMat, at, size);
+            foreach (var (at, size) in Puffs) PizzaArt.Piece("Puff", cloud.Transform, PizzaArt.Blob, CloudMat, at, size);
             props[i] = cloud.Transform;
         }
         return root.AddComponent<TowerBackdrop>(b => { b._camera = camera; b._props = props; b._span = Span; });

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Plim.Engine;
+using Plim.Engine.Raylib;
+using Plim.Game;
+
+namespace Plim.Bench;
+
+/// <summary>
+/// The pizza tower in a window, played by a pilot until one moment is reached, then held still for the screenshot:
+/// "shot tower|tower-combo|tower-smash|tower-splats|tower-over FILE.png".
+/// </summary>
+public static class TowerShots
+{
+    const int MaxFrames = 20000;
+    const int HeldFrames = 8;
+
+    public static readonly string[] Names = { "tower", "tower-combo", "tower-smash", "tower-splats", "tower-over" };
+
+    public static void Run(string name, string file)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true });
+        GameContent.Register(runtime);
+        GameContent.Start(runtime, PizzaTowerScene.Name);
+        var pilot = new SceneObject("Shot Pilot");
+        Application.DontDestroyOnLoad(pilot);
+        pilot.AddComponent<Pilot>(p => p.Moment = name);
+        new RaylibHost(runtime) { ScreenshotPath = file, VSync = false }.Run(MaxFrames);
+        try { Directory.Delete(data, true); } catch (IOException) { }
+    }
+
+    /// <summary>Turns the tower as a quick player would, aiming at what the moment needs, and holds the frame once it is there.</summary>
+    sealed class Pilot : Behaviour
+    {
+        public string Moment = "tower";
+        const float DegreesPerSecond = 450f;
+        int _held = -1, _landings, _smashedAt = -1, _frames;
+        float _since;
+        MiniGame4Player? _pet;
+
+        static float Angle(Vector3 p) => MathF.Atan2(p.Z, p.X) * MathX.Rad2Deg;
+
+        static float Towards(float from, float to)
+        {
+            float d = (to - from) % 360;
+            return d > 180 ? d - 360 : d < -180 ? d + 360 : d;
+        }
+
+        protected override void OnFrame()
+        {
+            if (_held >= 0) { if (++_held == HeldFrames) Application.Quit(); return; }
+            var controller = MiniGame4Controller.Instance;
+            var pet = controller?.Player;
+            if (controller == null || pet == null || pet._stage == null) return;
+            if (_pet != pet)
+            {
+                _pet = pet;
+                // A player's first touch hides the how-to-play line; the pilot never touches.
+                foreach (var root in Runtime.Current.Scenes.Active.Roots) root.GetComponentInChildren<HowToPlayHint>()?.Hide();
+                pet.onComboEnded.AddListener(() => _smashedAt = _frames);
+            }
+            _frames++;
+            var stage = pet._stage;
+            var next = stage.PooledPizza.FirstOrDefault(p => !p.IsPoinGrabbed);
+            if (next == null) return;
+            if (pet.IsStillJumpGrace && _since > 0.3f) { _landings++; _since = 0; }
+            _since += Time.DeltaTime;
+            if (Reached(controller, pet)) { Time.TimeScale = 0; _held = 0; return; }
+            if (controller.GameState != MiniGameState.OnGoing) return;
+
+            float petAngle = Angle(pet.Transform.Position);
+            Vector3 SliceAt(MiniGame4SlicePizza s) => s.Transform.Position + s.Transform.Right * PizzaTemplates.PetRadius;
+            Vector3 target = Moment switch
+            {
+                "tower-over" when controller.Score >= 6 && next.SliceObstacles.Length > 0 => SliceAt(next.SliceObstacles[0]),
+                "tower-splats" => SliceAt(next.SliceGrounds[_landings % next.SliceGrounds.Length]),
+                "tower" => SliceAt(next.SliceGrounds[0]),
+                "tower-smash" when pet.IsOnCombo => SliceAt(next.SliceGrounds[0]),
+                _ => next.SlicePoins[0].Transform.Position,
+            };
+            float turn = Towards(Angle(target), petAngle);
+            float step = DegreesPerSecond * Time.DeltaTime;
+            stage.Rotate(new Vector2(Math.Clamp(turn, -step, step) / stage._rotateSensitivity, 0));
+        }
+
+        bool Reached(MiniGame4Controller controller, MiniGame4Player pet) => Moment switch
+        {
+            "tower" => _landings >= 2 && pet.playerRB!.Velocity.Y > 3f,
+            "tower-combo" => pet.ComboCounter >= 3,
+            "tower-smash" => _smashedAt >= 0 && _frames - _smashedAt >= 8,
+            "tower-splats" => _landings >= 5 && pet.playerRB!.Velocity.Y > 4f,
+            "tower-over" => controller.GameState == MiniGameState.Lose && _since > 1.2f,
+            _ => true,
+        };
+    }
+}
