@@ -60,8 +60,15 @@ internal static class PizzaArt
     public static Mesh Topping(float sweep) => Cached("topping", sweep, () =>
         MeshBuilder.RingSlice(InnerRadius + 0.06f, OuterRadius - RimWidth, -sweep / 2 + 1.5f, sweep - 3f, ToppingThickness, Segments(sweep)));
 
-    /// <summary>The surface the pet lands on: the slab's top face alone, a few triangles.</summary>
-    public static Mesh LandingFace(float sweep) => Cached("face", sweep, () => MeshBuilder.RingSlice(InnerRadius, OuterRadius, -sweep / 2, sweep, 0f, 3));
+    /// <summary>
+    /// What the pet lands on: a thin box under the slice's top, as wide as the slice where the pet bounces. The pet
+    /// only ever meets a slice along that line, and one box turns far cheaper than the wedge's triangles.
+    /// </summary>
+    public static (Vector3 Centre, Vector3 Size) LandingBox(float sweep, float atRadius) =>
+        (new Vector3((InnerRadius + OuterRadius) / 2, TopY - LandingDepth / 2, 0),
+         new Vector3(OuterRadius - InnerRadius, LandingDepth, 2 * atRadius * MathF.Sin(sweep / 2 * MathX.Deg2Rad)));
+
+    const float LandingDepth = 0.12f;
 
     public static float TopY => Thickness / 2;
 

@@ -111,7 +111,8 @@ internal static class PizzaTemplates
         var o = new SceneObject(isObstacle ? "Obstacle Slice" : "Ground Slice", pizza) { Tag = isObstacle ? "Obstacle" : "Ground" };
         o.Transform.LocalRotation = Yaw(mid);
         o.AddComponent<RigidBody>(r => r.IsKinematic = true);
-        o.AddComponent<MeshCollider>(m => { m.Mesh = PizzaArt.LandingFace(sweep); m.Center = new Vector3(0, PizzaArt.TopY, 0); });
+        var (centre, size) = PizzaArt.LandingBox(sweep, PetRadius);
+        o.AddComponent<BoxCollider>(b => { b.Center = centre; b.Size = size; b.Friction = 0; });
         var slice = o.AddComponent<MiniGame4SlicePizza>(s => s._pizza = owner);
 
         var t = o.Transform;
