@@ -7,7 +7,8 @@ namespace Plim.Bench;
 /// <summary>
 /// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
 /// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
-/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed).
+/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed),
+/// blocksteps-run|fall|over|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>).
 /// </summary>
 public static class Shots
 {
@@ -33,6 +34,10 @@ public static class Shots
         ["chooser"] = () => Gallery(chooser: true),
         ["advert"] = ShowAdWhenReady,
         ["asleep"] = () => RoomManager.Instance!.InteractLeftButton(),
+        ["blocksteps-run"] = () => ArcadeShots.BlockSteps("run"),
+        ["blocksteps-fall"] = () => ArcadeShots.BlockSteps("fall"),
+        ["blocksteps-over"] = () => ArcadeShots.BlockSteps("over"),
+        ["blocksteps-interstitial"] = () => ArcadeShots.BlockSteps("interstitial"),
 
     };
 
@@ -95,7 +100,7 @@ public static class Shots
         var director = new SceneObject("Shot Director");
         Application.DontDestroyOnLoad(director);
         director.AddComponent<Director>(d => d.Stage = stage);
-        new RaylibHost(runtime) { ScreenshotPath = args[2], VSync = false }.Run(args[1] == "advert" ? AdvertFrames : Frames);
+        new RaylibHost(runtime) { ScreenshotPath = args[2], VSync = false }.Run(args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) ? ArcadeShots.Frames : Frames);
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 

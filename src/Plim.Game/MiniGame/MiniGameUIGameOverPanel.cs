@@ -16,6 +16,8 @@ public class MiniGameUIGameOverPanel : Behaviour
     public float _coinAnimationDuration = 1f;
     public EaseType _coinAnimationEase = EaseType.easeOutSine;
     public TweenAnimationData _openAnimation = new();
+    /// <summary>Seconds between the end of the run and the panel opening, so the end can be seen; 0 opens at once.</summary>
+    public float _openDelay;
 
     // The control pays the run's coins again on every success, so it goes after the first one, and it stays
     // hidden while an advertisement is on its way so a second click cannot ask for another.
@@ -29,6 +31,16 @@ public class MiniGameUIGameOverPanel : Behaviour
     public bool IsWatchAdOffered => _watchAddGO.IsAlive() && _watchAddGO!.ActiveSelf;
 
     public void OpenGameOverPanel()
+    {
+        if (_openDelay > 0)
+        {
+            var owner = Owner;
+            Tween.DelayedCall(_openDelay, () => { if (owner.IsAlive()) Open(); });
+        }
+        else Open();
+    }
+
+    void Open()
     {
         Owner.SetActive(true);
         TweenAnimationController.Animate(_gameOverPanel, _openAnimation, false, false);

@@ -13,7 +13,7 @@ public class ArcadeShellTests
         c.Score = 3;
         for (int i = 0; i < coins; i++) c.OnGrabCoinCallback(1);
         c.Lose();
-        run.Seconds(0.6);
+        run.Seconds(ArcadeGameOverPanel.OpenDelay + 0.6);
         return (run, c);
     }
 

@@ -85,7 +85,7 @@ public class BlockStepsTests
         run.F.Seconds(1.0);
         Assert.Equal(MiniGameState.Lose, run.C.GameState);
         Assert.Equal(1, run.C.Score);
-        Assert.InRange(block.LocalPosition.Y, -14f, -1f);
+        Assert.InRange(block.LocalPosition.Y, -14f, -0.1f);
         run.F.Seconds(1.6);
         Assert.Equal(-15f, block.LocalPosition.Y, 2);
         Assert.Equal(-13f, run.Pivot.LocalPosition.Y, 2);
@@ -130,5 +130,40 @@ public class BlockStepsTests
         Assert.Equal(exp + run.F.Shell.Experience.ExperienceFor(score), saved.EXP, 3);
         Assert.Empty(run.F.Warnings);
     }
-}
 
+    [Fact]
+    public void Landing_on_a_block_with_a_coin_adds_the_coin_and_removes_it()
+    {
+        using var run = new BlockStepsRun();
+        CoinPickup? coin = null;
+        for (int i = 0; i < 60 && coin == null; i++)
+        {
+            run.Step();
+            coin = run.Target.ListSingleBlocks[run.Choice()].GetComponentInChildren<CoinPickup>();
+        }
+        Assert.NotNull(coin);
+        int before = run.C.Coin;
+        run.F.Sounds.Clear();
+        run.Step();
+        Assert.Equal(before + coin!._coinAmount, run.C.Coin);
+        Assert.True(coin.Owner.IsDestroyed, "the coin should be gone");
+        Assert.Contains("coin", run.F.Sounds);
+    }
+
+    [Fact]
+    public void The_house_room_reads_play_and_opens_the_game_behind_the_fade_with_the_arcade_music()
+    {
+        using var house = new HouseFixture();
+        var room = house.Enter<MinigameRoom>("Block Steps");
+        Assert.Equal("Play", room.midText);
+        var loads = new List<string>();
+        house.Runtime.Scenes.Loaded.AddListener(loads.Add);
+        house.Press(Key.Digit2, 60);
+        Assert.Equal(new[] { BlockStepsScene.Name }, loads);
+        Assert.NotNull(MiniGame1Controller.Instance);
+        // The house music fades out and the arcade's fades in.
+        house.Seconds(2.5);
+        Assert.Equal(SoundBank.RelaxMusicName, AudioManager.Instance!.AudioSourceBGM!.Clip!.Name);
+        Assert.Empty(house.Game.Warnings);
+    }
+}

@@ -180,7 +180,7 @@ public class MiniGame1Platforms : Behaviour
         var falling = Row(_stayedToLong ? _leftOverPlatform : _leftOverPlatform + 1);
         if (falling == null || (uint)_lastInput >= (uint)falling.ListSingleBlocks.Count) return;
         var block = falling.ListSingleBlocks[_lastInput].Transform;
-        Tween.MoveLocalY(block, block.Position.Y - BlockFallDepth, BlockFallSeconds);
+        Tween.MoveLocalY(block, block.Position.Y - BlockFallDepth, BlockFallSeconds).SetEase(EaseType.easeInQuad);
     }
 
     public MiniGame1BlockPlatform InstantiateBlockPlatform(Prefab<MiniGame1BlockPlatform> block, Vector3 localPos)

@@ -50,6 +50,7 @@ public class MiniGame1PlayerMovement : Behaviour
         if (_tweenPlayerPivotY != 0) { Tween.Cancel(_tweenPlayerPivotY); _tweenPlayerPivotY = 0; }
         if (!_playerPivot.IsAlive()) return;
         var pivot = _playerPivot!.Transform;
-        _tweenPlayerPivotY = Tween.MoveLocalY(pivot, pivot.Position.Y - FallDepth, FallSeconds).SetOnComplete(_hopDownDone).Id;
+        // Gathering speed as things fall.
+        _tweenPlayerPivotY = Tween.MoveLocalY(pivot, pivot.Position.Y - FallDepth, FallSeconds).SetEase(EaseType.easeInQuad).SetOnComplete(_hopDownDone).Id;
     }
 }

@@ -25,12 +25,17 @@ public sealed class ArcadeGameOverPanel
     public required ButtonWithSound Restart { get; init; }
     public required ButtonWithSound Home { get; init; }
 
-    static readonly Vector2 BodySize = new(860, 1180);
-    const float TitleTop = 70f;
+    static readonly Vector2 BodySize = new(860, 1000);
+    const float CoinRowTop = 600f;
+    // The run's end plays out (a fall, a crash) before the panel covers it.
+    public const float OpenDelay = 1f;
+    const float TitleTop = 60f;
+    const float NewBestTop = 185f;
+    const float ScoreTop = 265f;
+    const float BestTop = 500f;
     const float ScoreSize = 200f;
     const float BestTextSize = 48f;
     const float NewBestSize = 64f;
-    const float NewBestTilt = -8f;
     static readonly Vector2 CoinRowSize = new(300, 110);
     const float CoinIconSize = 96f;
     const float CoinTextSize = 72f;
@@ -54,27 +59,26 @@ public sealed class ArcadeGameOverPanel
         UiBuild.Label("Title", b, Title, UiBuild.TitleSize + 24, anchor: UiBuild.TopCentre, position: new Vector2(0, -TitleTop),
             box: new Vector2(760, 120), color: Palette.Ink).OutlineWidth = 0;
 
-        var score = UiBuild.Label("Final Score", b, "0", ScoreSize, anchor: UiBuild.TopCentre, position: new Vector2(0, -200), box: new Vector2(700, 240));
+        var score = UiBuild.Label("Final Score", b, "0", ScoreSize, anchor: UiBuild.TopCentre, position: new Vector2(0, -ScoreTop), box: new Vector2(700, 240));
         controller.onGameEndedScore.AddListener(s => score.Text = ArcadeHud.Number(s));
 
-        var best = UiBuild.Label("Best", b, "", BestTextSize, anchor: UiBuild.TopCentre, position: new Vector2(0, -440), box: new Vector2(700, 70), color: Palette.Ink);
+        var best = UiBuild.Label("Best", b, "", BestTextSize, anchor: UiBuild.TopCentre, position: new Vector2(0, -BestTop), box: new Vector2(700, 70), color: Palette.Ink);
         best.OutlineWidth = 0;
         controller.onGameEnded.AddListener(() => best.Text = "Best " + ArcadeHud.Number(controller.HighScore));
 
-        var newBest = UiBuild.Label("New Best", b, NewBestText, NewBestSize, anchor: UiBuild.TopRight, position: new Vector2(-30, -170),
-            box: new Vector2(330, 100), color: Palette.CoinGold);
-        newBest.Transform.LocalEulerAngles = new Vector3(0, 0, NewBestTilt);
+        var newBest = UiBuild.Label("New Best", b, NewBestText, NewBestSize, anchor: UiBuild.TopCentre, position: new Vector2(0, -NewBestTop),
+            box: new Vector2(600, 90), color: Palette.CoinGold);
         newBest.Owner.AddComponent<PopIn>();
         newBest.Owner.SetActive(false);
         controller.onNewHighScore.AddListener(() => newBest.Owner.SetActive(true));
 
-        var coinRow = UiBuild.Rect("Coins", b, UiBuild.Centre, new Vector2(-170, -60), CoinRowSize);
+        var coinRow = UiBuild.Rect("Coins", b, UiBuild.TopCentre, new Vector2(-170, -CoinRowTop), CoinRowSize);
         UiBuild.Image("Coin", coinRow.Transform, ArtKeys.Coin, UiBuild.MiddleLeft, Vector2.Zero, new Vector2(CoinIconSize, CoinIconSize));
         var coinText = UiBuild.Label("Coin Text", coinRow.Transform, "0", CoinTextSize, Alignment.MiddleLeft,
             anchor: UiBuild.MiddleRight, position: Vector2.Zero, box: new Vector2(CoinRowSize.X - CoinIconSize - 20, CoinRowSize.Y));
         controller.onCoinUpdated.AddListener(c => { if (c is int n) coinText.Text = ArcadeHud.Number(n); });
 
-        var watch = IconButton("Watch Ad", b, "gold", UiBuild.Centre, new Vector2(170, -60), WatchAdSize, WatchAdText, "video", controller.WatchAds);
+        var watch = IconButton("Watch Ad", b, "gold", UiBuild.TopCentre, new Vector2(170, -CoinRowTop), WatchAdSize, WatchAdText, "video", controller.WatchAds);
         watch.Owner.SetActive(false);
 
         float half = BottomButtonSize.X / 2 + BottomButtonGap / 2;
@@ -87,6 +91,7 @@ public sealed class ArcadeGameOverPanel
             p._watchAddGO = watch.Owner;
             p._coinText = coinText;
             p._openAnimation = OpenAnimation();
+            p._openDelay = OpenDelay;
         });
         controller.onGameEnded.AddListener(panel.OpenGameOverPanel);
         controller.onCoinUpdated.AddListener(panel.OnCoinsUpdatedCallback);

@@ -23,8 +23,8 @@ public static class BlockStepsScene
     {
         HowToPlay = HowToPlay,
         Experience = Experience,
-        CameraPosition = new Vector3(0f, 7.2f, -6.4f),
-        CameraLookAt = new Vector3(0f, 0f, 4.4f),
+        CameraPosition = new Vector3(0f, 8.4f, -7.4f),
+        CameraLookAt = new Vector3(0f, 0f, 2.7f),
         FieldOfView = 50f,
     };
 
