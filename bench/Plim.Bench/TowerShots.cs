@@ -11,7 +11,7 @@ namespace Plim.Bench;
 /// </summary>
 public static class TowerShots
 {
-    const int MaxFrames = 20000;
+    const int MaxFrames = 6000;
     const int HeldFrames = 8;
 
     public static readonly string[] Names = { "tower", "tower-combo", "tower-smash", "tower-splats", "tower-over" };
@@ -55,6 +55,7 @@ public static class TowerShots
             if (_pet != pet)
             {
                 _pet = pet;
+                _landings = 0; _smashedAt = -1; _since = 0;
                 // A player's first touch hides the how-to-play line; the pilot never touches.
                 foreach (var root in Runtime.Current.Scenes.Active.Roots) root.GetComponentInChildren<HowToPlayHint>()?.Hide();
                 pet.onComboEnded.AddListener(() => _smashedAt = _frames);
@@ -66,7 +67,12 @@ public static class TowerShots
             if (pet.IsStillJumpGrace && _since > 0.3f) { _landings++; _since = 0; }
             _since += Time.DeltaTime;
             if (Reached(controller, pet)) { Time.TimeScale = 0; _held = 0; return; }
-            if (controller.GameState != MiniGameState.OnGoing) return;
+            if (controller.GameState != MiniGameState.OnGoing)
+            {
+                // Lost before the moment came: play again.
+                if (Moment != "tower-over" && _since > 1f) controller.ResetMiniGame();
+                return;
+            }
 
             float petAngle = Angle(pet.Transform.Position);
             Vector3 SliceAt(MiniGame4SlicePizza s) => s.Transform.Position + s.Transform.Right * PizzaTemplates.PetRadius;
@@ -76,11 +82,24 @@ public static class TowerShots
                 "tower-splats" => SliceAt(next.SliceGrounds[_landings % next.SliceGrounds.Length]),
                 "tower" => SliceAt(next.SliceGrounds[0]),
                 "tower-smash" when pet.IsOnCombo => SliceAt(next.SliceGrounds[0]),
-                _ => next.SlicePoins[0].Transform.Position,
+                _ => GapOrSafe(pet, next, petAngle),
             };
             float turn = Towards(Angle(target), petAngle);
             float step = DegreesPerSecond * Time.DeltaTime;
             stage.Rotate(new Vector2(Math.Clamp(turn, -step, step) / stage._rotateSensitivity, 0));
+        }
+
+        // The gap when it can come round before the pet lands, else the nearest sound slice to bounce on meanwhile.
+        static Vector3 GapOrSafe(MiniGame4Player pet, MiniGame4Pizza next, float petAngle)
+        {
+            var gap = next.SlicePoins[0].Transform.Position;
+            float away = MathF.Abs(Towards(Angle(gap), petAngle));
+            float g = -Physics.Gravity.Y, vy = pet.playerRB!.Velocity.Y;
+            float d = MathF.Max(0, pet.Transform.Position.Y - next.Transform.Position.Y);
+            float landing = (vy + MathF.Sqrt(vy * vy + 2 * g * d)) / g;
+            if (away < 2 || away / DegreesPerSecond < landing - 0.05f) return gap;
+            return next.SliceGrounds.Select(s => s.Transform.Position + s.Transform.Right * PizzaTemplates.PetRadius)
+                .MinBy(p => MathF.Abs(Towards(Angle(p), petAngle)));
         }
 
         bool Reached(MiniGame4Controller controller, MiniGame4Player pet) => Moment switch

@@ -171,6 +171,32 @@ public class PizzaTowerTests
     }
 
     [Fact]
+    public void The_pet_first_drops_onto_a_pizza_without_spikes_so_no_run_ends_before_the_player_can_act()
+    {
+        using var t = new TowerRun();
+        Assert.Empty(t.Pizzas[0].SliceObstacles);
+        Assert.Contains(t.Pizzas.Skip(1), p => p.SliceObstacles.Length > 0);
+        bool bounced = false;
+        t.Run.Until(() => (bounced |= t.Pet.IsStillJumpGrace) || t.Controller.Score > 0, 0.7);
+        Assert.True(bounced || t.Pizzas[0].IsPoinGrabbed, "the first drop ends in a bounce or through the top gap");
+        Assert.Equal(MiniGameState.OnGoing, t.Controller.GameState);
+        Assert.Empty(t.Run.Warnings);
+    }
+
+    [Fact]
+    public void The_house_room_reads_play_and_opens_the_pizza_tower()
+    {
+        using var house = new HouseFixture();
+        var room = house.Enter<MinigameRoom>("Pizza Tower");
+        Assert.Equal("Play", room.midText);
+        var loads = new List<string>();
+        house.Runtime.Scenes.Loaded.AddListener(loads.Add);
+        house.Press(Key.Digit2, 60);
+        Assert.Equal(new[] { PizzaTowerScene.Name }, loads);
+        Assert.Equal(MiniGameState.OnGoing, MiniGame4Controller.Instance!.GameState);
+    }
+
+    [Fact]
     public void A_coin_of_the_tower_pays_the_run_one_coin_when_the_pet_touches_it()
     {
         using var t = new TowerRun();

@@ -36,7 +36,9 @@ public class MiniGame4Stage : Behaviour
         foreach (var follower in _movingPivots) _listMovingPivotYOffset.Add(follower.Transform.Position.Y);
         for (int i = 0; i < StartingPizzas; i++)
         {
-            var pizza = InstantiatePizza(getLastPizzaYLocalPos - _distanceBetweenPizza, -1);
+            // The pet drops onto the top pizza before the player can touch anything: that one is the first preset (the
+            // gentlest, without spikes), so no run is lost before it has begun.
+            var pizza = InstantiatePizza(getLastPizzaYLocalPos - _distanceBetweenPizza, i == 0 && _pizzaPresets.Length > 0 ? 0 : -1);
             if (pizza != null) _pooledPizza.Add(pizza);
         }
     }

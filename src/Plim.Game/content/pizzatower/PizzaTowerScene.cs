@@ -25,6 +25,8 @@ public static class PizzaTowerScene
     const float PetScale = 0.75f;
     const float PetColliderRadius = 0.7f;
     const float PetStartHeight = 1.6f;
+    static readonly Vector2 PetShadowSize = new(1.3f, 1.2f);
+    const float PetShadowFade = 3f;
 
     // The camera stands in front of the tower and above the pet, looking down at the pizza it bounces on and the next.
     static readonly Vector3 CameraPosition = new(0f, 5.4f, -13.5f);
@@ -81,6 +83,7 @@ public static class PizzaTowerScene
             };
         });
         player._stage = stage;
+        player.GetComponent<TowerShadow>()!._stage = stage;
         stage.Owner.AddComponent<TowerTurnKeys>(k => { k._stage = stage; k._dragPerSecond = KeyDragPerSecond; });
 
         BuildDragArea(stage);
@@ -95,6 +98,7 @@ public static class PizzaTowerScene
         pet.AddComponent<SphereCollider>(c => { c.Radius = PetColliderRadius; c.Center = new Vector3(0, PetColliderRadius, 0); c.Friction = 0; });
         // A bounce's force acts over one physics step: the speed it gives is the fastest the pet ever rises.
         pet.AddComponent<PetColumn>(c => c._maxRiseSpeed = JumpForce * Time.FixedDeltaTime / PetMass);
+        var shadow = pet.AddComponent<BlobShadow>(s => { s.Size = PetShadowSize; s.FadeHeight = PetShadowFade; s.GroundHeight = PizzaArt.TopY; });
         var mixer = AudioSystem.Current.Mixer;
         pet.AddComponent<AudioSource>(a =>
         {
@@ -108,6 +112,7 @@ public static class PizzaTowerScene
             p._splatParticle = PizzaSplat.Template();
             p._jumpForce = JumpForce;
         });
+        pet.AddComponent<TowerShadow>(s => s._shadow = shadow);
         pet.AddComponent<CollisionEnterRelay>().collisionEntered.AddListener(player.CollisionEnteredCallback);
         pet.AddComponent<TriggerEnterRelay>().triggerEntered.AddListener(player.TriggerEnteredCallback);
         controller._player = player;
