@@ -49,6 +49,8 @@ public class PizzaTowerTests
         Assert.Equal(new string?[] { null, null, null, "+2", "+3", "+4" }, labels);
         Assert.Equal(6, t.Pet.Combo);
         Assert.True(t.Pet.IsOnCombo);
+        // From the gap that starts the combo on, each gap plays the point a little higher.
+        Assert.Equal(1f + 4 * 0.005f, t.Pet.AudioPoint!.Pitch, 4);
 
         // A new "+N" in the middle of the animation starts again from the label's resting place.
         t.Seconds(0.5);
@@ -145,6 +147,7 @@ public class PizzaTowerTests
         Assert.Equal(0, t.Pet.Combo);
         Assert.Equal(onCombo, pizza.IsPoinGrabbed);
         Assert.Equal(onCombo, t.Run.Sounds.Contains("PlatformBreak"));
+        Assert.Equal(1f, t.Pet.AudioPoint!.Pitch);
         // A smash scores the pizza with the combo's bonus (1 + counter 1) and grows the tower; a plain landing scores nothing.
         Assert.Equal(onCombo ? 2 : 0, t.Controller.Score - scoreBefore);
         Assert.Equal(onCombo ? lastBefore - 3 : lastBefore, LocalY(t.Pizzas[^1]));

@@ -43,9 +43,10 @@ public static class PizzaTowerScene
     static readonly Vector2 ComboLabelBox = new(600, 200);
     const float ComboLabelSize = 120f;
 
+    // Combos score fast, so the rows sit further apart than in the calmer games.
     static readonly ExperiencePerScore[] Experience =
     {
-        new(0, 4), new(5, 8), new(10, 14), new(20, 22), new(35, 32), new(50, 45),
+        new(0, 5), new(5, 10), new(15, 20), new(30, 35), new(50, 50), new(80, 80), new(120, 120),
     };
 
     public static void Build(Scene scene)
