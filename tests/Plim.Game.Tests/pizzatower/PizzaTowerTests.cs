@@ -197,6 +197,13 @@ public class PizzaTowerTests
         house.Press(Key.Digit2, 60);
         Assert.Equal(new[] { PizzaTowerScene.Name }, loads);
         Assert.Equal(MiniGameState.OnGoing, MiniGame4Controller.Instance!.GameState);
+        Assert.True(Physics.Gravity.Y < -15f, "the tower pulls harder than the house");
+
+        // Home again: the house gets its own gravity back.
+        MiniGame4Controller.Instance.QuitMiniGame();
+        house.Seconds(3);
+        Assert.Equal(new[] { PizzaTowerScene.Name, MainScene.Name }, loads);
+        Assert.Equal(-9.81f, Physics.Gravity.Y, 3);
     }
 
     [Fact]

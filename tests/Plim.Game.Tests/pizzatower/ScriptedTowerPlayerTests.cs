@@ -56,6 +56,13 @@ public class ScriptedTowerPlayerTests
         Assert.True(t.Controller.Score >= 20, $"the player should score 20, scored {t.Controller.Score}");
         Assert.True(combos >= 1, "the player should reach a combo");
 
+        // The camera and the destroyer zone went down with the pet, each keeping its height above it.
+        float petY = t.Pet.Transform.Position.Y;
+        Assert.True(petY < -20, $"the pet should be far down the tower, at {petY}");
+        var followers = t.Stage._movingPivots;
+        for (int i = 0; i < followers.Length; i++)
+            Assert.Equal(t.Stage._listMovingPivotYOffset[i] + petY, followers[i].Transform.Position.Y, 2);
+
         // Pizzas left high above are removed, and the tower's list keeps only the live ones, top first.
         Assert.All(t.Pizzas, p => Assert.False(p.IsDestroyed));
         Assert.True(t.Pizzas.Count < 5 + t.Controller.Score, $"passed pizzas should be removed, {t.Pizzas.Count} remain");

@@ -58,7 +58,7 @@ public class MiniGame4Pizza : Behaviour
 
     static void SetSolid(MiniGame4SlicePizza slice, bool solid)
     {
-        if (slice.Collider is Behaviour c) c.Enabled = solid;
+        if (slice.Collider is { } c) c.Enabled = solid;
     }
 
     static void AddScore(int poin, MiniGame4Player? pet)
@@ -87,7 +87,7 @@ public class MiniGame4Pizza : Behaviour
         float force = Rand.Range(range.X, range.Y);
         var body = slice.Rigidbody;
         if (body != null) body.IsKinematic = false;
-        if (slice.Collider is Behaviour c) c.Enabled = false;
+        if (slice.Collider is { } c) c.Enabled = false;
         if (body != null)
         {
             body.AddForce(slice.Transform.Right * force, ForceMode.Force);
