@@ -7,12 +7,13 @@ namespace Plim.Bench;
 /// <summary>
 /// Moments of Block Steps for review screenshots, played by a scripted player that reads the next row:
 /// "run" (mid-run with the labels and a coin on a block), "fall" (the pet falling after a cracked block),
-/// "over" (the game-over panel with "New best!" and the advertisement control), "interstitial" (the card after a run).
+/// "over" (the game-over panel with "New best!" and the advertisement control), "levelup" (a level gained by the run,
+/// over the panel), "interstitial" (the card after a run).
 /// </summary>
 internal static class ArcadeShots
 {
     public const int Frames = 30000;
-    public static readonly string[] Moments = { "run", "fall", "over", "interstitial" };
+    public static readonly string[] Moments = { "run", "fall", "over", "levelup", "interstitial" };
 
     /// <summary>Opens Block Steps from the house and plays up to the moment, then quits so the window writes the shot.</summary>
     public static void BlockSteps(string moment)
@@ -33,8 +34,9 @@ internal static class ArcadeShots
         int _steps;
         bool _ended;
         bool _prepared;
+        bool _leveled;
 
-        int Goal => Moment switch { "run" => 7, "fall" => 5, "over" => 9, _ => 3 };
+        int Goal => Moment switch { "run" => 7, "fall" => 5, "over" or "levelup" => 9, _ => 3 };
 
         protected override void OnFrame()
         {
@@ -77,6 +79,9 @@ internal static class ArcadeShots
                     _wait = 1.3f;
                     break;
                 case "over":
+                case "levelup":
+                    // Experience one short of a level, so the run's grant raises it.
+                    if (Moment == "levelup" && !_leveled) { PlayerDataManager.Instance!.SetPlayerExp(149, false); _leveled = true; }
                     // Wait out the stay time; the panel has opened a second after.
                     if (c.GameState < MiniGameState.Win) { _wait = 0.1f; return; }
                     _ended = true;

@@ -8,7 +8,8 @@ namespace Plim.Bench;
 /// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
 /// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
 /// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed),
-/// blocksteps-run|fall|over|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>).
+/// blocksteps-run|fall|over|levelup|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>),
+/// tower|tower-combo|tower-smash|tower-splats|tower-over (moments of the pizza tower, see <see cref="TowerShots"/>).
 /// </summary>
 public static class Shots
 {
@@ -37,7 +38,13 @@ public static class Shots
         ["blocksteps-run"] = () => ArcadeShots.BlockSteps("run"),
         ["blocksteps-fall"] = () => ArcadeShots.BlockSteps("fall"),
         ["blocksteps-over"] = () => ArcadeShots.BlockSteps("over"),
+        ["blocksteps-levelup"] = () => ArcadeShots.BlockSteps("levelup"),
         ["blocksteps-interstitial"] = () => ArcadeShots.BlockSteps("interstitial"),
+        ["tower"] = () => TowerShots.Tower("tower"),
+        ["tower-combo"] = () => TowerShots.Tower("tower-combo"),
+        ["tower-smash"] = () => TowerShots.Tower("tower-smash"),
+        ["tower-splats"] = () => TowerShots.Tower("tower-splats"),
+        ["tower-over"] = () => TowerShots.Tower("tower-over"),
 
     };
 
@@ -87,10 +94,9 @@ public static class Shots
 
     public static void Run(string[] args)
     {
-        if (args.Length >= 3 && TowerShots.Names.Contains(args[1])) { TowerShots.Run(args[1], args[2]); return; }
         if (args.Length < 3 || !Stages.TryGetValue(args[1], out var stage))
         {
-            Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys.Concat(TowerShots.Names)) + " FILE.png");
+            Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys) + " FILE.png");
             return;
         }
         var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
@@ -100,7 +106,7 @@ public static class Shots
         var director = new SceneObject("Shot Director");
         Application.DontDestroyOnLoad(director);
         director.AddComponent<Director>(d => d.Stage = stage);
-        new RaylibHost(runtime) { ScreenshotPath = args[2], VSync = false }.Run(args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) ? ArcadeShots.Frames : Frames);
+        new RaylibHost(runtime) { ScreenshotPath = args[2], VSync = false }.Run(args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) || args[1].StartsWith("tower", StringComparison.Ordinal) ? ArcadeShots.Frames : Frames);
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 

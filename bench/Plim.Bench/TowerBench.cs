@@ -8,7 +8,8 @@ namespace Plim.Bench;
 /// <summary>
 /// One whole headless frame of the "PizzaTower" scene in play: the tower turning as under a held key (every slice's
 /// body moves), smashed slices flying and spinning, the followers tracking the pet. Each iteration first smashes one
-/// more pizza; the frames measured after it spawn nothing.
+/// more pizza; the frames measured after it spawn nothing. What they allocate is the removal of a smash's slices
+/// three seconds on (about 4.7 KB once per smash, some 66 B a frame on average); the frames between allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]

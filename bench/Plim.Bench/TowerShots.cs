@@ -6,27 +6,21 @@ using Plim.Game;
 namespace Plim.Bench;
 
 /// <summary>
-/// The pizza tower in a window, played by a pilot until one moment is reached, then held still for the screenshot:
-/// "shot tower|tower-combo|tower-smash|tower-splats|tower-over FILE.png".
+/// Moments of the pizza tower for review screenshots, played by a pilot that turns the tower as a quick player would:
+/// "tower" (the pet bouncing), "tower-combo" (a combo's "+N"), "tower-smash" (a smashed pizza's slices flying),
+/// "tower-splats" (splats on the slices), "tower-over" (the game-over panel after a run that scored).
 /// </summary>
-public static class TowerShots
+internal static class TowerShots
 {
-    const int MaxFrames = 6000;
     const int HeldFrames = 8;
 
-    public static readonly string[] Names = { "tower", "tower-combo", "tower-smash", "tower-splats", "tower-over" };
-
-    public static void Run(string name, string file)
+    /// <summary>Opens the tower from the house and plays up to the moment, then holds it and quits so the window writes the shot.</summary>
+    public static void Tower(string moment)
     {
-        var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true });
-        GameContent.Register(runtime);
-        GameContent.Start(runtime, PizzaTowerScene.Name);
-        var pilot = new SceneObject("Shot Pilot");
+        var pilot = new SceneObject("Tower Pilot");
         Application.DontDestroyOnLoad(pilot);
-        pilot.AddComponent<Pilot>(p => p.Moment = name);
-        new RaylibHost(runtime) { ScreenshotPath = file, VSync = false }.Run(MaxFrames);
-        try { Directory.Delete(data, true); } catch (IOException) { }
+        pilot.AddComponent<Pilot>(p => p.Moment = moment);
+        Runtime.Current.Scenes.Load(PizzaTowerScene.Name);
     }
 
     /// <summary>Turns the tower as a quick player would, aiming at what the moment needs, and holds the frame once it is there.</summary>

@@ -75,4 +75,23 @@ public class RandTests
             Assert.InRange(v, -0.5f, 0.25f);
         }
     }
+
+    [Fact]
+    public void A_stream_keeps_its_sequence_whatever_else_draws_in_between()
+    {
+        static int[] Draw(bool othersDraw)
+        {
+            Rand.Seed(4);
+            var stream = Rand.NewStream();
+            var got = new int[20];
+            for (int i = 0; i < got.Length; i++)
+            {
+                if (othersDraw) Rand.Range(0f, 1f);
+                got[i] = stream.Range(0, 1000);
+            }
+            return got;
+        }
+        Assert.Equal(Draw(false), Draw(true));
+        Assert.Equal(new RandStream(3).Range(-1f, 1f), new RandStream(3).Range(-1f, 1f));
+    }
 }

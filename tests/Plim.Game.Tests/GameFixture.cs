@@ -33,6 +33,14 @@ public sealed class GameFixture : IDisposable
         GameContent.Start(Runtime, MainScene.Name);
     }
 
+    /// <summary>Feeds the input events of a replay file at their times, on the window size replays are written for.</summary>
+    public void Replay(string path)
+    {
+        Runtime.Input.ScreenWidth = 540;
+        Runtime.Input.ScreenHeight = 960;
+        Runtime.AddSystem(FramePhase.Input, new ScriptedInputSource(Runtime, InputScript.Parse(File.ReadLines(path))));
+    }
+
     public void Frames(int n) => Host.StepFrames(n);
 
     public void Dispose()

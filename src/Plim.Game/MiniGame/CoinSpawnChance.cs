@@ -12,6 +12,11 @@ public sealed class CoinSpawnChance
     /// <summary>Chance x in y.</summary>
     public Vector2 _coinChance = new(1, 20);
     public int _platformPassed;
+    /// <summary>The spawner's own random sequence, if it keeps one; else the game's.</summary>
+    public RandStream? _random;
+
+    int Range(int min, int max) => _random?.Range(min, max) ?? Rand.Range(min, max);
+    float Range(float min, float max) => _random?.Range(min, max) ?? Rand.Range(min, max);
 
     /// <summary>The template at <paramref name="index"/>, or a random one for -1; null (with a warning) when there is none.</summary>
     public Prefab<CoinPickup>? GetCoinTemplate(int index)
@@ -21,7 +26,7 @@ public sealed class CoinSpawnChance
             Log.Warning("No coin template to spawn!");
             return null;
         }
-        if (index == -1) index = Rand.Range(0, _coinTemplates.Length);
+        if (index == -1) index = Range(0, _coinTemplates.Length);
         return (uint)index < (uint)_coinTemplates.Length ? _coinTemplates[index] : null;
     }
 
@@ -38,7 +43,7 @@ public sealed class CoinSpawnChance
             _platformPassed = 0;
             return true;
         }
-        int roll = (int)MathF.Floor(Rand.Range(1f, _coinChance.Y + 1f));
+        int roll = (int)MathF.Floor(Range(1f, _coinChance.Y + 1f));
         if (_coinChance.X >= roll)
         {
             _platformPassed = 0;

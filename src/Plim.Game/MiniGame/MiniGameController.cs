@@ -166,9 +166,11 @@ public abstract class MiniGameController<T> : SceneInstance<T> where T : MiniGam
     public virtual void QuitMiniGame()
     {
         if (IsBusy) return;
-        _leaving = true;
-        static void FadeHome()
+        // Counted as leaving only once the fade begins: an interstitial that fails to show answers nothing, and
+        // the player must then be able to ask again.
+        void FadeHome()
         {
+            _leaving = true;
             if (UIUtilityManager.Instance is { } ui) ui.FadeTransition(() => Runtime.Current.Scenes.Load(HomeScene), null);
             else Runtime.Current.Scenes.Load(HomeScene);
         }

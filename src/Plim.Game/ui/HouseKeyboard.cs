@@ -4,7 +4,7 @@ namespace Plim.Game;
 
 /// <summary>
 /// Keyboard play in the house: Left and Right press the swipe arrows, 1, 2 and 3 press the left, middle and right action
-/// buttons, each only while that control is shown, exactly as a click on it would.
+/// buttons, each only while that control is shown and on top, exactly as a click on it would.
 /// </summary>
 public class HouseKeyboard : Behaviour
 {
@@ -13,8 +13,6 @@ public class HouseKeyboard : Behaviour
     public ButtonWithSound? LeftButton;
     public ButtonWithSound? MiddleButton;
     public ButtonWithSound? RightButton;
-
-    const int PrimaryButton = 0;
 
     protected override void OnFrame()
     {
@@ -25,9 +23,5 @@ public class HouseKeyboard : Behaviour
         if (Input.GetKeyDown(Key.Digit3)) Press(RightButton);
     }
 
-    static void Press(ButtonWithSound? button)
-    {
-        if (button == null || !button.IsActiveAndEnabled || !button.Owner.ActiveInHierarchy || !button.IsInteractable()) return;
-        button.OnPointerClick(PrimaryButton);
-    }
+    static void Press(ButtonWithSound? button) => KeyPress.PressIfOnTop(button);
 }

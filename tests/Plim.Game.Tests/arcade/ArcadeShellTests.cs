@@ -191,3 +191,28 @@ public class ArcadeShellTests
         Assert.True(run.Until(() => Application.ActiveSceneName == MainScene.Name, 2));
     }
 }
+
+public class ArcadeQuitTests
+{
+    [Fact]
+    public void When_the_quits_interstitial_fails_to_show_home_can_be_asked_again()
+    {
+        using var run = ProbeController.Open();
+        run.WaitForAds();
+        var c = run.Controller<ProbeController>();
+        // An interstitial just shown: the service loads the next one a moment later, and a show until then fails.
+        ExternalManager.Instance!.ShowInterstitial(null);
+        run.Frames(1);
+        run.Ads.PressClose();
+        run.Frames(1);
+        // The first quit is free; this one is due an interstitial.
+        _ = GameManager.Instance!.IsInterstitialAdsNow;
+        c.QuitMiniGame();
+        run.Frames(3);
+        Assert.Null(run.Ads.Showing);
+        Assert.False(ExternalManager.Instance.IsAdShowing, "the failed show should have been reported");
+        Assert.Equal(ProbeController.SceneName, Application.ActiveSceneName);
+        c.QuitMiniGame();
+        Assert.True(run.Until(() => Application.ActiveSceneName == MainScene.Name, 3), "the second ask should go home");
+    }
+}

@@ -11,9 +11,7 @@ public class BlockStepsReplayTests
     public void From_the_bedroom_to_Block_Steps_a_run_and_home_opens_the_house_in_that_room_with_the_coins_paid()
     {
         using var f = new GameFixture();
-        f.Runtime.Input.ScreenWidth = 540;
-        f.Runtime.Input.ScreenHeight = 960;
-        f.Runtime.AddSystem(FramePhase.Input, new ScriptedInputSource(f.Runtime, InputScript.Parse(File.ReadLines(ReplayPath()))));
+        f.Replay(ReplayPath());
         var scenes = new List<string>();
         f.Runtime.Scenes.Loaded.AddListener(scenes.Add);
         f.StartMain();

@@ -147,3 +147,31 @@ public class MiniGameStartUpTests
         Assert.Empty(run.Warnings);
     }
 }
+
+public class MiniGameLevelUpTests
+{
+    [Fact]
+    public void A_level_gained_in_a_mini_game_pays_its_reward_there_and_shows_the_level_up()
+    {
+        using var run = ProbeController.Open(record: r => { r.Coin = 100; r.EXP = 148; });
+        var c = run.Controller<ProbeController>();
+        c.StartMiniGame();
+        c.Score = 1;
+        c.Lose();
+        run.Frames(2);
+        Assert.Equal(2, run.Data.PlayerLevel);
+        Assert.Equal(120f, run.Data.Coin);
+        var popup = run.Runtime.FindObjectOfType<LevelRewardExtension>()!._levelUpPopup!;
+        Assert.True(popup.ActiveInHierarchy, "the level-up should show");
+
+        // Enter takes the pop-up on top first, and only then restarts from the panel under it.
+        var loads = new List<string>();
+        run.Runtime.Scenes.Loaded.AddListener(loads.Add);
+        run.Seconds(ArcadeGameOverPanel.OpenDelay + 0.5);
+        run.Press(Key.Enter, 20);
+        Assert.False(popup.ActiveInHierarchy, "Enter should close the level-up");
+        Assert.Empty(loads);
+        for (int i = 0; i < 3 && loads.Count == 0; i++) run.Press(Key.Enter, 20);
+        Assert.Equal(new[] { ProbeController.SceneName }, loads);
+    }
+}

@@ -11,9 +11,7 @@ public class NewUserSessionTests
     public void Ten_minutes_of_a_new_player_through_the_interface_log_no_warning_and_end_in_the_expected_record()
     {
         using var f = new GameFixture();
-        f.Runtime.Input.ScreenWidth = 540;
-        f.Runtime.Input.ScreenHeight = 960;
-        f.Runtime.AddSystem(FramePhase.Input, new ScriptedInputSource(f.Runtime, InputScript.Parse(File.ReadLines(ReplayPath()))));
+        f.Replay(ReplayPath());
         f.StartMain();
         f.Host.StepSeconds(70);
         var data = PlayerDataManager.Instance!;

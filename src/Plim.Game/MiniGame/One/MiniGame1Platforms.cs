@@ -34,6 +34,8 @@ public class MiniGame1Platforms : Behaviour
     bool _stepCorrect;
     int _stepIndex;
     Action? _onStepDone, _onStayedTooLong;
+    // The track's own sequence: the rows of a run do not shift with what else draws random numbers (a replay plays the same run).
+    RandStream? _random;
     // For the stay-time indicator.
     float _stayStarted, _stayLength;
 
@@ -77,6 +79,8 @@ public class MiniGame1Platforms : Behaviour
             Log.Warning("Block Steps has no starter row or mover!");
             return;
         }
+        _random = Rand.NewStream();
+        _coinSpawnChance._random ??= _random;
         _pooledBlockPlatforms.Add(InstantiateBlockPlatform(_starterBlock, Transform.LocalPosition));
         _zPos = _platformMover.Position.Z;
         if (_blockPresets.Length == 0) return;
@@ -193,5 +197,5 @@ public class MiniGame1Platforms : Behaviour
 
     public CoinPickup? InstantiateCoinPickup(Transform parent) => _coinSpawnChance.GetCoinTemplate(-1)?.Instantiate(parent);
 
-    Prefab<MiniGame1BlockPlatform> RandomPreset() => _blockPresets[Rand.Range(0, _blockPresets.Length)];
+    Prefab<MiniGame1BlockPlatform> RandomPreset() => _blockPresets[_random?.Range(0, _blockPresets.Length) ?? Rand.Range(0, _blockPresets.Length)];
 }

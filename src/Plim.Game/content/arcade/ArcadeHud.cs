@@ -13,9 +13,7 @@ internal static class ArcadeHud
     const float ScoreSize = 150f;
     static readonly Vector2 ScoreBox = new(600, 200);
     const float ScoreTop = 150f;
-    static readonly Vector2 PillSize = new(244, 96);
-    const float PillIconSize = 76f;
-    const float PillTextSize = 48f;
+    const float CounterHeight = 96f;
     const float HomeSize = 110f;
     static readonly Vector2 HintBox = new(900, 240);
     const float HintTextSize = 56f;
@@ -30,15 +28,15 @@ internal static class ArcadeHud
         var score = UiBuild.Label("Score", t, "0", ScoreSize, anchor: UiBuild.TopCentre, position: new Vector2(0, -ScoreTop), box: ScoreBox);
         Bind(score, controller.onScoreUpdated);
 
-        var best = Pill("Best", t, UiBuild.TopLeft, new Vector2(Margin, -Margin), ArtKeys.Star, Palette.CoinGold);
+        var best = TopBarBuilder.Counter("Best", t, UiBuild.TopLeft, new Vector2(Margin, -Margin), ArtKeys.Star, Palette.CoinGold);
         // Listens before the controller is created, so the high score it loads then reaches the label.
         Bind(best, controller.onHighScoreUpdated);
 
-        var coins = Pill("Coins", t, UiBuild.TopRight, new Vector2(-Margin, -Margin), ArtKeys.Coin, Color.White);
+        var coins = TopBarBuilder.Counter("Coins", t, UiBuild.TopRight, new Vector2(-Margin, -Margin), ArtKeys.Coin, Color.White);
         Bind(coins, controller.onCoinUpdated);
 
         var home = UiBuild.Button("Home", t, ArtKeys.ButtonRound("cream"), UiBuild.TopLeft,
-            new Vector2(Margin, -Margin - PillSize.Y - 24), new Vector2(HomeSize, HomeSize), "", controller.QuitMiniGame);
+            new Vector2(Margin, -Margin - CounterHeight - 24), new Vector2(HomeSize, HomeSize), "", controller.QuitMiniGame);
         UiBuild.Image("Icon", home.Transform, ArtKeys.Action("home"), UiBuild.Centre, Vector2.Zero, new Vector2(HomeSize, HomeSize) * 0.62f).RaycastTarget = false;
 
         var hintRoot = UiBuild.Rect("How To Play", t, UiBuild.TopCentre, new Vector2(0, -HintTop), HintBox);
@@ -50,15 +48,6 @@ internal static class ArcadeHud
         controller.onGameStateChanges.AddListener(s => { if (s >= MiniGameState.Win) hint.Hide(); });
 
         return new Parts(canvas, score, coins, best, hint, home);
-    }
-
-    /// <summary>A rounded counter with an icon on the left and a number on the right.</summary>
-    static TextLabel Pill(string name, Transform parent, Vector2 anchor, Vector2 position, string icon, Color iconColor)
-    {
-        var panel = UiBuild.Image(name, parent, ArtKeys.CoinCounter, anchor, position, PillSize);
-        UiBuild.Image("Icon", panel.Transform, icon, UiBuild.MiddleLeft, new Vector2(8, 0), new Vector2(PillIconSize, PillIconSize), iconColor);
-        return UiBuild.Label("Text", panel.Transform, "0", PillTextSize, Alignment.MiddleRight,
-            anchor: UiBuild.MiddleRight, position: new Vector2(-28, 0), box: new Vector2(PillSize.X - PillIconSize - 40, PillSize.Y));
     }
 
     /// <summary>Writes every number the event carries into the label (the number label of the house's texts).</summary>

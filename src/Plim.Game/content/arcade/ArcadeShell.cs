@@ -22,7 +22,8 @@ public sealed class ArcadeShellSettings
 /// <summary>
 /// The parts every mini-game scene shares, built around its controller: the start-up managers (so a scene opened
 /// first with <c>--scene</c> loads the record and pays like one entered from the house), camera and light, the score,
-/// coins and best labels, the "how to play" line, the game-over panel, the shell's keys and the experience grant.
+/// coins and best labels, the "how to play" line, the game-over panel, the shell's keys, the experience grant and the
+/// level-up pop-ups.
 /// </summary>
 /// <remarks>
 /// A game's scene builder: make the controller first, then
@@ -32,7 +33,7 @@ public sealed class ArcadeShellSettings
 /// then build the game's own objects, putting its on-screen controls under <see cref="Hud"/> and binding their keys
 /// with <c>shell.Keys.Bind(button, Key.Left, Key.A)</c>. Register the scene in <see cref="ArcadeScenes"/>.
 /// The shell's keys: Escape during a run goes home; on the panel Enter or R restarts, Escape or H goes home, W
-/// watches the advertisement. Tests open the scene with <c>MiniGameFixture</c> (tests/Plim.Game.Tests/arcade).
+/// watches the advertisement; Enter or Space closes a level-up pop-up. Tests open the scene with <c>MiniGameFixture</c> (tests/Plim.Game.Tests/arcade).
 /// </remarks>
 public sealed class ArcadeShell
 {
@@ -64,12 +65,17 @@ public sealed class ArcadeShell
         var panel = ArcadeGameOverPanel.Build(controller);
         var experience = new SceneObject("Mini Game Experience").AddComponent<MiniGameExperience>(e => e._experiencePerScore = settings.Experience);
         controller.onGameEndedScore.AddListener(experience.GainExperience);
+        // A level gained by the run is rewarded and shown here, as in the house.
+        var rewards = RewardPopupBuilder.Build(null);
 
         var keys = hud.Canvas.Owner.AddComponent<ArcadeKeys>();
         keys.Bind(hud.Home, Key.Escape);
         keys.Bind(panel.Restart, Key.Enter, Key.R);
         keys.Bind(panel.Home, Key.Escape, Key.H);
         keys.Bind(panel.WatchAd, Key.W);
+        // The level-up pop-ups cover the panel; Enter or Space takes the one on top.
+        foreach (var popup in new[] { rewards._levelUpPopup, rewards._coinRewardPopup, rewards._itemRewardPopup })
+            if (popup?.GetComponentInChildren<ButtonWithSound>(includeInactive: true) is { } ok) keys.Bind(ok, Key.Enter, Key.Space);
 
         var shell = new ArcadeShell
         {

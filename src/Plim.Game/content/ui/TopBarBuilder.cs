@@ -84,10 +84,16 @@ public static class TopBarBuilder
 
     static (SceneObject, TextLabel) BuildCoins(Transform parent)
     {
-        var panel = UiBuild.Image("Coin Panel", parent, ArtKeys.CoinCounter, UiBuild.TopRight, new Vector2(-Margin, -MeterTop - 14), CoinPanelSize);
-        UiBuild.Image("Coin", panel.Transform, ArtKeys.Coin, UiBuild.MiddleLeft, new Vector2(8, 0), new Vector2(CoinIconSize, CoinIconSize));
-        var text = UiBuild.Label("Coin Text", panel.Transform, "0", CoinTextSize, Alignment.MiddleRight,
+        var text = Counter("Coin Panel", parent, UiBuild.TopRight, new Vector2(-Margin, -MeterTop - 14), ArtKeys.Coin, Color.White);
+        return (text.Transform.Parent!.Owner, text);
+    }
+
+    /// <summary>A rounded counter with an icon on its left and a number on its right (the house's coins, the arcade's labels); returns the number's label.</summary>
+    public static TextLabel Counter(string name, Transform parent, Vector2 anchor, Vector2 position, string icon, Color iconColor)
+    {
+        var panel = UiBuild.Image(name, parent, ArtKeys.CoinCounter, anchor, position, CoinPanelSize);
+        UiBuild.Image("Icon", panel.Transform, icon, UiBuild.MiddleLeft, new Vector2(8, 0), new Vector2(CoinIconSize, CoinIconSize), iconColor);
+        return UiBuild.Label("Text", panel.Transform, "0", CoinTextSize, Alignment.MiddleRight,
             anchor: UiBuild.MiddleRight, position: new Vector2(-28, 0), box: new Vector2(CoinPanelSize.X - CoinIconSize - 40, CoinPanelSize.Y));
-        return (panel.Owner, text);
     }
 }
