@@ -29,7 +29,7 @@ internal static class TowerShots
         public string Moment = "tower";
         const float DegreesPerSecond = 450f;
         int _held = -1, _landings, _smashedAt = -1, _frames;
-        float _since;
+        float _since, _lostFor;
         MiniGame4Player? _pet;
 
         static float Angle(Vector3 p) => MathF.Atan2(p.Z, p.X) * MathX.Rad2Deg;
@@ -49,7 +49,7 @@ internal static class TowerShots
             if (_pet != pet)
             {
                 _pet = pet;
-                _landings = 0; _smashedAt = -1; _since = 0;
+                _landings = 0; _smashedAt = -1; _since = 0; _lostFor = 0;
                 // A player's first touch hides the how-to-play line; the pilot never touches.
                 foreach (var root in Runtime.Current.Scenes.Active.Roots) root.GetComponentInChildren<HowToPlayHint>()?.Hide();
                 pet.onComboEnded.AddListener(() => _smashedAt = _frames);
@@ -60,11 +60,12 @@ internal static class TowerShots
             if (next == null) return;
             if (pet.IsStillJumpGrace && _since > 0.3f) { _landings++; _since = 0; }
             _since += Time.DeltaTime;
+            if (controller.GameState != MiniGameState.OnGoing) _lostFor += Time.DeltaTime;
             if (Reached(controller, pet)) { Time.TimeScale = 0; _held = 0; return; }
             if (controller.GameState != MiniGameState.OnGoing)
             {
                 // Lost before the moment came: play again.
-                if (Moment != "tower-over" && _since > 1f) controller.ResetMiniGame();
+                if (Moment != "tower-over" && _lostFor > 1f) controller.ResetMiniGame();
                 return;
             }
 
@@ -102,7 +103,7 @@ internal static class TowerShots
             "tower-combo" => pet.ComboCounter >= 3,
             "tower-smash" => _smashedAt >= 0 && _frames - _smashedAt >= 8,
             "tower-splats" => _landings >= 5 && pet.playerRB!.Velocity.Y > 4f,
-            "tower-over" => controller.GameState == MiniGameState.Lose && _since > 1.2f,
+            "tower-over" => _lostFor > 1.2f,
             _ => true,
         };
     }

@@ -142,7 +142,7 @@ public class PizzaTowerTests
 
         bool ends = onSpike && !onCombo;
         Assert.Equal(ends ? MiniGameState.Lose : MiniGameState.OnGoing, t.Controller.GameState);
-        Assert.Equal(ends, t.Run.Sounds.Contains("lose"));
+        Assert.Equal(ends ? new[] { "spike", "lose" } : Array.Empty<string>(), t.Run.Sounds.Where(n => n is "spike" or "lose"));
         Assert.Equal(!ends, t.PetBody.Velocity.Y > 3f);
         Assert.Equal(0, t.Pet.Combo);
         Assert.Equal(onCombo, pizza.IsPoinGrabbed);

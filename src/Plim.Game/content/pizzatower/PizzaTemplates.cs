@@ -53,6 +53,9 @@ internal static class PizzaTemplates
         PizzaArt.Piece("Pole", t, PizzaArt.PoleSegment, PizzaArt.PoleMat, new Vector3(0, -1.5f, 0));
         PizzaArt.Piece("Pole Band", t, PizzaArt.PoleRing, PizzaArt.PoleBandMat, new Vector3(0, PizzaArt.TopY + 0.02f, 0));
 
+        // Spikes sting before the run's end sounds.
+        pizza.onPlayerHitObstacle.AddListener(() => AudioManager.Instance?.PlayAudio("spike"));
+
         var poin = BuildGap(t, layout.Gap);
         poin.onPoinGrabbed.AddListener(pizza.OnPlayerScorePoin);
 
