@@ -64,6 +64,8 @@ public static class PizzaTowerScene
 
         var pivot = new SceneObject("Tower");
         var player = BuildPet(controller);
+        // At the top pizza's height: the followers keep their heights over a pet standing there, so they start to
+        // track it without a jump the moment it drops below.
         var threshold = new SceneObject("Follow Threshold");
         var destroyer = BuildDestroyer();
         TowerScenery.Build(shell.Camera);
