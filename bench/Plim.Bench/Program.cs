@@ -10,6 +10,8 @@ public static class Program
         if (args.Length > 0 && args[0] == "window") { WindowBench.Run(args); return; }
         if (args.Length > 0 && args[0] == "showcase") { Showcase.Run(args); return; }
         if (args.Length > 0 && args[0] == "shot") { Shots.Run(args); return; }
+        if (args.Length > 0 && args[0] == "memory") { MemoryBench.Run(args); return; }
+        if (args.Length > 0 && args[0] == "flightshot") { PipeFlightShots.Run(args); return; }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -8,6 +8,7 @@ namespace Plim.Bench;
 /// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
 /// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
 /// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed),
+/// pressed (the sleep button held down, caught mid-shrink), shop-levelup (the open shop after a level-up and its pop-ups),
 /// blocksteps-run|fall|over|levelup|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>),
 /// tower|tower-combo|tower-smash|tower-splats|tower-over (moments of the pizza tower, see <see cref="TowerShots"/>).
 /// </summary>
@@ -35,6 +36,8 @@ public static class Shots
         ["chooser"] = () => Gallery(chooser: true),
         ["advert"] = ShowAdWhenReady,
         ["asleep"] = () => RoomManager.Instance!.InteractLeftButton(),
+        ["pressed"] = PressSleepButton,
+        ["shop-levelup"] = ShopAfterLevelUp,
         ["blocksteps-run"] = () => ArcadeShots.BlockSteps("run"),
         ["blocksteps-fall"] = () => ArcadeShots.BlockSteps("fall"),
         ["blocksteps-over"] = () => ArcadeShots.BlockSteps("over"),
@@ -47,6 +50,33 @@ public static class Shots
         ["tower-over"] = () => TowerShots.Tower("tower-over"),
 
     };
+
+    // Frames after the stage before the shot, where the default would miss the moment.
+    static readonly Dictionary<string, int> ShotFrames = new() { ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600 };
+
+    // A pointer held down on the bedroom's sleep button; the shot comes a few frames into its 0.1-second shrink.
+    static void PressSleepButton()
+    {
+        var button = RoomManager.Instance!.LeftBtn!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var input = Runtime.Current.Input;
+        input.Queue(new InputEvent(0, InputEventKind.PointerDown, Key.None, button.X / Screen.Width, button.Y / Screen.Height));
+    }
+
+    // The shop open on the mouths at level 2 (a level-3 mouth locked), then a level-up and its pop-ups clicked through.
+    static void ShopAfterLevelUp()
+    {
+        PlayerDataManager.Instance!.SetPlayerLevel(2, false);
+        var shop = ShopSceneInstance.Instance!;
+        shop.OpenShop();
+        shop.ListCategory[2].CategoryButton!.OnClick.Invoke();
+        Tween.DelayedCall(0.2f, () =>
+        {
+            var levels = LevelManager.Instance!;
+            levels.GainEXP(levels.CalculateEXPForNextLevel(-1) - levels.CurrentEXP + 1f);
+            var rewards = Runtime.Current.FindObjectOfType<LevelRewardExtension>()!;
+            for (int i = 1; i <= 6; i++) Tween.DelayedCall(0.1f * i, rewards.OkButton);
+        });
+    }
 
     // The local service loads its placements a moment after start-up.
     static void ShowAdWhenReady()
@@ -99,14 +129,28 @@ public static class Shots
             Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys) + " FILE.png");
             return;
         }
+        int frames = args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) || args[1].StartsWith("tower", StringComparison.Ordinal) ? ArcadeShots.Frames
+            : ShotFrames.TryGetValue(args[1], out var f) ? f : Frames;
+        InWindow(MainScene.Name, args[2], frames, () =>
+        {
+            var director = new SceneObject("Shot Director");
+            Application.DontDestroyOnLoad(director);
+            director.AddComponent<Director>(d => d.Stage = stage);
+        });
+    }
+
+    /// <summary>
+    /// Opens <paramref name="scene"/> in a window on a scratch data folder, lets <paramref name="stage"/> set up the moment,
+    /// and writes the last frame to <paramref name="screenshot"/> after <paramref name="frames"/> frames or a quit.
+    /// </summary>
+    internal static void InWindow(string scene, string screenshot, int? frames, Action stage)
+    {
         var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
         var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true });
         GameContent.Register(runtime);
-        GameContent.Start(runtime, MainScene.Name);
-        var director = new SceneObject("Shot Director");
-        Application.DontDestroyOnLoad(director);
-        director.AddComponent<Director>(d => d.Stage = stage);
-        new RaylibHost(runtime) { ScreenshotPath = args[2], VSync = false }.Run(args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) || args[1].StartsWith("tower", StringComparison.Ordinal) ? ArcadeShots.Frames : Frames);
+        GameContent.Start(runtime, scene);
+        stage();
+        new RaylibHost(runtime) { ScreenshotPath = screenshot, VSync = false }.Run(frames);
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 

@@ -6,7 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Plim.Engine.Raylib;
 
 /// <summary>
-/// Runs a runtime in a resizable window: the game is drawn into a 9:16 render target centred in the window with soft
+/// Runs a runtime in a resizable window: the game is drawn straight into a 9:16 area centred in the window with soft
 /// bars around it; closing the window quits as the user would (focus loss, quit hooks, then shutdown). Focus changes
 /// reach the game through <see cref="Runtime.SetFocus"/>; input is read in the frame's input phase.
 /// </summary>
@@ -17,7 +17,6 @@ public sealed class RaylibHost
 
     readonly Runtime _runtime;
     readonly Stopwatch _watch = new();
-    RenderTexture2D _target;
     Letterbox _area;
     SceneRenderer? _renderer;
     RenderContext? _context;
@@ -26,7 +25,7 @@ public sealed class RaylibHost
     public RaylibHost(Runtime runtime)
     {
         _runtime = runtime;
-        DrawOverlay = static ctx => UiDrawer.Draw(ctx.Runtime, new Rectangle(0, 0, ctx.Width, ctx.Height));
+        DrawOverlay = static ctx => UiDrawer.Draw(ctx.Runtime, new Rectangle(ctx.X, ctx.Y, ctx.Width, ctx.Height));
     }
 
     /// <summary>Window title.</summary>
@@ -41,11 +40,20 @@ public sealed class RaylibHost
     /// <summary>Colour of the bars beside or above the game area.</summary>
     public Color BarColor { get; set; } = Color.FromHex("#2E2A3A");
 
-    /// <summary>Drawn after the 3D pass inside the game area, with the game area's target bound; the interface pass by default.</summary>
+    /// <summary>Drawn after the 3D pass over the game area, in window pixels; the interface pass by default.</summary>
     public Action<RenderContext>? DrawOverlay { get; set; }
 
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
+
+    /// <summary>Frames left out of the timings below, so they show the steady state rather than start-up.</summary>
+    public int WarmUpFrames { get; set; } = 60;
+
+    /// <summary>Frames the timings below cover: those after <see cref="WarmUpFrames"/>.</summary>
+    public int SteadyFrames => Math.Max(0, FramesRun - WarmUpFrames);
+
+    /// <summary>Seconds of <see cref="DrawSeconds"/> spent in the overlay (interface) pass.</summary>
+    public double InterfaceSeconds { get; private set; }
 
     /// <summary>Seconds of the last run spent in the game's frame (<see cref="Runtime.Step"/>).</summary>
     public double UpdateSeconds { get; private set; }
@@ -62,7 +70,7 @@ public sealed class RaylibHost
     /// <summary>Bytes allocated per frame on the frame loop's thread, from the 60th frame on (steady state).</summary>
     public double SteadyBytesPerFrame { get; private set; }
 
-    /// <summary>Wall-clock seconds of the last run's frame loop.</summary>
+    /// <summary>Wall-clock seconds of the last run's steady frames.</summary>
     public double TotalSeconds { get; private set; }
 
     /// <summary>
@@ -95,7 +103,7 @@ public sealed class RaylibHost
             _renderer = new SceneRenderer();
             _context = new RenderContext(_runtime);
             Resize();
-            var input = new RaylibInput(_runtime, () => _area);
+            using var input = new RaylibInput(_runtime, () => _area, RawButtonListener.TryOpen());
             _runtime.AddSystem(FramePhase.Input, input);
             try { Loop(frames, seconds); }
             finally { _runtime.RemoveSystem(FramePhase.Input, input); }
@@ -107,7 +115,6 @@ public sealed class RaylibHost
             if (!_runtime.IsShutDown) _runtime.Shutdown();
             _renderer?.Dispose();
             TextureCache.Clear();
-            if (_target.Id != 0) RL.UnloadRenderTexture(_target);
             RL.CloseWindow();
         }
     }
@@ -126,8 +133,9 @@ public sealed class RaylibHost
         int limit = frames ?? int.MaxValue;
         FramesRun = 0;
         double update = 0, draw = 0, present = 0;
-        var total = Stopwatch.StartNew();
-        const int WarmUp = 60;
+        _interfaceSeconds = 0;
+        var total = new Stopwatch();
+        int warmUp = Math.Max(0, WarmUpFrames);
         long allocatedAtWarmUp = 0;
         while (FramesRun < limit && !_runtime.QuitRequested && !RL.WindowShouldClose())
         {
@@ -153,69 +161,84 @@ public sealed class RaylibHost
             RL.EndDrawing();
             present += _watch.Elapsed.TotalSeconds;
             FramesRun++;
-            if (FramesRun == WarmUp) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            if (FramesRun == 1) HeadlessHost.ReportFirstFrame();
+            if (FramesRun == warmUp)
+            {
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                update = draw = present = _interfaceSeconds = 0;
+                _renderer!.SortTicks = 0;
+                total.Restart();
+            }
         }
-        SteadyBytesPerFrame = FramesRun > WarmUp ? (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (FramesRun - WarmUp) : 0;
+        if (!total.IsRunning) total.Restart();
+        SteadyBytesPerFrame = FramesRun > warmUp ? (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (FramesRun - warmUp) : 0;
         TotalSeconds = total.Elapsed.TotalSeconds;
-        UpdateSeconds = update; DrawSeconds = draw; PresentSeconds = present;
+        UpdateSeconds = update; DrawSeconds = draw; PresentSeconds = present; InterfaceSeconds = _interfaceSeconds;
         DrawListSeconds = (double)_renderer!.SortTicks / Stopwatch.Frequency;
     }
 
     void Resize()
     {
         var area = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
-        bool sizeChanged = area.Width != _area.Width || area.Height != _area.Height;
         _area = area;
-        if (!sizeChanged && _target.Id != 0) return;
-        if (_target.Id != 0) RL.UnloadRenderTexture(_target);
-        _target = RL.LoadRenderTexture(area.Width, area.Height);
-        RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _runtime.Input.ScreenWidth = area.Width;
         _runtime.Input.ScreenHeight = area.Height;
-        _context!.Width = area.Width;
+        _context!.X = area.X;
+        _context.Y = area.Y;
+        _context.Width = area.Width;
         _context.Height = area.Height;
     }
 
     void DrawFrame()
     {
+        TextureCache.FreeRetired();
         var world = RenderWorld.Current;
-        RL.BeginTextureMode(_target);
-        _renderer!.Draw(world, _target.Texture.Width, _target.Texture.Height, BarColor);
-        RL.EndTextureMode();
-        if (DrawOverlay != null)
-        {
-            RL.BeginTextureMode(_target);
-            try { DrawOverlay(_context!); }
-            catch (Exception e) { Log.Warning($"Exception in the overlay pass: {e.Message}"); }
-            RL.EndTextureMode();
-        }
-
         RL.BeginDrawing();
         RL.ClearBackground(ColorConvert.ToRay(BarColor));
-        // Blending off: the target's alpha is whatever transparent surfaces left there, not coverage.
+        // GL counts from the framebuffer's bottom-left, in its own pixels (more than the window's on a high-density screen).
+        int fbw = RL.GetRenderWidth(), fbh = RL.GetRenderHeight();
+        int sw = Math.Max(1, RL.GetScreenWidth()), sh = Math.Max(1, RL.GetScreenHeight());
+        float kx = (float)fbw / sw, ky = (float)fbh / sh;
+        int x = (int)MathF.Round(_area.X * kx), y = (int)MathF.Round((sh - _area.Y - _area.Height) * ky);
+        _renderer!.Draw(world, x, y, (int)MathF.Round(_area.Width * kx), (int)MathF.Round(_area.Height * ky), BarColor);
+        Restore2D(fbw, fbh, kx, ky);
+        if (DrawOverlay != null)
+        {
+            long started = Stopwatch.GetTimestamp();
+            try { DrawOverlay(_context!); }
+            catch (Exception e) { Log.Warning($"Exception in the overlay pass: {e.Message}"); }
+            Rlgl.DrawRenderBatchActive();
+            _interfaceSeconds += Stopwatch.GetElapsedTime(started).TotalSeconds;
+        }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        var tex = _target.Texture;
-        RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(_area.X, _area.Y, _area.Width, _area.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 
-    unsafe void WriteScreenshot(string path)
+    double _interfaceSeconds;
+
+    // The 3D pass leaves its own viewport and matrices; 2D drawing wants the window's, as the frame began with.
+    static void Restore2D(int fbw, int fbh, float kx, float ky)
+    {
+        Rlgl.Viewport(0, 0, fbw, fbh);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, fbw, fbh, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.Scalef(kx, ky, 1);
+    }
+
+    // Draws the last frame once more and reads it back before it is shown, while the back buffer surely holds it.
+    void WriteScreenshot(string path)
     {
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var game = RL.LoadImageFromTexture(_target.Texture);
-            RL.ImageFlipVertical(ref game);
-            RL.ImageFormat(ref game, PixelFormat.UncompressedR8G8B8);
-            int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-            var frame = RL.GenImageColor(w, h, ColorConvert.ToRay(BarColor.WithAlpha(1)));
+            DrawFrame();
+            var frame = RL.LoadImageFromScreen();
+            RL.EndDrawing();
             RL.ImageFormat(ref frame, PixelFormat.UncompressedR8G8B8);
-            RL.ImageDraw(ref frame, game, new Rectangle(0, 0, game.Width, game.Height), new Rectangle(_area.X, _area.Y, _area.Width, _area.Height), Raylib_cs.Color.White);
             bool ok = RL.ExportImage(frame, path);
-            RL.UnloadImage(game);
             RL.UnloadImage(frame);
             if (!ok) Log.Warning($"Could not write the screenshot to {path}.");
         }

@@ -4,9 +4,10 @@ using RayTexture = Raylib_cs.Texture2D;
 namespace Plim.Engine.Raylib;
 
 /// <summary>
-/// What an overlay pass (the interface) gets each frame: the game area's render target is bound, with 2D drawing in its
-/// pixels (origin top-left, y down, as Raylib's 2D calls expect). <see cref="Width"/> × <see cref="Height"/> equals
-/// <see cref="Screen"/>'s size, so the engine's bottom-left screen positions map as y' = Height - y.
+/// What an overlay pass (the interface) gets each frame: the window is bound, with 2D drawing in window pixels (origin
+/// top-left, y down, as Raylib's 2D calls expect); the game area is the <see cref="Width"/> × <see cref="Height"/>
+/// rectangle at (<see cref="X"/>, <see cref="Y"/>), the size of the engine's screen, so its bottom-left screen positions
+/// map as (X + x, Y + Height - y).
 /// </summary>
 public sealed class RenderContext
 {
@@ -14,6 +15,12 @@ public sealed class RenderContext
 
     /// <summary>The runtime being drawn.</summary>
     public Runtime Runtime { get; }
+
+    /// <summary>Left edge of the game area in window pixels.</summary>
+    public int X { get; internal set; }
+
+    /// <summary>Top edge of the game area in window pixels.</summary>
+    public int Y { get; internal set; }
 
     /// <summary>Width of the game area in target pixels.</summary>
     public int Width { get; internal set; }

@@ -42,7 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Stopwatch ticks spent gathering and sorting draw lists (engine work inside the draw).</summary>
-    public long SortTicks { get; private set; }
+    public long SortTicks { get; set; }
 
     static RayTexture MakeTexture(int size, Func<int, int, byte> alpha)
     {
@@ -56,23 +56,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return tex;
     }
 
-    /// <summary>Draws every camera of <paramref name="world"/> into a target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public void Draw(RenderWorld world, int width, int height, Color background)
+    /// <summary>
+    /// Draws every camera of <paramref name="world"/> into the <paramref name="width"/> × <paramref name="height"/> pixel
+    /// area at (<paramref name="x"/>, <paramref name="y"/>) of the bound framebuffer, counted from its bottom-left as GL does;
+    /// nothing outside the area is touched.
+    /// </summary>
+    public void Draw(RenderWorld world, int x, int y, int width, int height, Color background)
     {
         _meshes.EndFrame();
         SortCameras(world.Cameras);
-        if (_cameras.Count == 0) { Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRay(background)); return; }
+        Rlgl.DrawRenderBatchActive();
+        if (_cameras.Count == 0)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, width, height);
+            var (r, g, b, _) = background.ToBytes();
+            Rlgl.ClearColor(r, g, b, 255);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.DisableScissorTest();
+            return;
+        }
         SetLight(world);
-        foreach (var cam in _cameras) DrawCamera(world, cam, width, height);
+        foreach (var cam in _cameras) DrawCamera(world, cam, x, y, width, height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
-        Rlgl.Viewport(0, 0, width, height);
         Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(RayBlend.Alpha);
     }
 
-    void SortCameras(List<Camera> cams)
+    void SortCameras(IndexedList<Camera> cams)
     {
         _cameras.Clear();
         // Insertion sort: stable for equal depths and allocation-free.
@@ -102,7 +115,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _opaqueShader.SetLight(dir, colour, fill);
     }
 
-    void DrawCamera(RenderWorld world, Camera cam, int width, int height)
+    void DrawCamera(RenderWorld world, Camera cam, int areaX, int areaY, int width, int height)
     {
         var (vxf, vyf, vwf, vhf) = cam.Viewport;
         int vx = (int)MathF.Round(Math.Clamp(vxf, 0, 1) * width), vy = (int)MathF.Round(Math.Clamp(vyf, 0, 1) * height);
@@ -111,9 +124,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (vw <= 0 || vh <= 0) return;
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(vx, vy, vw, vh);
+        Rlgl.Viewport(areaX + vx, areaY + vy, vw, vh);
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(vx, vy, vw, vh);
+        Rlgl.Scissor(areaX + vx, areaY + vy, vw, vh);
         if (cam.ClearEnabled)
         {
             var (r, g, b, _) = cam.ClearColor.ToBytes();

@@ -18,6 +18,7 @@ internal static class TextureCache
             if (e.Version == texture.Version && e.Smooth == texture.Smooth) return e.Gpu;
             if (e.Version != texture.Version)
                 fixed (byte* p = texture.Pixels) Raylib_cs.Raylib.UpdateTexture(e.Gpu, p);
+            texture.ReleasePixels();
             if (e.Smooth != texture.Smooth) ApplyFilter(e.Gpu, texture.Smooth);
             Entries[texture] = e with { Version = texture.Version, Smooth = texture.Smooth };
             return e.Gpu;
@@ -38,11 +39,28 @@ internal static class TextureCache
         }
         ApplyFilter(gpu, texture.Smooth);
         Entries[texture] = new Entry(gpu, texture.Version, texture.Smooth);
+        // The GPU holds the image now; a texture that can draw itself again need not keep a second copy.
+        texture.ReleasePixels();
         return gpu;
     }
 
     static void ApplyFilter(RayTexture gpu, bool smooth) =>
         Raylib_cs.Raylib.SetTextureFilter(gpu, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+
+    static int _retiredSeen;
+    static readonly List<Texture> Retired = new();
+
+    /// <summary>Frees the GPU copies of textures retired since the last call; cheap when none were.</summary>
+    public static void FreeRetired()
+    {
+        int count = Texture.RetiredCount;
+        if (count == _retiredSeen) return;
+        _retiredSeen = count;
+        Retired.Clear();
+        foreach (var t in Entries.Keys) if (t.IsRetired) Retired.Add(t);
+        foreach (var t in Retired) { Raylib_cs.Raylib.UnloadTexture(Entries[t].Gpu); Entries.Remove(t); }
+        Retired.Clear();
+    }
 
     /// <summary>Frees every GPU copy; call before the window closes.</summary>
     public static void Clear()

@@ -58,7 +58,7 @@ public static class Launcher
             if (replay != null) runtime.AddSystem(FramePhase.Input, new ScriptedInputSource(runtime, replay));
             if (o.Record != null) recorder = new InputRecorder(runtime, o.Record);
             GameContent.Start(runtime, o.Scene);
-            if (!o.Headless) _ = GameContent.WarmUpArt();
+            _ = GameContent.CompactAfterStartUp(AudioSystem.Current.Mixer.SampleRate, o.Headless ? null : GameContent.WarmUpArt());
             if (o.Headless) new HeadlessHost(runtime).Run(o.Frames, o.Seconds);
             else WindowHost.Run(runtime, o);
         }

@@ -19,6 +19,8 @@ public abstract class Component
     internal bool _destroyed;
     internal int _frameIndex = -1, _lateIndex = -1, _physicsIndex = -1, _startIndex = -1;
     internal HookInfo _hooks = null!;
+    // This component's live routines, so stopping them never scans every routine of the runtime.
+    internal List<Routine>? _routines;
 
     /// <summary>The scene object this component is attached to.</summary>
     public SceneObject Owner => _owner;

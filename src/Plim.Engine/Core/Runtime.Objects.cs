@@ -41,14 +41,16 @@ public sealed partial class Runtime
     /// <summary>Brings the objects of a finished build to life: created and activated hooks in hierarchy order.</summary>
     internal void ActivatePending(List<SceneObject> pending)
     {
-        foreach (var o in pending) o._live = true;
+        foreach (var o in pending) { o._live = true; o._inBuild = true; }
         foreach (var o in pending)
         {
             if (o._destroyed) continue;
             var parent = o.Transform.Parent;
-            bool top = parent == null || !pending.Contains(parent.Owner);
+            // Only the tops of the build are walked; a walk covers their descendants.
+            bool top = parent == null || !parent.Owner._inBuild;
             if (top && o.ActiveInHierarchy) RefreshHierarchy(o);
         }
+        foreach (var o in pending) o._inBuild = false;
     }
 
     /// <summary>Builds a template's object tree with hooks held, then brings it to life under <paramref name="parent"/>.</summary>

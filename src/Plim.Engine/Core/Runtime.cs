@@ -12,10 +12,10 @@ public sealed partial class Runtime
     /// <summary>Most physics steps one frame may run; the rest of a long frame is dropped so a stall never spirals.</summary>
     public const int MaxPhysicsStepsPerFrame = 5;
 
-    readonly ComponentList _start = new(c => c._startIndex, (c, i) => c._startIndex = i);
-    readonly ComponentList _frame = new(c => c._frameIndex, (c, i) => c._frameIndex = i);
-    readonly ComponentList _late = new(c => c._lateIndex, (c, i) => c._lateIndex = i);
-    readonly ComponentList _physics = new(c => c._physicsIndex, (c, i) => c._physicsIndex = i);
+    readonly IndexedList<Component> _start = new(c => c._startIndex, (c, i) => c._startIndex = i);
+    readonly IndexedList<Component> _frame = new(c => c._frameIndex, (c, i) => c._frameIndex = i);
+    readonly IndexedList<Component> _late = new(c => c._lateIndex, (c, i) => c._lateIndex = i);
+    readonly IndexedList<Component> _physics = new(c => c._physicsIndex, (c, i) => c._physicsIndex = i);
     readonly List<IFrameSystem>[] _systems = { new(), new(), new(), new(), new() };
     readonly List<object> _destroyQueue = new();
     readonly List<(double At, SceneObject Obj)> _delayed = new();
@@ -158,10 +158,10 @@ public sealed partial class Runtime
 
     void RunStart()
     {
-        int n = _start.Count;
+        int n = _start.RawCount;
         for (int i = 0; i < n; i++)
         {
-            var c = _start[i];
+            var c = _start.RawAt(i);
             if (c == null) continue;
             // Something destroyed before its first frame never starts.
             if (c._owner._destroyQueued) continue;
@@ -177,12 +177,12 @@ public sealed partial class Runtime
         _start.Compact();
     }
 
-    void RunList(ComponentList list, int which)
+    void RunList(IndexedList<Component> list, int which)
     {
-        int n = list.Count;
+        int n = list.RawCount;
         for (int i = 0; i < n; i++)
         {
-            var c = list[i];
+            var c = list.RawAt(i);
             if (c == null) continue;
             try
             {

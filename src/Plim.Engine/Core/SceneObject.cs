@@ -9,6 +9,8 @@ public sealed class SceneObject
     internal bool _destroyed;
     internal bool _destroyQueued;
     internal Scene? _scene;
+    internal int _rootIndex = -1;
+    internal bool _inBuild;
     readonly Runtime _runtime;
 
     /// <summary>The object's name.</summary>

@@ -14,7 +14,8 @@ public sealed class Transform
     Matrix4x4 _world = Matrix4x4.Identity;
     bool _dirty = true;
     Transform? _parent;
-    readonly List<Transform> _children = new(0);
+    readonly IndexedList<Transform> _children = new(t => t._siblingIndex, (t, i) => t._siblingIndex = i);
+    internal int _siblingIndex = -1;
     int _version;
 
     internal Transform(SceneObject owner) { Owner = owner; }

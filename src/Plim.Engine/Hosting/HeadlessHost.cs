@@ -18,8 +18,19 @@ public sealed class HeadlessHost
     public void Run(int? frames = null, double? seconds = null)
     {
         int limit = frames ?? (seconds is double s ? (int)Math.Ceiling(s / FrameTime - 1e-6) : int.MaxValue);
-        for (int i = 0; i < limit && !_runtime.QuitRequested; i++) _runtime.Step(FrameTime);
+        for (int i = 0; i < limit && !_runtime.QuitRequested; i++)
+        {
+            _runtime.Step(FrameTime);
+            if (i == 0) ReportFirstFrame();
+        }
         _runtime.Shutdown();
+    }
+
+    /// <summary>Logs how long after the process started its first frame was done, the measure of start-up players feel.</summary>
+    public static void ReportFirstFrame()
+    {
+        var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Log.Info($"First frame {since.TotalMilliseconds:F0} ms after the process started.");
     }
 
     /// <summary>Steps <paramref name="count"/> frames without shutting down (for tests).</summary>

@@ -10,6 +10,7 @@ namespace Plim.Engine;
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
+    internal int _worldIndex = -1;
     /// <summary>Gravity in units per second squared before <see cref="GravityModifier"/>.</summary>
     public const float Gravity = 9.81f;
 

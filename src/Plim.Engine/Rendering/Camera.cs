@@ -5,6 +5,7 @@ namespace Plim.Engine;
 /// <summary>A perspective camera looking along its transform's forward (+z), drawing into a rectangle of the screen.</summary>
 public sealed class Camera : Behaviour
 {
+    internal int _worldIndex = -1;
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 

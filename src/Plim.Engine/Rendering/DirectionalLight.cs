@@ -3,6 +3,7 @@ namespace Plim.Engine;
 /// <summary>A light from far away along its transform's forward, with a soft ambient fill.</summary>
 public sealed class DirectionalLight : Behaviour
 {
+    internal int _worldIndex = -1;
     /// <summary>Colour of the direct light.</summary>
     public Color Color { get; set; } = Color.White;
 

@@ -4,16 +4,16 @@ namespace Plim.Engine;
 public sealed class RenderWorld
 {
     /// <summary>Active renderers (meshes, skinned meshes, sprites).</summary>
-    public List<Renderer> Renderers { get; } = new();
+    public IndexedList<Renderer> Renderers { get; } = new(x => x._worldIndex, (x, i) => x._worldIndex = i);
 
     /// <summary>Active particle systems.</summary>
-    public List<ParticleSystem> Particles { get; } = new();
+    public IndexedList<ParticleSystem> Particles { get; } = new(x => x._worldIndex, (x, i) => x._worldIndex = i);
 
     /// <summary>Active cameras.</summary>
-    public List<Camera> Cameras { get; } = new();
+    public IndexedList<Camera> Cameras { get; } = new(x => x._worldIndex, (x, i) => x._worldIndex = i);
 
     /// <summary>Active directional lights.</summary>
-    public List<DirectionalLight> Lights { get; } = new();
+    public IndexedList<DirectionalLight> Lights { get; } = new(x => x._worldIndex, (x, i) => x._worldIndex = i);
 
     /// <summary>The render world of the current runtime.</summary>
     public static RenderWorld Current

@@ -8,6 +8,7 @@ namespace Plim.Engine;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
+    internal int _worldIndex = -1;
     MaterialPropertyBlock?[] _blocks = Array.Empty<MaterialPropertyBlock?>();
 
     /// <summary>Materials by slot; shared, so a change shows on every renderer that uses them.</summary>

@@ -20,7 +20,11 @@ public sealed class RoutineRunner
         var r = new Routine(owner, body);
         // A routine runs at once up to its first wait.
         Advance(r);
-        if (!r.Stopped) (_running ? _added : _routines).Add(r);
+        if (!r.Stopped)
+        {
+            (_running ? _added : _routines).Add(r);
+            (owner._routines ??= new List<Routine>(2)).Add(r);
+        }
         return r;
     }
 
@@ -28,14 +32,12 @@ public sealed class RoutineRunner
 
     internal void StopAll(Component owner)
     {
-        foreach (var r in _routines) if (r.Owner == owner) r.Stopped = true;
-        foreach (var r in _added) if (r.Owner == owner) r.Stopped = true;
+        if (owner._routines is { } own) foreach (var r in own) r.Stopped = true;
     }
 
     internal void StopAllOf(SceneObject obj)
     {
-        foreach (var r in _routines) if (r.Owner.Owner == obj) r.Stopped = true;
-        foreach (var r in _added) if (r.Owner.Owner == obj) r.Stopped = true;
+        foreach (var c in obj._components) StopAll(c);
     }
 
     internal void Run()
@@ -50,7 +52,14 @@ public sealed class RoutineRunner
             Advance(r);
         }
         _running = false;
-        _routines.RemoveAll(static r => r.Stopped);
+        int w = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.Stopped) { r.Owner._routines?.Remove(r); continue; }
+            _routines[w++] = r;
+        }
+        _routines.RemoveRange(w, _routines.Count - w);
         if (_added.Count > 0) { _routines.AddRange(_added); _added.Clear(); }
     }
 
@@ -125,5 +134,11 @@ public sealed class RoutineRunner
         Log.Warning($"Exception in a routine of {r.Owner.Owner.Name}: {e.Message}");
     }
 
-    internal void Clear() { foreach (var r in _routines) r.Stopped = true; _routines.Clear(); _added.Clear(); }
+    internal void Clear()
+    {
+        foreach (var r in _routines) { r.Stopped = true; r.Owner._routines = null; }
+        foreach (var r in _added) { r.Stopped = true; r.Owner._routines = null; }
+        _routines.Clear();
+        _added.Clear();
+    }
 }

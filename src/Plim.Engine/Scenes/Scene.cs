@@ -3,7 +3,7 @@ namespace Plim.Engine;
 /// <summary>A loaded scene: a name and its top-level objects in order.</summary>
 public sealed class Scene
 {
-    internal readonly List<SceneObject> _roots = new();
+    internal readonly IndexedList<SceneObject> _roots = new(o => o._rootIndex, (o, i) => o._rootIndex = i);
 
     internal Scene(string name, bool persistent) { Name = name; IsPersistent = persistent; }
 

@@ -22,10 +22,26 @@ public static class GameContent
     public static void Start(Runtime runtime, string sceneName) => runtime.Scenes.Load(sceneName);
 
     /// <summary>
-    /// Draws every image not yet drawn on a worker thread, so opening the shop or the fridge for the first time
-    /// does not stall a frame. Images are still drawn on first use if they are asked for before the worker gets to them.
+    /// Once the sounds (and <paramref name="art"/>, when given) are made, gives the memory their making used back to the
+    /// system: the music alone goes through several times its final size in scratch buffers.
     /// </summary>
-    public static Task WarmUpArt() => Art.ArtLibrary.Shared.PrepareInBackground(Art.ArtLibrary.Shared.Keys);
+    public static Task CompactAfterStartUp(int sampleRate, Task? art = null)
+    {
+        var sounds = SoundBank.For(sampleRate).Ready;
+        return Task.WhenAll(art ?? Task.CompletedTask, sounds).ContinueWith(static _ =>
+        {
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// Draws the icons, pictures and interface images not yet drawn on a worker thread, so opening the shop or the fridge
+    /// for the first time does not stall a frame. Face layers are left to first use: they are nine tenths of all the art,
+    /// and only the worn ones (drawn at start anyway) and a previewed one are ever shown.
+    /// </summary>
+    public static Task WarmUpArt() =>
+        Art.ArtLibrary.Shared.PrepareInBackground(Art.ArtLibrary.Shared.Keys.Where(k => !k.StartsWith("face/", StringComparison.Ordinal)));
 
     /// <summary>The managers the start-up sequence initialises, in the order it must run them.</summary>
     internal static void AddStartUpManagers(SceneObject parent)

@@ -29,12 +29,15 @@ public static class MainScene
     {
         MainManagers.BuildAll();
         BuildLight();
+        // Objects start in the order they were made: the room manager must pick the current room before any room's
+        // first frame asks whether it is the current one (the bedroom does, for a pet saved asleep).
+        var manager = HouseRooms.CreateManager();
         var house = HouseBuilder.Build();
         var (group, camera) = BuildPlimGroup(house.Rooms[StartRoomIndex].Root.Transform.Position);
         MainManagers.BuildSceneParts();
         var hud = TopBarBuilder.Build(null);
-        SettingsPanelBuilder.Build(hud.StatusBar.Transform);
-        HouseRooms.Build(house, group, camera, hud);
+        var settings = SettingsPanelBuilder.Build(hud.StatusBar.Transform);
+        HouseRooms.Build(manager, house, group, camera, hud, settings.Button);
         RewardPopupBuilder.Build(null);
     }
 

@@ -11,8 +11,8 @@ public static class PetBuilder
     const float FaceSize = 1.12f;
     const float FaceCentreHeight = 0.72f;
     const int FaceGrid = 16;
-    // Each layer sits a hair further out than the one under it, so they never fight for depth.
-    const float LayerLift = 0.004f;
+    // The face sits a hair off the body, so the two never fight for depth.
+    const float FaceLift = 0.004f;
     // Breathing: ±3 % over 2.5 s, there and back.
     const float BreathScale = 0.03f;
     const float BreathHalfPeriod = 1.25f;
@@ -39,16 +39,13 @@ public static class PetBuilder
         body.AddComponent<MeshRenderer>(r => { r.Mesh = BodyMesh.Value; r.Material = materials.Body; });
 
         var face = new SceneObject("Face", breathing.Transform);
-        int i = 0;
-        foreach (var layer in materials.FaceLayers)
-        {
-            var mesh = FaceMesh(1f + LayerLift * ++i);
-            new SceneObject(layer.Name, face.Transform).AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = layer; });
-        }
+        face.AddComponent<MeshRenderer>(r => { r.Mesh = FaceSurface.Value; r.Material = materials.FaceComposer.Face; });
+        face.AddComponent<PetFace>();
         return pet;
     }
 
     static readonly Lazy<Mesh> BodyMesh = new(() => MeshBuilder.Sphere(0.5f, 48, 24));
+    static readonly Lazy<Mesh> FaceSurface = new(() => FaceMesh(1f + FaceLift));
 
     /// <summary>
     /// A patch of the body's surface in front, with the face square projected onto it straight from the front,

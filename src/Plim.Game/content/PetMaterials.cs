@@ -19,6 +19,15 @@ public sealed class PetMaterials
     /// <summary>The face layers from the skin outward.</summary>
     public IReadOnlyList<Material> FaceLayers => new[] { Cheeks, Forehead, Mouth, Alis, Eyes };
 
+    /// <summary>Lays the face layers into the one texture the pets' faces are drawn with.</summary>
+    public readonly FaceComposer FaceComposer;
+
+    public PetMaterials()
+    {
+        FaceComposer = new FaceComposer(FaceLayers, new Material("Plim Face", Color.White) { Blend = BlendMode.Transparent, Unlit = false });
+        FaceComposer.Refresh();
+    }
+
     public static PetMaterials Current
     {
         get

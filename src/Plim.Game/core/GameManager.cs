@@ -5,7 +5,7 @@ namespace Plim.Game;
 
 /// <summary>
 /// The first manager: initialises the start-up managers in hierarchy order, then raises <see cref="OnInitializeDone"/>;
-/// holds the counters that live only as long as the application runs.
+/// holds the game-wide counters: all but the bank's daily one live only as long as the application runs.
 /// </summary>
 public sealed class GameManager : Singleton<GameManager>
 {
@@ -23,8 +23,38 @@ public sealed class GameManager : Singleton<GameManager>
     const int DECREASE_MINI_GAME_STAT = 1;
     public readonly GameEvent OnInitializeDone = new();
 
-    public int AdsBankCounter { get => _adsBankCounter; set => _adsBankCounter = value; }
-    public bool IsAdsBankCounterAvailable => _adsBankCounter < _adsBankMaximum;
+    // The bank's limit is per calendar day ("check back tomorrow"), so its count outlives the run in the stored
+    // preferences, stamped with the day it counts; the record is not the place, as a lost save must not reset it.
+    public const string AdsBankCounterKey = "AdsBankCounter";
+    public const string AdsBankDayKey = "AdsBankDay";
+
+    /// <summary>Paid bank advertisements today; a new day starts again from none.</summary>
+    public int AdsBankCounter
+    {
+        get
+        {
+            if (Prefs.GetInt(AdsBankDayKey, -1) != Today) return _adsBankCounter = 0;
+            return _adsBankCounter = Math.Max(0, Prefs.GetInt(AdsBankCounterKey));
+        }
+        set
+        {
+            _adsBankCounter = value;
+            Prefs.SetInt(AdsBankDayKey, Today);
+            Prefs.SetInt(AdsBankCounterKey, value);
+        }
+    }
+
+    public bool IsAdsBankCounterAvailable => AdsBankCounter < _adsBankMaximum;
+
+    // The local calendar day as one number (20240510).
+    static int Today
+    {
+        get
+        {
+            var now = LocalClock.Now;
+            return now.Year * 10000 + now.Month * 100 + now.Day;
+        }
+    }
     public int SoapCounter { get => _soapCounter; set => _soapCounter = value; }
     public bool IsSoapCounterAvailable => _soapCounter < _soapMaximum;
     public int DecreaseMiniGameStat => DECREASE_MINI_GAME_STAT;

@@ -66,7 +66,7 @@ public partial class PetManager
         if (Lookup(Data.ColorID) is ShopItemColor color) CurrentColor = color.PlimColor;
 
         bool normal = IsPlimConditionNormal;
-        SetTexture(EyeMaterial, _currentEyeData?.EyeOpened);
+        if (_currentEyeData != null) SetTexture(EyeMaterial, _currentEyeData.EyeOpened);
         if (_currentMouthData != null) SetTexture(MouthMaterial, normal ? _currentMouthData.NormalMouth : _currentMouthData.SadMouth);
         if (_currentAlisData != null) SetTexture(AlisMaterial, normal ? _currentAlisData.NormalAlis : _currentAlisData.SadAlis);
         if (_currentCheeksData != null) SetTexture(CheeksMaterial, _currentCheeksData.Cheeks);
@@ -112,8 +112,10 @@ public partial class PetManager
 
     public void SetCanBlink(bool state) => _canBlink = state;
 
+    /// <summary>Shuts or opens the eyes; a blink under way ends here, so it cannot open eyes that were just shut.</summary>
     public void SetEyeClose(bool state)
     {
+        _blinkFrames = null;
         if (_currentEyeData == null) return;
         SetTexture(EyeMaterial, state ? _currentEyeData.EyeClosed : _currentEyeData.EyeOpened);
     }
@@ -139,7 +141,7 @@ public partial class PetManager
     int _blinkFrame;
     float _blinkFrameTime;
 
-    /// <summary>Flips through the worn eyes' frames, one every <see cref="BlinkFrameSeconds"/>; a blink runs to its end even if blinking is then stopped.</summary>
+    /// <summary>Flips through the worn eyes' frames, one every <see cref="BlinkFrameSeconds"/>; a blink runs to its end even if blinking is then stopped (shutting the eyes ends it).</summary>
     public void Blink()
     {
         var frames = _currentEyeData?.EyeTextures;

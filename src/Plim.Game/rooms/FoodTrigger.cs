@@ -13,6 +13,8 @@ public class FoodTrigger : Behaviour, ICollisionEnterHandler
     public string _groundTag = "Floor";
     public float timeToDespawn = 2.5f;
     public readonly FoodTriggerEvent onTouchedPlayer = new();
+    /// <summary>The food this portion is, set by the kitchen that sold it: its effect is the one paid for.</summary>
+    public FoodAsset? Food;
     Action? _destroySelf;
 
     protected override void OnCreated() => _destroySelf = () => SceneObject.Destroy(Owner);

@@ -12,6 +12,8 @@ public class InputManager : SceneInstance<InputManager>
     public float touchTimeStart;
     public float touchTimeFinish;
     public float timeInterval;
+    // Only a press that began on the play area throws: one on the interface (a button, the settings cog, a panel) is its.
+    bool _pressOnPlayArea;
 
     /// <summary>Polled every frame while something waits to be thrown: true once thrown (or when there is nothing to throw).</summary>
     public bool SwipeThrowBall(RigidBody? rb, float throwForceInX, float throwForceInY, float throwForceInZ)
@@ -20,10 +22,13 @@ public class InputManager : SceneInstance<InputManager>
         bool touch = Input.TouchCount > 0;
         if (Input.GetMouseButtonDown(0) || (touch && Input.GetTouch(0).Phase == TouchPhase.Began))
         {
+            _pressOnPlayArea = !EventSystem.IsPointerOverUI();
             touchTimeStart = Time.SinceStart;
             startPos = FirstTouchPosition();
         }
         if (!(Input.GetMouseButtonUp(0) || (touch && Input.GetTouch(0).Phase == TouchPhase.Ended))) return false;
+        if (!_pressOnPlayArea) return false;
+        _pressOnPlayArea = false;
 
         touchTimeFinish = Time.SinceStart;
         timeInterval = touchTimeFinish - touchTimeStart;

@@ -127,7 +127,11 @@ public class KitchenRoom : RoomParent
             if (food.FoodTemplate is { } template)
             {
                 var obj = template.InstantiateObject(_spawnPosition);
-                obj.GetComponent<FoodTrigger>()?.onTouchedPlayer.AddListener(_addFoodStats!);
+                if (obj.GetComponent<FoodTrigger>() is { } trigger)
+                {
+                    trigger.Food = food;
+                    trigger.onTouchedPlayer.AddListener(_addFoodStats!);
+                }
                 float x = Rand.Range(_spawnX.X, _spawnX.Y);
                 float y = Rand.Range(_spawnY.X, _spawnY.Y);
                 float z = Rand.Range(_spawnZ.X, _spawnZ.Y);
@@ -141,10 +145,11 @@ public class KitchenRoom : RoomParent
         }
     }
 
-    /// <summary>The food touched the pet: the chosen food's stats rise where they can, and if any did, the pet eats it.</summary>
+    /// <summary>The food touched the pet: its stats rise where they can, and if any did, the pet eats it.</summary>
     public void AddFoodStats(FoodTrigger trigger)
     {
-        var food = _currFoodSelected;
+        // The portion's own food, not the fridge's choice now: the choice may have changed while it fell.
+        var food = trigger.Food ?? _currFoodSelected;
         var data = PlayerDataManager.Instance;
         var pet = PetManager.Instance;
         if (food == null || data == null || pet == null) return;

@@ -90,6 +90,9 @@ internal sealed class AdCard : Behaviour
         var buttonText = button.Owner.GetComponentInChildren<TextLabel>();
         if (buttonText != null) { buttonText.Color = Palette.Ink; buttonText.OutlineWidth = 0; }
 
+        // Escape skips or closes as the button says; Enter confirms only the finished card's Close.
+        UiBuild.KeyLayer(canvas.Owner, onEscape: () => InputLayer.Press(button),
+            onEnter: () => { if (card != null && card.IsWatched) InputLayer.Press(button); });
         card = canvas.Owner.AddComponent<AdCard>(c =>
         {
             c.Placement = placement;
@@ -112,6 +115,9 @@ internal sealed class AdCard : Behaviour
         if (_countdown != null) _countdown.Text = seconds > 0 ? seconds.ToString(CultureInfo.InvariantCulture) : "";
         if (seconds == 0 && _buttonText != null) _buttonText.Text = "Close";
     }
+
+    /// <summary>True once the countdown has run out (the button reads "Close").</summary>
+    public bool IsWatched => _remaining <= 0;
 
     public void Close()
     {

@@ -40,9 +40,65 @@ public partial class ShopSceneInstance
     /// <summary>The pool's entries, including hidden ones beyond the open category.</summary>
     public IReadOnlyList<ShopItemUIEntry> PooledItems => _pooledShopItem.ListPooled;
 
+    /// <summary>The button of the chosen item's entry while it is shown, else none.</summary>
+    public Button? ChosenEntryButton => _chosenItem != null && _indexItem >= 0 && _indexItem < _listItems.Count ? _listItems[_indexItem].Button : null;
+
+    /// <summary>Opens the category <paramref name="step"/> tabs along (wrapping round), as a click on its tab would.</summary>
+    public void NextCategory(int step)
+    {
+        int n = _listCategory.Count;
+        if (n == 0) return;
+        int next = ((Math.Max(currentCategoryIndex, 0) + step) % n + n) % n;
+        InputLayer.Press(_listCategory[next].CategoryButton);
+    }
+
     public int EquippedIndex(int category) => category >= 0 && category < _equippedIndex.Length ? _equippedIndex[category] : -1;
 
     protected override void OnFirstFrame() => Initialization();
+
+    // A level-up (and the rewards it grants) can unlock or give entries while the shop is open: they are redrawn at
+    // the end of that frame, once every listener has had its say.
+    bool _refreshDue;
+    Action<LevelAndExperienceUpdate>? _onProgress;
+
+    protected override void OnActivated()
+    {
+        _onProgress ??= _ => _refreshDue = true;
+        LevelManager.Instance?.OnLevelAndExperienceUpdate.AddListener(_onProgress);
+    }
+
+    protected override void OnDeactivated()
+    {
+        if (_onProgress != null) LevelManager.Instance?.OnLevelAndExperienceUpdate.RemoveListener(_onProgress);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!_refreshDue) return;
+        _refreshDue = false;
+        if (ShopPanel != null && ShopPanel.ActiveInHierarchy) RefreshItems();
+    }
+
+    /// <summary>Redraws the open category's entries from the record (locked, owned, in use), keeping the chosen item chosen.</summary>
+    public void RefreshItems()
+    {
+        if (currentCategoryIndex < 0 || currentCategoryIndex >= ListShopItems.Length) return;
+        var chosen = _chosenItem;
+        OpenCategoryItems(currentCategoryIndex);
+        int k = chosen == null ? -1 : Array.IndexOf(ListShopItems[currentCategoryIndex].ListShopItems, chosen);
+        if (k >= 0 && k < _listItems.Count && chosen!.CheckPurchasedLevel(PlayerLevel))
+        {
+            IndexItem = k;
+            _listItems[k].SetItemSelected();
+            _chosenTemplateButton = _listItems[k];
+            OpenShopItem(chosen);
+            return;
+        }
+        _chosenItem = null;
+        _chosenTemplateButton = null;
+        PurchaseButton?.Owner.SetActive(false);
+        EquipButton?.Owner.SetActive(false);
+    }
 
     public void Initialization()
     {
@@ -163,6 +219,7 @@ public partial class ShopSceneInstance
             _chosenItem.UseItem();
             _chosenTemplateButton?.SetItemOwned();
             EquipItem();
+            _refreshDue = true;
         }
         else
         {
@@ -195,6 +252,7 @@ public partial class ShopSceneInstance
     {
         PetManager.Instance?.SetCanBlink(false);
         ShopPanel?.SetActive(true);
+        RefreshItems();
     }
 
     public void CloseShop()

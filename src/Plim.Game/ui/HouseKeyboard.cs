@@ -4,7 +4,8 @@ namespace Plim.Game;
 
 /// <summary>
 /// Keyboard play in the house: Left and Right press the swipe arrows, 1, 2 and 3 press the left, middle and right action
-/// buttons, each only while that control is shown and on top, exactly as a click on it would.
+/// buttons and S the settings button, each only while that control is shown and on top, exactly as a click on it would.
+/// While any interface layer is up (a panel, a pop-up, the advertisement card, a fade, the touch blocker) the keys are its.
 /// </summary>
 public class HouseKeyboard : Behaviour
 {
@@ -13,14 +14,17 @@ public class HouseKeyboard : Behaviour
     public ButtonWithSound? LeftButton;
     public ButtonWithSound? MiddleButton;
     public ButtonWithSound? RightButton;
+    public ButtonWithSound? Settings;
 
     protected override void OnFrame()
     {
+        if (InputLayer.AnyShown || InputLayer.KeysUsedThisFrame) return;
         if (Input.GetKeyDown(Key.Left)) Press(SwipeLeft);
         if (Input.GetKeyDown(Key.Right)) Press(SwipeRight);
         if (Input.GetKeyDown(Key.Digit1)) Press(LeftButton);
         if (Input.GetKeyDown(Key.Digit2)) Press(MiddleButton);
         if (Input.GetKeyDown(Key.Digit3)) Press(RightButton);
+        if (Input.GetKeyDown(Key.S)) Press(Settings);
     }
 
     static void Press(ButtonWithSound? button) => KeyPress.PressIfOnTop(button);

@@ -40,6 +40,30 @@ public class CareRoomTests
     }
 
     [Fact]
+    public void A_falling_portion_gives_the_effect_of_the_food_bought_even_if_the_fridge_choice_changes_meanwhile()
+    {
+        using var h = new HouseFixture();
+        var kitchen = h.Enter<KitchenRoom>("Kitchen");
+        var foods = kitchen._foodDatas!.ListShopItems.Cast<FoodAsset>().ToArray();
+        var bought = foods[kitchen.currFoodSelected];
+        float HungerOf(FoodAsset f) => f.StatsAdded.Where(s => s.Stat == Stats.Hunger).Sum(s => s.Value);
+        int other = Array.FindIndex(foods, f => HungerOf(f) != HungerOf(bought) || f.ExperienceGained != bought.ExperienceGained);
+        Assert.True(other >= 0, "the kitchen should sell foods of different effects");
+        h.Data.SetPlayerCoin(1000, false);
+        h.Data.SetPlayerStats(Stats.Hunger, 20, false);
+        float exp = h.Data.PlayerExp;
+
+        h.Press(Key.Digit2, 1);
+        kitchen.currFoodSelected = other;
+        var portion = Assert.Single(h.Runtime.FindObjectsOfType<FoodTrigger>());
+        for (int i = 0; i < 240 && portion.IsAlive(); i++) h.Frames(1);
+
+        Assert.False(portion.IsAlive(), "the portion should be eaten");
+        Assert.Equal(20 + HungerOf(bought), h.Data.Hunger, TickSlack);
+        Assert.Equal(exp + bought.ExperienceGained, h.Data.PlayerExp, 3);
+    }
+
+    [Fact]
     public void Too_few_coins_buys_nothing_and_an_emptied_fridge_shows_no_middle_button()
     {
         using var h = new HouseFixture();

@@ -36,6 +36,64 @@ public class DoorRoomTests
     }
 
     [Fact]
+    public void The_bank_limit_lasts_the_calendar_day_across_a_restart_and_a_new_day_lifts_it()
+    {
+        string prefs;
+        using (var first = new HouseRun())
+        {
+            first.GoTo("Bank");
+            for (int i = 0; i < 5; i++) Watch(first, LocalAdService.WatchSeconds + 0.5);
+            prefs = File.ReadAllText(first.PrefsPath);
+        }
+        using var run = new HouseRun(prefs: prefs);
+        run.GoTo("Bank");
+        run.Room<BankRoom>().RightButtonClick();
+        Assert.Null(Ads.Showing);
+        Assert.Equal(BankRoom.LimitMessage, run.PopUp);
+        Assert.Equal(100f, run.Data.Coin);
+
+        run.F.Clock.Now = run.F.Clock.Now.Date.AddDays(1).AddMinutes(1);
+        run.F.Host.StepSeconds(2.5);
+        Watch(run, LocalAdService.WatchSeconds + 0.5);
+        Assert.Equal(100f + GameManager.ADS_INCREASE, run.Data.Coin);
+        Assert.Equal(1, GameManager.Instance!.AdsBankCounter);
+    }
+
+    static void PressKey(HouseRun run, Key key)
+    {
+        var input = run.F.Runtime.Input;
+        double now = run.F.Runtime.Clock.Unscaled;
+        input.Queue(new InputEvent(now, InputEventKind.KeyDown, key));
+        input.Queue(new InputEvent(now + 0.05, InputEventKind.KeyUp, key));
+        run.Frames(6);
+    }
+
+    [Fact]
+    public void The_advert_card_takes_the_keys_escape_skips_it_and_enter_closes_it_only_once_watched()
+    {
+        using var run = new HouseRun();
+        run.GoTo("Bank");
+        var manager = RoomManager.Instance!;
+        for (int i = 0; i < 300 && !ExternalManager.Instance!.IsRewardAdsReady(); i++) run.Frames(6);
+        run.Room<BankRoom>().RightButtonClick();
+        run.Frames(2);
+        PressKey(run, Key.Right);
+        PressKey(run, Key.Enter);
+        Assert.Equal(AdsHandler.REWARD_BANK_ID, Ads.Showing);
+        Assert.Equal("Bank", manager.Rooms[manager.roomIndex].RoomName);
+        PressKey(run, Key.Escape);
+        Assert.Null(Ads.Showing);
+        Assert.Equal(100f, run.Data.Coin);
+
+        run.F.Host.StepSeconds(LocalAdService.LoadSeconds + 1.6);
+        run.Room<BankRoom>().RightButtonClick();
+        run.F.Host.StepSeconds(LocalAdService.WatchSeconds + 0.5);
+        PressKey(run, Key.Enter);
+        Assert.Null(Ads.Showing);
+        Assert.Equal(100f + GameManager.ADS_INCREASE, run.Data.Coin);
+    }
+
+    [Fact]
     public void A_skipped_advert_pays_nothing_and_the_next_watched_one_pays_once()
     {
         using var run = new HouseRun();

@@ -9,9 +9,15 @@ public sealed class HouseRun : IDisposable
     public readonly List<string> CoinSounds = new();
     readonly Action<string>? _previousCoinSound;
 
-    public HouseRun(Action<PlayerData>? record = null, Action<Runtime>? registered = null)
+    /// <param name="prefs">the stored preferences file's text to start with, as a run before left it</param>
+    public HouseRun(Action<PlayerData>? record = null, string? prefs = null, Action<Runtime>? registered = null)
     {
         F = new GameFixture();
+        if (prefs != null)
+        {
+            Directory.CreateDirectory(F.DataFolder);
+            File.WriteAllText(PrefsPath, prefs);
+        }
         if (record != null)
         {
             var start = new PlayerData();
@@ -23,6 +29,8 @@ public sealed class HouseRun : IDisposable
         PlayerDataManager.PlayAudio = name => { CoinSounds.Add(name); _previousCoinSound?.Invoke(name); };
         F.Frames(2);
     }
+
+    public string PrefsPath => Path.Combine(F.DataFolder, "prefs.txt");
 
     public PlayerDataManager Data => PlayerDataManager.Instance!;
     public ShopSceneInstance Shop => ShopSceneInstance.Instance!;

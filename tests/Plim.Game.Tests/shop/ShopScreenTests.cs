@@ -62,6 +62,28 @@ public class ShopScreenTests
     }
 
     [Fact]
+    public void Entries_show_their_true_state_after_a_level_up_in_the_open_shop_and_whenever_the_shop_opens()
+    {
+        using var run = new HouseRun();
+        run.Data.SetPlayerLevel(2, false);
+        OpenTab(run, Mouth);
+        var entry = run.Shop.ListItems[2];
+        Assert.True(Shows(entry, "Lock"));
+
+        var levels = LevelManager.Instance!;
+        levels.GainEXP(levels.CalculateEXPForNextLevel(-1) - levels.CurrentEXP + 0.5f);
+        Assert.Equal(3, run.Data.PlayerLevel);
+        run.Frames(1);
+        Assert.False(Shows(entry, "Lock"), "the level-up unlocks the entry in the open shop");
+        Assert.Equal(Mouth, run.Shop.currentCategoryIndex);
+
+        run.Shop.CloseShop();
+        run.Data.SetPlayerLevel(1, false);
+        run.Shop.OpenShop();
+        Assert.True(Shows(entry, "Lock"), "opening the shop shows the record's level");
+    }
+
+    [Fact]
     public void Buying_deducts_plays_buy_grants_experience_owns_and_equips_and_saves_coins_and_ownership()
     {
         using var run = new HouseRun();

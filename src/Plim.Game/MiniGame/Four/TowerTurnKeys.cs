@@ -4,8 +4,8 @@ using Plim.Engine;
 namespace Plim.Game;
 
 /// <summary>
-/// Left / Right (or A / D) held turn the tower at a steady rate, as a steady sideways drag would; not while a fade,
-/// a quit or an advertisement covers the game.
+/// Left / Right (or A / D) held turn the tower at a steady rate, as a steady sideways drag would; not while a panel
+/// or pop-up owns the keys, nor while a fade, a quit or an advertisement covers the game.
 /// </summary>
 public class TowerTurnKeys : Behaviour
 {
@@ -15,7 +15,7 @@ public class TowerTurnKeys : Behaviour
 
     protected override void OnFrame()
     {
-        if (_stage == null || MiniGame4Controller.Instance is not { IsBusy: false }) return;
+        if (_stage == null || InputLayer.AnyShown || MiniGame4Controller.Instance is not { IsBusy: false }) return;
         int direction = (Input.GetKey(Key.Right) || Input.GetKey(Key.D) ? 1 : 0) - (Input.GetKey(Key.Left) || Input.GetKey(Key.A) ? 1 : 0);
         if (direction != 0) _stage.Rotate(new Vector2(direction * _dragPerSecond * Time.DeltaTime, 0));
     }

@@ -48,7 +48,8 @@ public sealed class ArcadeGameOverPanel
     // The dim over the run behind the panel.
     static readonly Color Backdrop = Palette.Ink.WithAlpha(0.45f);
 
-    public static ArcadeGameOverPanel Build<T>(T controller) where T : MiniGameController<T>
+    /// <param name="openDelay">Seconds from the end of the run to the panel, for games whose end is worth watching.</param>
+    public static ArcadeGameOverPanel Build<T>(T controller, float openDelay = 0f) where T : MiniGameController<T>
     {
         var canvas = UiBuild.Canvas("Game Over Canvas", null, ArcadeShell.PanelSortOrder);
         var root = UiBuild.Fill("Game Over", canvas.Transform);
@@ -93,7 +94,8 @@ public sealed class ArcadeGameOverPanel
             p._openAnimation = OpenAnimation();
             p._openDelay = OpenDelay;
         });
-        controller.onGameEnded.AddListener(panel.OpenGameOverPanel);
+        if (openDelay > 0f) controller.onGameEnded.AddListener(() => Tween.DelayedCall(controller.Owner, openDelay, panel.OpenGameOverPanel));
+        else controller.onGameEnded.AddListener(panel.OpenGameOverPanel);
         controller.onCoinUpdated.AddListener(panel.OnCoinsUpdatedCallback);
         controller.onWatchAdsCoinGain.AddListener(panel.OnWatchAdsCoinGainCallback);
         controller.onWatchAdsStarted.AddListener(panel.OnWatchAdsStartedCallback);

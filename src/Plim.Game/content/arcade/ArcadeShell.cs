@@ -15,6 +15,8 @@ public sealed class ArcadeShellSettings
     public Vector3 CameraPosition = new(0f, 5f, -7f);
     public Vector3 CameraLookAt = new(0f, 0.5f, 3f);
     public float FieldOfView = 45f;
+    /// <summary>Seconds from the end of a run to the game-over panel (0: at once).</summary>
+    public float GameOverDelay;
     /// <summary>The music of the arcade, started when the scene is opened first (the house room starts it otherwise).</summary>
     public string Music = "bgm_relax";
 }
@@ -62,7 +64,7 @@ public sealed class ArcadeShell
         new SceneObject("Arcade Music").AddComponent<ArcadeMusic>(m => m._music = settings.Music);
 
         var hud = ArcadeHud.Build(controller, settings.HowToPlay);
-        var panel = ArcadeGameOverPanel.Build(controller);
+        var panel = ArcadeGameOverPanel.Build(controller, settings.GameOverDelay);
         var experience = new SceneObject("Mini Game Experience").AddComponent<MiniGameExperience>(e => e._experiencePerScore = settings.Experience);
         controller.onGameEndedScore.AddListener(experience.GainExperience);
         // A level gained by the run is rewarded and shown here, as in the house.

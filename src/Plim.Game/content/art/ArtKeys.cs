@@ -7,6 +7,7 @@ public static class ArtKeys
     public const string PanelCream = "ui/panel/cream";
     public const string Slot = "ui/slot";
     public const string SlotSelected = "ui/slot/selected";
+    public const string SlotFocus = "ui/slot/focus";
     public const string Button = "ui/button";
     public const string StatBarFrame = "ui/statbar/frame";
     public const string StatBarFill = "ui/statbar/fill";

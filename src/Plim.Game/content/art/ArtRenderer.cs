@@ -6,7 +6,11 @@ namespace Plim.Game.Art;
 /// <summary>Runs a recipe on a raster canvas and hands the pixels over as an engine texture (straight alpha, top row first).</summary>
 internal static class ArtRenderer
 {
-    public static Texture Render(string name, ArtRecipe recipe)
+    /// <summary>The recipe's texture; its pixels can be let go after upload, since the recipe draws them the same again.</summary>
+    public static Texture Render(string name, ArtRecipe recipe) =>
+        new(name, recipe.Width, recipe.Height, Draw(recipe), () => Draw(recipe));
+
+    static byte[] Draw(ArtRecipe recipe)
     {
         var info = new SKImageInfo(recipe.Width, recipe.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
@@ -18,7 +22,7 @@ internal static class ArtRenderer
         }
         var pixels = new byte[recipe.Width * recipe.Height * 4];
         Unpremultiply(bitmap.GetPixelSpan(), pixels);
-        return new Texture(name, recipe.Width, recipe.Height, pixels);
+        return pixels;
     }
 
     // Skia draws premultiplied; the engine wants straight alpha so that its blending and tinting see the true colour.

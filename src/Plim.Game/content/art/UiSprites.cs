@@ -29,6 +29,7 @@ internal static class UiSprites
         catalog.Add(ArtKeys.PanelCream, p, p, c => Panel(c, Ink.Cream, null), panelBorder);
         catalog.Add(ArtKeys.Slot, p, p, c => Panel(c, Ink.White, null), panelBorder);
         catalog.Add(ArtKeys.SlotSelected, p, p, c => Panel(c, Ink.White, Ink.Sk(Palette.Mint)), panelBorder);
+        catalog.Add(ArtKeys.SlotFocus, p, p, FocusRing, panelBorder);
 
         var pillBorder = new Vector4(72, 72, 72, 70);
         catalog.Add(ArtKeys.Button, 224, 144, c => Pill(c, ButtonFills["mint"]), pillBorder);
@@ -87,6 +88,14 @@ internal static class UiSprites
             Ink.Stroke(c, inner, r, 8);
         }
         Ink.Outline(c, body, Outline);
+    }
+
+    // The keyboard's highlight: a ring only, drawn over an entry without hiding it.
+    static void FocusRing(SKCanvas c)
+    {
+        using var ring = Ink.RoundRect(10, 8, 140, 140, 44);
+        Ink.Stroke(c, ring, Ink.Line, 14);
+        Ink.Stroke(c, ring, Ink.Sk(Palette.Hygiene), 9);
     }
 
     static void Lipped(SKCanvas c, SKPath top, SKColor fill, float lip)

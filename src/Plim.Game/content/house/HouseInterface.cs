@@ -108,6 +108,8 @@ internal static class HouseInterface
         var grid = UiBuild.Rect("Foods", fridge.Transform, UiBuild.TopCentre, new Vector2(0, -FridgeTitleHeight),
             new Vector2(FridgeColumns * EntrySize.X + (FridgeColumns - 1) * EntrySpacing.X, FridgeSize.Y - FridgeTitleHeight - 40));
         grid.Owner.AddComponent<GridLayoutGroup>(g => { g.CellSize = EntrySize; g.Spacing = EntrySpacing; g.ColumnCount = FridgeColumns; g.ChildAlignment = Alignment.TopCenter; });
+        UiBuild.KeyLayer(fridge.Owner, onEscape: () => InputLayer.Press(p.FridgeClose),
+            navigator: UiBuild.Navigator(fridge.Owner, grid.Transform, FridgeColumns));
         fridge.Owner.SetActive(false);
         p.FridgePanel = fridge.Owner;
         p.FoodEntryParent = grid.Transform;
@@ -119,6 +121,7 @@ internal static class HouseInterface
         root.AddComponent<RectTransform>(r => r.SizeDelta = EntrySize);
         var slot = UiBuild.Paint(root, ArtKeys.Slot);
         var button = root.AddComponent<ButtonWithSound>(b => { b.AudioName = "pop"; b.TargetGraphic = slot; });
+        UiBuild.PressAnimation(root, 0.94f);
         var icon = UiBuild.Image("Icon", root.Transform, ArtKeys.White, UiBuild.TopCentre, new Vector2(0, -14), new Vector2(EntryIconSize, EntryIconSize));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;

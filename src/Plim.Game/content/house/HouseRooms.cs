@@ -6,7 +6,7 @@ namespace Plim.Game;
 
 /// <summary>
 /// Puts the house to work: the room manager over the strip, a room component on every room's set, the room interface and
-/// the keyboard. The manager is made before the rooms, so its first frame (which picks the current room) runs first.
+/// the keyboard.
 /// </summary>
 internal static class HouseRooms
 {
@@ -17,16 +17,20 @@ internal static class HouseRooms
     const string SfxGroup = "SFX";
     const float ShowerVolume = 0.7f;
 
-    public static RoomManager Build(HouseLayout house, SceneObject plimGroup, SceneObject camera, TopBarBuilder.HouseHud hud)
+    /// <summary>
+    /// The room manager, made before the house: components start in the order their objects were made, and the rooms
+    /// rely on the manager's first frame (which picks the current room) having run before theirs.
+    /// </summary>
+    public static RoomManager CreateManager() => new SceneObject("Room Manager").AddComponent<RoomManager>();
+
+    public static RoomManager Build(RoomManager manager, HouseLayout house, SceneObject plimGroup, SceneObject camera, TopBarBuilder.HouseHud hud,
+        ButtonWithSound? settings = null)
     {
-        var manager = new SceneObject("Room Manager").AddComponent<RoomManager>(m =>
-        {
-            m.StatusBar = hud.StatusBar;
-            m.CoinPanel = hud.CoinPanel;
-            m.PlimGroup = plimGroup;
-            m.colliders = house.Colliders;
-            m.mainCamera = camera;
-        });
+        manager.StatusBar = hud.StatusBar;
+        manager.CoinPanel = hud.CoinPanel;
+        manager.PlimGroup = plimGroup;
+        manager.colliders = house.Colliders;
+        manager.mainCamera = camera;
         new SceneObject("Input Manager").AddComponent<InputManager>();
         var ui = HouseInterface.Build(hud.Canvas.Transform, manager);
         manager.swipeLeft = ui.SwipeLeft;
@@ -57,6 +61,7 @@ internal static class HouseRooms
             k.LeftButton = ui.LeftBtn;
             k.MiddleButton = ui.MidBtn;
             k.RightButton = ui.RightBtn;
+            k.Settings = settings;
         });
         return manager;
     }

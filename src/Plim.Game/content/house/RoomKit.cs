@@ -8,7 +8,8 @@ internal static class RoomKit
 {
     // Soft corners everywhere the player looks: about 15 % of the short side.
     const float CornerShare = 0.15f;
-    const int RoundSegments = 6;
+    // Three steps a corner read as round under the soft light; more only multiply triangles the fill pays for.
+    const int RoundSegments = 3;
 
     static readonly Dictionary<(string Kind, Vector3 Size), Mesh> Meshes = new();
 

@@ -60,7 +60,7 @@ public static class PizzaTowerScene
             CameraLookAt = CameraLookAt,
             FieldOfView = FieldOfView,
         });
-        new SceneObject("Gravity").AddComponent<SceneGravity>(g => g.Gravity = Gravity);
+        new SceneObject("Gravity").AddComponent<SceneGravity>(g => g._gravity = Gravity);
 
         var pivot = new SceneObject("Tower");
         var player = BuildPet(controller);

@@ -11,6 +11,7 @@ namespace Plim.Game;
 public static class GalleryBuilder
 {
     const int SortOrder = 45;
+    const int GalleryColumns = 4;
     const float PanelHeight = 940f;
     const float PictureThickness = 0.02f;
 
@@ -38,7 +39,7 @@ public static class GalleryBuilder
         {
             g.CellSize = ShopEntryTemplate.CellSize;
             g.Spacing = new Vector2(20, 20);
-            g.ColumnCount = 4;
+            g.ColumnCount = GalleryColumns;
             g.Padding = new UiPadding(10, 10, 14, 14);
             g.FitContent = true;
         });
@@ -63,13 +64,18 @@ public static class GalleryBuilder
         gallery._buyButton = HouseTexts.Button("Buy", shopHeader.Transform, ArtKeys.ButtonPill("gold"), UiBuild.BottomCentre, new Vector2(0, 60),
             new Vector2(400, 140), HouseTexts.Buy, () => gallery.PurchaseGalleryItem(-1), sound: "");
         gallery._buyButton.Interactable = false;
-        UiBuild.Button("Close", shopHeader.Transform, ArtKeys.Close, UiBuild.TopRight, new Vector2(-14, 40), new Vector2(120, 120), "",
+        var close = UiBuild.Button("Close", shopHeader.Transform, ArtKeys.Close, UiBuild.TopRight, new Vector2(-14, 40), new Vector2(120, 120), "",
             () => canvas.Owner.SetActive(false));
         gallery._doneButton = HouseTexts.Button("Done", chooserHeader.Transform, ArtKeys.ButtonPill("mint"), UiBuild.BottomCentre, new Vector2(0, 60),
             new Vector2(400, 140), HouseTexts.Done, gallery.DoneChooseImageButton);
         // Hiding the panel is the done button's second action.
         gallery._doneButton.OnClick.AddListener(() => canvas.Owner.SetActive(false));
         canvas.Owner.AddComponent<ShopPreviewView>(v => v.PanelShare = (PanelHeight - 40f) / Canvas.DefaultReference.Y);
+        // The chooser's only way out is its done button: Escape and Enter both press it there.
+        var navigator = UiBuild.Navigator(canvas.Owner, content.Transform, GalleryColumns, view.Owner.GetComponent<ScrollRect>());
+        UiBuild.KeyLayer(canvas.Owner, navigator: navigator,
+            onEscape: () => { if (!InputLayer.Press(close)) InputLayer.Press(gallery._doneButton); },
+            onEnter: () => { if (!InputLayer.Press(gallery._buyButton)) InputLayer.Press(gallery._doneButton); });
         canvas.Owner.SetActive(false);
         return gallery;
     }

@@ -48,6 +48,7 @@ public static class RewardPopupBuilder
         icon.PreserveAspect = true;
 
         var confetti = Confetti(root.Transform);
+        UiBuild.KeyLayer(blocker.Owner, onEscape: Ok, onEnter: Ok);
 
         ext = root.AddComponent<LevelRewardExtension>(e =>
         {

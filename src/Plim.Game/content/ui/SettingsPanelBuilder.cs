@@ -15,9 +15,9 @@ public static class SettingsPanelBuilder
     static readonly Vector2 SwitchSize = new(170, 170);
     static readonly Color Dim = new(0.16f, 0.12f, 0.22f, 0.55f);
 
-    /// <summary>Builds the button and the (hidden) panel; returns the panel's component.</summary>
+    /// <summary>Builds the button and the (hidden) panel; returns the panel's component and the button.</summary>
     /// <param name="cogParent">Where the settings button goes: with the stat bars, so it hides whenever a room hides them.</param>
-    public static SettingPanel Build(Transform cogParent)
+    public static (SettingPanel Panel, ButtonWithSound Button) Build(Transform cogParent)
     {
         var canvas = UiBuild.Canvas("Settings Canvas", null, SortOrder);
 
@@ -27,8 +27,9 @@ public static class SettingsPanelBuilder
         var p = panel.Transform;
         var ribbon = UiBuild.Image("Title", p, ArtKeys.Ribbon, UiBuild.TopCentre, new Vector2(0, 70), new Vector2(620, 150));
         HouseTexts.Label("Text", ribbon.Transform, HouseTexts.Settings, UiBuild.TitleSize);
-        UiBuild.Button("Close", p, ArtKeys.Close, UiBuild.TopRight, new Vector2(-10, 40), new Vector2(120, 120), "",
+        var close = UiBuild.Button("Close", p, ArtKeys.Close, UiBuild.TopRight, new Vector2(-10, 40), new Vector2(120, 120), "",
             () => overlay.Owner.SetActive(false));
+        UiBuild.KeyLayer(overlay.Owner, onEscape: () => InputLayer.Press(close));
 
         var music = Switch("Music", p, new Vector2(-190, -170), ArtKeys.Sound("music-on"), ArtKeys.Sound("music-off"), HouseTexts.Music);
         var effects = Switch("Effects", p, new Vector2(190, -170), ArtKeys.Sound("sfx-on"), ArtKeys.Sound("sfx-off"), HouseTexts.Effects);
@@ -52,7 +53,7 @@ public static class SettingsPanelBuilder
         var cog = UiBuild.Button("Settings Button", cogParent, ArtKeys.ButtonRound("cream"), UiBuild.TopRight, new Vector2(-24, -250),
             new Vector2(130, 130), "", () => overlay.Owner.SetActive(true));
         UiBuild.Image("Cog", cog.Transform, ArtKeys.Cog, UiBuild.Centre, Vector2.Zero, new Vector2(90, 90)).RaycastTarget = false;
-        return settings;
+        return (settings, cog);
     }
 
     static Toggle Switch(string name, Transform parent, Vector2 position, string onIcon, string offIcon, HouseTexts.Pair caption)
@@ -64,7 +65,7 @@ public static class SettingsPanelBuilder
         on.RaycastTarget = false;
         var toggle = back.Owner.AddComponent<Toggle>(t => { t.TargetGraphic = back; t.Graphic = on; });
         back.Owner.AddComponent<ToggleOffGraphic>(g => { g.Toggle = toggle; g.Off = off; });
-        back.Owner.AddComponent<AnimationClickDownAndUp>(a => a.ShrinkAndGrow(0.9f));
+        UiBuild.PressAnimation(back.Owner, 0.9f);
         back.Owner.AddComponent<PlaySoundOnToggle>();
         HouseTexts.Label("Caption", back.Transform, caption, 44f, color: Palette.Ink,
             anchor: UiBuild.BottomCentre, position: new Vector2(0, -90), box: new Vector2(380, 70)).OutlineWidth = 0f;

@@ -62,7 +62,7 @@ public static class ShopEntryTemplate
         tick.RaycastTarget = false;
 
         var button = root.AddComponent<ButtonWithSound>(b => { b.AudioName = "pop"; b.TargetGraphic = slot; });
-        root.AddComponent<AnimationClickDownAndUp>(a => a.ShrinkAndGrow(0.94f));
+        UiBuild.PressAnimation(root, 0.94f);
         root.AddComponent<ShopItemLevelBadge>(b => { b._textLevel = levelText; b._badge = levelBadge.Owner; });
         var entry = root.AddComponent<ShopItemUIEntryExtension>(e =>
         {

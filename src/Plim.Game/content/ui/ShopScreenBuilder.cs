@@ -11,6 +11,7 @@ namespace Plim.Game;
 public static class ShopScreenBuilder
 {
     const int SortOrder = 40;
+    const int ShopColumns = 4;
     const float PanelHeight = 940f;
     static readonly Vector2 TabSize = new(158, 96);
     static readonly Vector2 ActionSize = new(400, 140);
@@ -37,7 +38,7 @@ public static class ShopScreenBuilder
         {
             g.CellSize = ShopEntryTemplate.CellSize;
             g.Spacing = new Vector2(20, 20);
-            g.ColumnCount = 4;
+            g.ColumnCount = ShopColumns;
             g.Padding = new UiPadding(10, 10, 14, 14);
             g.FitContent = true;
         });
@@ -62,7 +63,12 @@ public static class ShopScreenBuilder
         shop.EquipButton = use;
         buy.Owner.SetActive(false);
         use.Owner.SetActive(false);
-        _ = close;
+        var navigator = UiBuild.Navigator(canvas.Owner, content.Transform, ShopColumns, view.Owner.GetComponent<ScrollRect>());
+        navigator.OnTab = step => shop.NextCategory(step);
+        // Enter on the chosen entry buys or uses it; on another entry it chooses that one.
+        navigator.OnEnterEntry = entry => shop.ChosenEntryButton == entry && (InputLayer.Press(buy) || InputLayer.Press(use));
+        UiBuild.KeyLayer(canvas.Owner, onEscape: () => InputLayer.Press(close),
+            onEnter: () => { if (!InputLayer.Press(buy)) InputLayer.Press(use); }, navigator: navigator);
         canvas.Owner.AddComponent<ShopPreviewView>(v => v.PanelShare = (PanelHeight - 40f) / Canvas.DefaultReference.Y);
         canvas.Owner.SetActive(false);
         return shop;
@@ -73,7 +79,7 @@ public static class ShopScreenBuilder
         root.AddComponent<RectTransform>(r => r.SizeDelta = TabSize);
         var image = UiBuild.Paint(root, ArtKeys.ButtonPill("cream"));
         var button = root.AddComponent<ButtonWithSound>(b => { b.AudioName = "pop"; b.TargetGraphic = image; });
-        root.AddComponent<AnimationClickDownAndUp>(a => a.ShrinkAndGrow(0.94f));
+        UiBuild.PressAnimation(root, 0.94f);
         var label = UiBuild.Label("Name", root.Transform, "", 34f);
         root.AddComponent<TranslatedText>();
         var tab = root.AddComponent<ShopCategoryUIEntry>(c => { c._categoryName = label; c._categoryButton = button; });

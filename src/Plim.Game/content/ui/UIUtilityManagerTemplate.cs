@@ -34,10 +34,12 @@ public static class UIUtilityManagerTemplate
         var fade = UiBuild.Fill("Fade", canvas.Transform);
         UiBuild.Paint(fade.Owner, ArtKeys.White, FadeColor);
         var group = fade.Owner.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
+        UiBuild.KeyLayer(fade.Owner);
         fade.Owner.SetActive(false);
 
         var blocker = UiBuild.Fill("Invisible Blocker", canvas.Transform);
         UiBuild.Paint(blocker.Owner, ArtKeys.White, new Color(1, 1, 1, 0));
+        UiBuild.KeyLayer(blocker.Owner);
         blocker.Owner.SetActive(false);
 
         var popUp = UiBuild.Label("Pop Up Text", canvas.Transform, "", UiBuild.PopUpSize,

@@ -18,6 +18,7 @@ public static class UiBuild
     public const float OutlineWidth = 4f;
     // Pill buttons squash a little under the finger.
     const float PressedScale = 0.92f;
+    const float KeyRingInset = -10f;
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
@@ -89,8 +90,37 @@ public static class UiBuild
         var image = Image(name, parent, artKey, anchor, position, size);
         var button = image.Owner.AddComponent<ButtonWithSound>(b => { b.AudioName = sound; b.TargetGraphic = image; });
         if (onClick != null) button.OnClick.AddListener(onClick);
-        image.Owner.AddComponent<AnimationClickDownAndUp>(a => a.ShrinkAndGrow(PressedScale));
+        PressAnimation(image.Owner, PressedScale);
         if (caption.Length > 0) Label("Caption", image.Transform, caption, ButtonTextSize);
         return button;
+    }
+
+    /// <summary>Makes <paramref name="button"/> shrink to <paramref name="pressedScale"/> while pressed and spring back on release.</summary>
+    public static AnimationClickDownAndUp PressAnimation(SceneObject button, float pressedScale = PressedScale)
+        => button.AddComponent<AnimationClickDownAndUp>(a =>
+        {
+            // The handlers animate the target field itself: without it no button would move.
+            a.TargetObject = button;
+            a.ShrinkAndGrow(pressedScale);
+        });
+
+    /// <summary>Makes <paramref name="owner"/> an interface layer that owns the keyboard while shown (see <see cref="InputLayer"/>).</summary>
+    public static InputLayer KeyLayer(SceneObject owner, Action? onEscape = null, Action? onEnter = null, ListNavigator? navigator = null)
+        => owner.AddComponent<InputLayer>(l => { l.OnEscape = onEscape; l.OnEnter = onEnter; l.Navigator = navigator; });
+
+    /// <summary>Arrow-key navigation over the entries under <paramref name="entries"/>, with its highlight ring.</summary>
+    public static ListNavigator Navigator(SceneObject owner, Transform entries, int columns, ScrollRect? scroll = null)
+    {
+        var ring = Fill("Key Highlight", entries, KeyRingInset);
+        Paint(ring.Owner, ArtKeys.SlotFocus).RaycastTarget = false;
+        ring.Owner.SetActive(false);
+        return owner.AddComponent<ListNavigator>(n =>
+        {
+            n.Entries = entries;
+            n.Columns = columns;
+            n.Ring = ring.Owner;
+            n.RingInset = KeyRingInset;
+            n.Scroll = scroll;
+        });
     }
 }

@@ -1,0 +1,137 @@
+using System.Collections;
+using System.Numerics;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// One pipe pair: a top and a bottom half with a gap between them. The halves arrive away from their places; when the
+/// pair reaches the animate zone it shakes, then the halves snap into place with a "spike". Passing the gap scores once,
+/// touching a half is a hit, and the "Destroyer" zone behind the pet removes the pair.
+/// </summary>
+public class MiniGame3PipeParent : PoolObject
+{
+    internal MiniGame3Pipe? _topPipe;
+    internal MiniGame3Pipe? _bottomPipe;
+    internal float _shakeMagnitude = 0.3f;
+    internal float _shakeDuration = 0.5f;
+    internal EaseType _pipeAnimationEase = EaseType.easeInQuart;
+    internal float _pipeAnimationDuration = 0.3f;
+    internal PoinPickup? _poinPickup;
+    internal Transform? _coinPivot;
+    internal string _destroyerTag = "Destroyer";
+    internal string _animateTag = "";
+    internal string _playerTag = "Player";
+    public readonly GameEvent onPlayerHitObstacle = new();
+    public readonly GameEvent onPlayerEnterPoin = new();
+    bool _isPoinClaimed;
+    Routine? _shakeRoutine;
+    int _tweenTopPipeAnimation = -1;
+    Vector3 _topPipeOriginalLocalPos;
+    int _tweenBottomPipeAnimation = -1;
+    Vector3 _bottomPipeOriginalLocalPos;
+    // Where the running shake started from: a shake cut short by a new one puts the models back here first,
+    // so the new shake does not settle around an offset.
+    Vector3 _shakeRestTop, _shakeRestBottom;
+
+    /// <summary>Where a coin sits in the gap.</summary>
+    public Transform? CoinPivot => _coinPivot;
+
+    /// <summary>True once the gap's point has been taken.</summary>
+    public bool IsPoinClaimed => _isPoinClaimed;
+
+    /// <summary>True while the pair shakes before its snap.</summary>
+    public bool IsShaking => _shakeRoutine is { IsDone: false };
+
+    public override void ResetObject() { }
+
+    protected override void OnFirstFrame()
+    {
+        _topPipeOriginalLocalPos = ModelOf(_topPipe)?.Transform.LocalPosition ?? Vector3.Zero;
+        _bottomPipeOriginalLocalPos = ModelOf(_bottomPipe)?.Transform.LocalPosition ?? Vector3.Zero;
+        _topPipe?.SetPipeModelStartingLocalPosition();
+        _bottomPipe?.SetPipeModelStartingLocalPosition();
+    }
+
+    public void TriggerEnteredCallback(Collider other)
+    {
+        if (other == null) return;
+        string tag = other.Tag;
+        if (tag == _destroyerTag) { SceneObject.Destroy(Owner); return; }
+        if (tag == _animateTag) { StartShaking(StartMovePipe); return; }
+        if (tag != _playerTag || _isPoinClaimed) return;
+        _isPoinClaimed = true;
+        onPlayerEnterPoin.Invoke();
+        if (_poinPickup != null && MiniGame3Controller.Instance is { } controller) controller.Score += _poinPickup.PoinAmount;
+    }
+
+    public void CollisionEnteredCallback(Collision collision)
+    {
+        if (collision.Tag != _playerTag) return;
+        onPlayerHitObstacle.Invoke();
+        MiniGame3Controller.Instance?.PlayerHitObstacle();
+    }
+
+    public void StartShaking(Action onShakeComplete)
+    {
+        if (_shakeRoutine != null)
+        {
+            StopRoutine(_shakeRoutine);
+            Place(_topPipe, _shakeRestTop);
+            Place(_bottomPipe, _shakeRestBottom);
+        }
+        _shakeRoutine = StartRoutine(ShakeAnimation(onShakeComplete));
+    }
+
+    IEnumerator ShakeAnimation(Action onShakeComplete)
+    {
+        var top = ModelOf(_topPipe);
+        var bottom = ModelOf(_bottomPipe);
+        _shakeRestTop = top?.Transform.LocalPosition ?? Vector3.Zero;
+        _shakeRestBottom = bottom?.Transform.LocalPosition ?? Vector3.Zero;
+        float elapsed = 0f;
+        while (elapsed < _shakeDuration)
+        {
+            if (top != null) top.Transform.LocalPosition = _shakeRestTop + ShakeOffset();
+            if (bottom != null) bottom.Transform.LocalPosition = _shakeRestBottom + ShakeOffset();
+            elapsed += Time.DeltaTime;
+            yield return null;
+        }
+        Place(_topPipe, _shakeRestTop);
+        Place(_bottomPipe, _shakeRestBottom);
+        _shakeRoutine = null;
+        onShakeComplete?.Invoke();
+    }
+
+    Vector3 ShakeOffset() => new(GetRandomFloatValue(), GetRandomFloatValue(), GetRandomFloatValue());
+
+    /// <summary>One axis of a shake offset: the magnitude times -1 or 0, drawn with equal chance.</summary>
+    public float GetRandomFloatValue() => _shakeMagnitude * Rand.Range(-1, 1);
+
+    public void StartMovePipe()
+    {
+        AudioManager.Instance?.PlayAudio("spike");
+        _tweenTopPipeAnimation = Snap(_topPipe, _tweenTopPipeAnimation, _topPipeOriginalLocalPos, () => _tweenTopPipeAnimation = -1);
+        _tweenBottomPipeAnimation = Snap(_bottomPipe, _tweenBottomPipeAnimation, _bottomPipeOriginalLocalPos, () => _tweenBottomPipeAnimation = -1);
+    }
+
+    int Snap(MiniGame3Pipe? half, int running, Vector3 to, Action clear)
+    {
+        var model = ModelOf(half);
+        if (model == null) return -1;
+        if (running != -1) Tween.Cancel(running);
+        var t = model.Transform;
+        return Tween.MoveLocal(t, to, _pipeAnimationDuration).SetEase(_pipeAnimationEase).SetOnComplete(() =>
+        {
+            clear();
+            t.LocalPosition = to;
+        }).Id;
+    }
+
+    static SceneObject? ModelOf(MiniGame3Pipe? half) => half?.PipeModelPivot;
+
+    static void Place(MiniGame3Pipe? half, Vector3 localPosition)
+    {
+        if (ModelOf(half) is { } model) model.Transform.LocalPosition = localPosition;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// Mini-game 3, pipe flight: the pet hops through a stream of pipe pairs whose halves snap into place at the last moment.
+/// Seen from the side: pipes come from the right, the pet holds its place left of the middle.
+/// </summary>
+public static class PipeFlightScene
+{
+    public const string Name = "PipeFlight";
+    public const string HowToPlay = "Tap or press Space to fly through the gaps";
+    /// <summary>The tag of the zone ahead of the pet where pipe pairs shake and snap.</summary>
+    public const string AnimateTag = "PipeAnimate";
+    public const string DestroyerTag = "Destroyer";
+
+    // A far camera with a narrow lens: the flight reads almost flat, 9 × 16 units around the flight line.
+    static readonly Vector3 CameraPosition = new(0f, 0.25f, -34f);
+    static readonly Vector3 CameraLookAt = new(0f, 0.25f, 0f);
+    const float CameraFieldOfView = 26.5f;
+
+    const float PetStartHeight = 0.8f;
+    // The pet looks ahead toward the coming pipes and a little toward the player.
+    const float PetYaw = 140f;
+    static readonly Vector3 ZoneSize = new(0.2f, 40f, 4f);
+    const int TapSortOrder = ArcadeShell.HudSortOrder - 1;
+    const float GameOverDelay = 0.9f;
+
+    public static void Build(Scene scene)
+    {
+        var controller = new SceneObject(nameof(MiniGame3Controller)).AddComponent<MiniGame3Controller>();
+        ArcadeShell.Build(controller, new ArcadeShellSettings
+        {
+            HowToPlay = HowToPlay,
+            Experience = PipeFlightTuning.Experience(),
+            Sky = PipeFlightSet.Sky,
+            CameraPosition = CameraPosition,
+            CameraLookAt = CameraLookAt,
+            FieldOfView = CameraFieldOfView,
+            // The pet's tumble to the ground is part of the end: the panel comes once it has landed.
+            GameOverDelay = GameOverDelay,
+        });
+        new SceneObject("Gravity").AddComponent<SceneGravity>(g => g._gravity = PipeFlightTuning.Gravity);
+
+        PipeFlightSet.BuildBackdrop();
+        var stage = BuildStage();
+        PipeFlightSet.BuildGround(PipeFlightTuning.GroundTop, stage._obstaclePivot!);
+        Zone("Animate Zone", AnimateTag, PipeFlightTuning.AnimateZoneX);
+        Zone("Destroyer Zone", DestroyerTag, PipeFlightTuning.DestroyerX);
+
+        var player = BuildFlyer();
+        controller.onGameStateChanges.AddListener(player.OnGameStateChangesCallback);
+        player._tapArea = BuildTapArea(player);
+    }
+
+    static MiniGame3Stage BuildStage()
+    {
+        var pivot = new SceneObject("Obstacle Pivot").AddComponent<UpdateMover>(m => m.Direciton = -Vector3.UnitX);
+        var spawn = new SceneObject("Spawn Pivot");
+        spawn.Transform.Position = new Vector3(PipeFlightTuning.SpawnX, 0, 0);
+        return new SceneObject("Stage").AddComponent<MiniGame3Stage>(s =>
+        {
+            s._obstaclePivot = pivot;
+            s._spawnPivot = spawn.Transform;
+            s._pipeTemplates = PipePairTemplates.Build(AnimateTag);
+            s._pipeSpawnDelay = PipeFlightTuning.PipeSpawnDelay;
+            s._stageSpeed = PipeFlightTuning.StageSpeed;
+            s._YRangeOffset = PipeFlightTuning.GapHeightRange;
+            s._coinspawnChance = new CoinSpawnChance
+            {
+                _coinTemplates = new[] { FlightCoin.Template },
+                _coinChance = PipeFlightTuning.CoinChance,
+                _maxPlatformPass = PipeFlightTuning.MaxPairsWithoutCoin,
+            };
+        });
+    }
+
+    static void Zone(string name, string tag, float x)
+    {
+        var zone = new SceneObject(name) { Tag = tag };
+        zone.Transform.Position = new Vector3(x, 0, 0);
+        zone.AddComponent<BoxCollider>(c => { c.Size = ZoneSize; c.IsTrigger = true; });
+    }
+
+    /// <summary>The pet in its current looks on a weightless body that waits in the air until the first jump.</summary>
+    static MiniGame3Player BuildFlyer()
+    {
+        var flight = new SceneObject("Flight");
+        var flyer = new SceneObject("Plim Flyer", flight.Transform) { Tag = "Player" };
+        flyer.Transform.LocalPosition = new Vector3(PipeFlightTuning.PetX, PetStartHeight, 0);
+        flyer.Transform.LocalEulerAngles = new Vector3(0, PetYaw, 0);
+        // The body's middle is the flyer's origin, so the tilt turns the pet about its middle.
+        var pet = PetBuilder.Build(flyer.Transform, new Vector3(0, -PetBuilder.BodySize.Y / 2f, 0));
+        // The pet's face is on its -z side; the flyer's nose is +z, as the tilt expects.
+        pet.Transform.LocalEulerAngles = new Vector3(0, 180f, 0);
+        flyer.AddComponent<RigidBody>(b =>
+        {
+            b.Mass = PipeFlightTuning.PetMass;
+            b.Drag = PipeFlightTuning.PetDrag;
+            b.AngularDrag = PipeFlightTuning.PetAngularDrag;
+            b.UseGravity = false;
+            b.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+        });
+        flyer.AddComponent<SphereCollider>(c => c.Radius = PipeFlightTuning.PetColliderRadius);
+
+        return flight.AddComponent<MiniGame3Player>(p =>
+        {
+            p._player = flyer;
+            p._jumpForce = PipeFlightTuning.JumpForce;
+            p._topCelling = PipeFlightTuning.TopCeiling;
+            p._rotateRange = PipeFlightTuning.RotateRange;
+            p._rotateSpeed = PipeFlightTuning.RotateSpeed;
+        });
+    }
+
+    /// <summary>A press anywhere on the play area flaps, as Space does; the shell's own controls lie above it.</summary>
+    static Button BuildTapArea(MiniGame3Player player)
+    {
+        var canvas = UiBuild.Canvas("Flight Controls", null, TapSortOrder);
+        var area = UiBuild.Fill("Tap Area", canvas.Transform);
+        area.Owner.AddComponent<Image>(i => i.Color = Color.White.WithAlpha(0f));
+        var button = area.Owner.AddComponent<Button>();
+        button.OnPressed.AddListener(player.Flap);
+        return button;
+    }
+}
