@@ -28,6 +28,16 @@ public class PizzaTowerTests
     }
 
     [Fact]
+    public void A_preset_index_the_tower_lacks_gives_a_random_pizza_and_a_warning_instead_of_a_crash()
+    {
+        using var t = new TowerRun();
+        var pizza = t.Stage.InstantiatePizza(-40, 99);
+        Assert.NotNull(pizza);
+        Assert.Equal(-40f, LocalY(pizza!));
+        Assert.Contains("No pizza preset at index: 99", t.Run.Warnings);
+    }
+
+    [Fact]
     public void Gaps_in_a_row_score_1_1_1_2_3_4_with_the_combo_starting_at_the_third_and_the_label_from_the_fourth()
     {
         using var t = new TowerRun();

@@ -79,6 +79,11 @@ public class MiniGame4Stage : Behaviour
             Log.Warning("No pizza preset to build the tower from!");
             return null;
         }
+        if (forceIndex >= _pizzaPresets.Length || forceIndex < -1)
+        {
+            Log.Warning("No pizza preset at index: " + forceIndex);
+            forceIndex = -1;
+        }
         var template = forceIndex == -1 ? _pizzaPresets[Rand.Range(0, _pizzaPresets.Length)] : _pizzaPresets[forceIndex];
         // Placed before its slices join the physics world: a kinematic slice moved afterwards would sweep through
         // everything between the tower's top and its place, the pet included.
