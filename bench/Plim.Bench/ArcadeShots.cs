@@ -13,7 +13,6 @@ namespace Plim.Bench;
 internal static class ArcadeShots
 {
     public const int Frames = 30000;
-    public static readonly string[] Moments = { "run", "fall", "over", "levelup", "interstitial" };
 
     /// <summary>Opens Block Steps from the house and plays up to the moment, then quits so the window writes the shot.</summary>
     public static void BlockSteps(string moment)

@@ -4,7 +4,7 @@ namespace Plim.Bench;
 
 public static class Program
 {
-    /// <summary>"window [frames]" runs the windowed draw benchmark; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>"window [frames]" runs the windowed draw benchmark, "soak --hours H" the random-play soak; anything else goes to BenchmarkDotNet.</summary>
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "window") { WindowBench.Run(args); return; }
@@ -12,6 +12,8 @@ public static class Program
         if (args.Length > 0 && args[0] == "shot") { Shots.Run(args); return; }
         if (args.Length > 0 && args[0] == "memory") { MemoryBench.Run(args); return; }
         if (args.Length > 0 && args[0] == "flightshot") { PipeFlightShots.Run(args); return; }
+        if (args.Length > 0 && args[0] == "soak") { Environment.ExitCode = Soak.Run(args); return; }
+        if (args.Length > 0 && args[0] == "walldodge-shot") { WallDodgeShots.Run(args); return; }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -4,7 +4,11 @@ using Plim.Game;
 
 namespace Plim.Bench;
 
-/// <summary>Saving and loading a full player record (200 owned items, 20 wall frames) through the save files.</summary>
+/// <summary>
+/// Saving and loading a full player record (200 owned items, 20 wall frames) through the save files. <see cref="Save"/>
+/// is the frame's share of a save (encoding and the hand-over to the writer); <see cref="SaveAndWait"/> adds the
+/// background writer's work, which no frame waits for except at quit, focus loss and purchases.
+/// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 public class SaveBench
@@ -22,6 +26,7 @@ public class SaveBench
         for (int i = 0; i < 200; i++) _record.ListShopItemOwned.Add((i % 4 == 0 ? "gallery-picture-" : "item-") + i);
         for (int i = 0; i < 20; i++) _record.ListWallFrameData!.Add(new WallFrameData("frame-" + i, "gallery-picture-" + i * 4));
         SaveSystem.Save(PlayerDataManager.FILE_NAME, _record);
+        SaveSystem.WaitForWrites();
     }
 
     [GlobalCleanup]
@@ -38,6 +43,9 @@ public class SaveBench
 
     [Benchmark]
     public bool Save() => SaveSystem.Save(PlayerDataManager.FILE_NAME, _record);
+
+    [Benchmark]
+    public bool SaveAndWait() => SaveSystem.Save(PlayerDataManager.FILE_NAME, _record) && SaveSystem.WaitForWrites();
 
     [Benchmark]
     public object? Load() => SaveSystem.Load(PlayerDataManager.FILE_NAME);

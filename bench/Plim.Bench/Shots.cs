@@ -10,6 +10,7 @@ namespace Plim.Bench;
 /// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed),
 /// pressed (the sleep button held down, caught mid-shrink), shop-levelup (the open shop after a level-up and its pop-ups),
 /// blocksteps-run|fall|over|levelup|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>),
+/// cannot-save (a save that fails, with its notice),
 /// tower|tower-combo|tower-smash|tower-splats|tower-over (moments of the pizza tower, see <see cref="TowerShots"/>).
 /// </summary>
 public static class Shots
@@ -43,6 +44,7 @@ public static class Shots
         ["blocksteps-over"] = () => ArcadeShots.BlockSteps("over"),
         ["blocksteps-levelup"] = () => ArcadeShots.BlockSteps("levelup"),
         ["blocksteps-interstitial"] = () => ArcadeShots.BlockSteps("interstitial"),
+        ["cannot-save"] = CannotSave,
         ["tower"] = () => TowerShots.Tower("tower"),
         ["tower-combo"] = () => TowerShots.Tower("tower-combo"),
         ["tower-smash"] = () => TowerShots.Tower("tower-smash"),
@@ -76,6 +78,13 @@ public static class Shots
             var rewards = Runtime.Current.FindObjectOfType<LevelRewardExtension>()!;
             for (int i = 1; i <= 6; i++) Tween.DelayedCall(0.1f * i, rewards.OkButton);
         });
+    }
+
+    // A folder where the save's temporary file goes makes every write fail, as a full disk does.
+    static void CannotSave()
+    {
+        Directory.CreateDirectory(SaveSystem.PathOf(PlayerDataManager.FILE_NAME) + ".tmp");
+        PlayerDataManager.Instance!.AddPlayerCoin(25, true);
     }
 
     // The local service loads its placements a moment after start-up.
@@ -154,7 +163,7 @@ public static class Shots
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 
-    sealed class Director : Behaviour
+    internal sealed class Director : Behaviour
     {
         public Action Stage = () => { };
         int _frames;

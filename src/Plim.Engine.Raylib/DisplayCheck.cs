@@ -1,30 +1,61 @@
+using System.Runtime.InteropServices;
+
 namespace Plim.Engine.Raylib;
 
-/// <summary>Whether a window can be opened at all, asked before the window library starts (it cannot recover from a missing display).</summary>
+/// <summary>
+/// Whether a window can be opened at all, asked before the window library starts: on X11 systems the library crashes the
+/// process on a display it cannot reach, so the check first opens a real connection of its own.
+/// </summary>
 public static class DisplayCheck
 {
-    /// <summary>True when a display server looks reachable; otherwise <paramref name="reason"/> says why not.</summary>
+    // The window library draws through X11 only; Wayland sessions reach it through XWayland's DISPLAY.
+    const string X11Library = "libX11.so.6";
+
+    // The probe's connection stays open for the run: closing it just before the window library opens its own made the
+    // library's OpenGL set-up crash now and then on a busy machine.
+    static IntPtr _connection;
+    static string? _connectedTo;
+
+    /// <summary>True when a display server answers; otherwise <paramref name="reason"/> says why not, in a few words.</summary>
     public static bool CanOpenWindow(out string reason)
     {
         reason = "";
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            reason = "no display server (DISPLAY is not set)";
+            reason = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "no display server (DISPLAY is not set)"
+                : "a Wayland session without X11 (DISPLAY is not set; XWayland is needed)";
             return false;
         }
-        // A local display ":N" or ":N.S" listens on /tmp/.X11-unix/XN; remote ones cannot be checked cheaply.
-        if (display[0] == ':')
+        lock (Gate)
         {
-            var number = display[1..].Split('.')[0];
-            if (number.Length > 0 && number.All(char.IsDigit) && !File.Exists("/tmp/.X11-unix/X" + number))
+            if (_connection != IntPtr.Zero && display == _connectedTo) return true;
+            // Loaded for good: the window library loads the same library next.
+            if (!NativeLibrary.TryLoad(X11Library, out var x11))
             {
-                reason = $"the display {display} is not running";
+                reason = $"the X11 client library ({X11Library}) is not installed";
                 return false;
             }
+            var connection = Connect(x11, display);
+            if (connection == IntPtr.Zero)
+            {
+                reason = $"cannot connect to the display {display}";
+                return false;
+            }
+            _connection = connection;
+            _connectedTo = display;
+            return true;
         }
-        return true;
+    }
+
+    static readonly object Gate = new();
+
+    static unsafe IntPtr Connect(IntPtr x11, string display)
+    {
+        var open = (delegate* unmanaged[Cdecl]<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
+        fixed (byte* p = name) return open(p);
     }
 }

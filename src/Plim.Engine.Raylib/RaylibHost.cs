@@ -7,13 +7,17 @@ namespace Plim.Engine.Raylib;
 
 /// <summary>
 /// Runs a runtime in a resizable window: the game is drawn straight into a 9:16 area centred in the window with soft
-/// bars around it; closing the window quits as the user would (focus loss, quit hooks, then shutdown). Focus changes
-/// reach the game through <see cref="Runtime.SetFocus"/>; input is read in the frame's input phase.
+/// bars around it, in the display's own pixels; closing the window quits as the user would (focus loss, quit hooks,
+/// then shutdown). Focus changes reach the game through <see cref="Runtime.SetFocus"/>; input is read in the frame's
+/// input phase. While the window is minimised no frames run, and the time away reaches the game when it is back.
 /// </summary>
-public sealed class RaylibHost
+public sealed partial class RaylibHost
 {
     /// <summary>Longest frame time handed to the game, so a stall does not become one huge step.</summary>
     public const float MaxFrameTime = 0.1f;
+
+    const int SuspendedPollMilliseconds = 50;
+    const int StartUpFrames = 10;
 
     readonly Runtime _runtime;
     readonly Stopwatch _watch = new();
@@ -76,38 +80,39 @@ public sealed class RaylibHost
     /// <summary>
     /// Opens the window and runs frames until <paramref name="frames"/> have run, <paramref name="seconds"/> of game time
     /// have passed, the window is closed or a quit is asked for; then shuts the runtime down and closes the window.
+    /// False (with a warning logged, the runtime shut down and nothing run) when no window could be opened.
     /// </summary>
-    public void Run(int? frames = null, double? seconds = null)
+    public bool Run(int? frames = null, double? seconds = null)
     {
         // The window library cannot recover from a missing display, so ask first.
-        if (!DisplayCheck.CanOpenWindow(out var reason))
+        if (!DisplayCheck.CanOpenWindow(out var reason)) return NoWindow(reason);
+        RaylibLog.Install();
+        if (!OpenWindow())
         {
-            RunWithoutWindow(frames, seconds, reason);
-            return;
+            RL.CloseWindow();
+            return NoWindow("the window library could not start");
         }
-        var o = _runtime.Options;
-        var flags = ConfigFlags.ResizableWindow;
-        if (VSync) flags |= ConfigFlags.VSyncHint;
+        // The start-up report (display, driver) is worth keeping; per-texture lines after it are not.
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(Math.Max(90, o.ScreenWidth), Math.Max(90, o.ScreenHeight), Title);
-        if (!RL.IsWindowReady())
-        {
-            RunWithoutWindow(frames, seconds, "the window library could not start");
-            return;
-        }
         try
         {
-            RL.SetWindowMinSize(90, 160);
+            Log.SetFact("GL renderer", GlInfo.Describe());
             RL.SetExitKey(KeyboardKey.Null);
             _renderer = new SceneRenderer();
             _context = new RenderContext(_runtime);
             Resize();
             using var input = new RaylibInput(_runtime, () => _area, RawButtonListener.TryOpen());
+            var fullscreenKeys = new FullscreenKeys(this);
             _runtime.AddSystem(FramePhase.Input, input);
+            _runtime.AddSystem(FramePhase.Pointer, fullscreenKeys);
             try { Loop(frames, seconds); }
-            finally { _runtime.RemoveSystem(FramePhase.Input, input); }
+            finally
+            {
+                _runtime.RemoveSystem(FramePhase.Input, input);
+                _runtime.RemoveSystem(FramePhase.Pointer, fullscreenKeys);
+            }
             if (ScreenshotPath != null) WriteScreenshot(ScreenshotPath);
+            RememberWindow();
             _runtime.Shutdown();
         }
         finally
@@ -117,13 +122,16 @@ public sealed class RaylibHost
             TextureCache.Clear();
             RL.CloseWindow();
         }
+        return true;
     }
 
-    // Plays on without drawing rather than fail; there is no window to close afterwards.
-    void RunWithoutWindow(int? frames, double? seconds, string reason)
+    // A run without a window would look like a good start that shows nothing, so it ends at once.
+    bool NoWindow(string reason)
     {
-        Log.Warning($"The window could not be opened ({reason}); running without one.");
-        new HeadlessHost(_runtime).Run(frames, seconds ?? 3);
+        Log.Warning($"The window could not be opened ({reason}).");
+        Log.SetFact("GL renderer", "none (no window)");
+        _runtime.Shutdown();
+        return false;
     }
 
     void Loop(int? frames, double? seconds)
@@ -137,15 +145,25 @@ public sealed class RaylibHost
         var total = new Stopwatch();
         int warmUp = Math.Max(0, WarmUpFrames);
         long allocatedAtWarmUp = 0;
+        var suspend = new SuspendWatch(_runtime, MaxFrameTime);
         while (FramesRun < limit && !_runtime.QuitRequested && !RL.WindowShouldClose())
         {
             if (seconds is double s && _runtime.Clock.Unscaled - start >= s - 1e-6) break;
             // Only changes are reported: without a window manager the first report may be "unfocused".
             bool nowFocused = RL.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; _runtime.SetFocus(focused); }
+            if (suspend.Update(RL.IsWindowMinimized()))
+            {
+                // Nothing to show: wait for the window to come back without spinning.
+                Thread.Sleep(SuspendedPollMilliseconds);
+                RL.PollInputEvents();
+                continue;
+            }
             if (RL.IsWindowResized()) Resize();
 
             float dt = RL.GetFrameTime();
+            // The first frames include the start-up's own work, which is no time away.
+            if (FramesRun >= StartUpFrames) suspend.FrameTook(dt);
             dt = dt <= 0 ? HeadlessHost.FrameTime : MathF.Min(dt, MaxFrameTime);
 
             _watch.Restart();

@@ -15,7 +15,7 @@ public static class CommandLine
     static readonly Option<string> Screenshot = new("--screenshot") { Description = "With a window: write the last frame to this PNG file", HelpName = "FILE" };
     static readonly Option<int?> Seed = new("--seed") { Description = "Seed for the game's random numbers", HelpName = "N" };
     static readonly Option<bool> Mute = new("--mute") { Description = "Start with the master volume silent" };
-    static readonly Option<string> Size = new("--size") { Description = "Window size (default 540x960)", HelpName = "WxH" };
+    static readonly Option<string> Size = new("--size") { Description = "Window size (default: fits the screen, or as last left)", HelpName = "WxH" };
     static readonly Option<string> Record = new("--record") { Description = "Write every input event of the run to this file", HelpName = "FILE" };
     static readonly Option<string> Replay = new("--replay") { Description = "Feed the input events of this file at their times", HelpName = "FILE" };
     static readonly Option<string> AudioCapture = new("--audio-capture") { Description = "Write the mixed audio output to this WAV file", HelpName = "FILE" };
@@ -46,6 +46,7 @@ public static class CommandLine
         var result = root.Parse(args);
         if (result.Errors.Count > 0) { error = result.Errors[0].Message; return null; }
         if (result.Action is HelpAction) return new LaunchOptions { ShowHelp = true };
+        if (root.Options.OfType<VersionOption>().Any(v => result.GetResult(v) != null)) return new LaunchOptions { ShowVersion = true };
 
         var o = new LaunchOptions
         {
@@ -70,7 +71,7 @@ public static class CommandLine
         if (result.GetValue(Size) is string size)
         {
             if (!TryParseSize(size, out int w, out int h)) { error = $"--size takes WIDTHxHEIGHT with each from 90 to 8192, e.g. 540x960 (got \"{size}\")."; return null; }
-            o = o with { Width = w, Height = h };
+            o = o with { Width = w, Height = h, SizeGiven = true };
         }
         if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name."; return null; }
         return o;

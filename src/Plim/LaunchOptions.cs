@@ -13,9 +13,12 @@ public sealed record LaunchOptions
     public bool Mute { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    /// <summary>Whether --size set <see cref="Width"/> and <see cref="Height"/>; otherwise the window picks its own size.</summary>
+    public bool SizeGiven { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
     public string? AudioCapture { get; init; }
     public string? AdGameId { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Plim.Engine;
 using Plim.Game;
 
@@ -7,22 +6,45 @@ namespace Plim;
 /// <summary>Starts the game with parsed options on the headless host or in a window.</summary>
 public static class Launcher
 {
+    // A replay is a hand-written text file; anything this large is not one.
+    const long MaxReplayBytes = 64L << 20;
+
     public static int Run(LaunchOptions o, TextWriter errors)
     {
         List<InputEvent>? replay = null;
         if (o.Replay != null)
         {
-            try { replay = InputScript.Parse(File.ReadLines(o.Replay)); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            try
+            {
+                var text = System.Text.Encoding.UTF8.GetString(SafeFile.ReadAll(o.Replay, MaxReplayBytes));
+                replay = InputScript.Parse(text.Split('\n'));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidDataException)
             {
                 errors.WriteLine($"plim: cannot replay {o.Replay}: {e.Message}");
                 return Program.ExitBadCommandLine;
             }
         }
+        if (o.Record != null && CannotWrite(o.Record) is string why)
+        {
+            errors.WriteLine($"plim: cannot record to {o.Record}: {why}");
+            return Program.ExitBadCommandLine;
+        }
+
+        string dataFolder = o.DataDir != null ? Path.GetFullPath(o.DataDir) : DataFolders.Default;
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out bool heldElsewhere, out var lockError);
+        if (heldElsewhere)
+        {
+            errors.WriteLine($"plim: {lockError}");
+            return Program.ExitAlreadyRunning;
+        }
+
+        // Asked before anything starts, so that a failed start neither plays unseen nor exits as if it went well.
+        if (!o.Headless && !WindowHost.CanOpen(errors)) return Program.ExitNoDisplay;
 
         var runtimeOptions = new RuntimeOptions
         {
-            DataFolder = o.DataDir != null ? Path.GetFullPath(o.DataDir) : null,
+            DataFolder = dataFolder,
             Seed = o.Seed,
             ScreenWidth = o.Width,
             ScreenHeight = o.Height,
@@ -36,6 +58,9 @@ public static class Launcher
         if (!string.IsNullOrEmpty(adGameId)) runtimeOptions.Settings["AdGameId"] = adGameId;
 
         var runtime = new Runtime(runtimeOptions);
+        // A folder that cannot even hold the lock cannot hold saves either; the game plays on and says so when it saves.
+        if (folderLock == null) Log.Warning($"The data folder cannot be locked ({lockError}); playing on without the lock.");
+        if (o.Headless) Log.SetFact("GL renderer", "none (headless run)");
         runtime.Services.Set<IUrlOpener>(new DesktopUrlOpener());
         GameContent.Register(runtime);
         if (!runtime.Scenes.Has(o.Scene))
@@ -44,15 +69,9 @@ public static class Launcher
             return Program.ExitBadCommandLine;
         }
 
+        int exitCode = Program.ExitOk;
         InputRecorder? recorder = null;
-        // A terminal's Ctrl+C, a logout or a service stop ends the run the way closing the window does, so progress is saved.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-        void QuitOnSignal(PosixSignalContext context)
-        {
-            context.Cancel = true;
-            runtime.RequestQuit();
-        }
+        using var signals = new StopSignals(runtime);
         try
         {
             if (replay != null) runtime.AddSystem(FramePhase.Input, new ScriptedInputSource(runtime, replay));
@@ -60,13 +79,31 @@ public static class Launcher
             GameContent.Start(runtime, o.Scene);
             _ = GameContent.CompactAfterStartUp(AudioSystem.Current.Mixer.SampleRate, o.Headless ? null : GameContent.WarmUpArt());
             if (o.Headless) new HeadlessHost(runtime).Run(o.Frames, o.Seconds);
-            else WindowHost.Run(runtime, o);
+            else if (!WindowHost.Run(runtime, o)) exitCode = Program.ExitNoDisplay;
         }
         finally
         {
+            // Saves handed to the writer after the quit's own wait (a high score written while the scene closed).
+            SaveSystem.WaitForWrites();
             recorder?.Dispose();
             Log.OpenFile(null);
         }
-        return Program.ExitOk;
+        return exitCode;
+    }
+
+    // Why a recording could not be written to path, or null when it can: opened now, so a bad path fails before the run.
+    static string? CannotWrite(string path)
+    {
+        var kind = SafeFile.KindOf(path);
+        if (kind is EntryKind.Folder or EntryKind.Special) return $"it is {SafeFile.Describe(kind)}, not a file.";
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return e.Message;
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
 using Plim.Engine;
 using Plim.Game;
 
@@ -6,10 +8,22 @@ namespace Plim;
 public static class Program
 {
     public const int ExitOk = 0;
+    public const int ExitAlreadyRunning = 1;
+    public const int ExitNoDisplay = 1;
     public const int ExitBadCommandLine = 2;
+
+    const int AttachParentProcess = -1;
+
+    [DllImport("kernel32.dll")]
+    static extern bool AttachConsole(int processId);
+
+    /// <summary>The release version, as the build stamped it.</summary>
+    public static string Version => typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 
     public static int Main(string[] args)
     {
+        // A windowed program on Windows has no console of its own: write to the one it was started from, if any.
+        if (OperatingSystem.IsWindows()) AttachConsole(AttachParentProcess);
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
@@ -21,6 +35,11 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.Out.Write(CommandLine.Usage());
+            return ExitOk;
+        }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"plim {Version}");
             return ExitOk;
         }
         return Launcher.Run(options, Console.Error);

@@ -5,13 +5,13 @@ namespace Plim.Engine.Tests;
 public class DisplayCheckTests
 {
     [Theory]
-    [InlineData(null, null, false)]
-    [InlineData("", null, false)]
-    [InlineData(":7731", null, false)]          // a local display nobody is serving
-    [InlineData(":7731.0", null, false)]
-    [InlineData("otherhost:0", null, true)]     // remote: left to the window library
-    [InlineData(null, "wayland-0", true)]
-    public void A_missing_display_is_found_before_the_window_library_starts(string? display, string? wayland, bool expected)
+    [InlineData(null, null)]
+    [InlineData("", null)]
+    [InlineData(":7731", null)]             // a local display nobody is serving
+    [InlineData(":7731.0", null)]
+    [InlineData("nohost.invalid:0", null)]  // a remote display that cannot be reached
+    [InlineData(null, "wayland-0")]         // Wayland without XWayland: the window library speaks X11 only
+    public void A_display_that_does_not_answer_is_found_before_the_window_library_starts(string? display, string? wayland)
     {
         if (!OperatingSystem.IsLinux()) return;
         var (oldDisplay, oldWayland) = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -19,8 +19,8 @@ public class DisplayCheckTests
         {
             Environment.SetEnvironmentVariable("DISPLAY", display);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
-            Assert.Equal(expected, DisplayCheck.CanOpenWindow(out var reason));
-            Assert.Equal(expected, reason.Length == 0);
+            Assert.False(DisplayCheck.CanOpenWindow(out var reason), "no display server answers");
+            Assert.False(string.IsNullOrWhiteSpace(reason), "the refusal says why");
         }
         finally
         {

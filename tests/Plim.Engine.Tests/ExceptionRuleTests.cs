@@ -60,11 +60,24 @@ public class ExceptionRuleTests
     }
 
     [Fact]
-    public void A_per_frame_hook_that_keeps_throwing_is_reported_every_frame_and_keeps_being_called()
+    public void A_hook_that_keeps_throwing_is_logged_once_with_its_stack_then_counted_once_a_second()
     {
         using var f = new EngineFixture();
-        new SceneObject("Bad").AddComponent<Thrower>(t => t.Hook = "frame");
-        f.Frames(4);
-        Assert.Equal(4, f.Warnings.Count);
+        var bad = new SceneObject("Bad").AddComponent<Thrower>(t => t.Hook = "frame");
+        new SceneObject("Worse").AddComponent<Thrower>(t => t.Hook = "late");
+        f.Frames(150); // 2.5 s at 60 frames a second
+
+        var frame = f.Warnings.Where(w => w.Contains("Bad (Thrower.OnFrame)")).ToList();
+        Assert.True(frame.Count == 3, $"one full report and two counts in 2.5 s, got:\n{string.Join("\n", frame)}");
+        Assert.Contains("System.InvalidOperationException: boom in frame", frame[0]);
+        Assert.Contains(nameof(Thrower), frame[0].Split('\n', 2)[1]); // the stack trace names the thrower
+        Assert.Contains("again 60 more times", frame[1]);
+        Assert.Equal(300, f.Runtime.Faults.Total);
+        Assert.Equal(3, f.Warnings.Count(w => w.Contains("Worse (Thrower.OnLateFrame)")));
+
+        // The rest of the second is still counted when the run ends.
+        SceneObject.Destroy(bad.Owner);
+        f.Runtime.Shutdown();
+        Assert.Contains(f.Warnings, w => w.Contains("Bad (Thrower.OnFrame)") && w.Contains("more time"));
     }
 }

@@ -87,3 +87,37 @@ public class InputTests
         Assert.False(Input.GetKeyUp(Key.Space));
     }
 }
+
+public class TakenKeyTests
+{
+    sealed class Shortcut(InputState input, Key key) : IFrameSystem
+    {
+        public int Taken;
+        public void Run(float dt) { if (input.TakeKeyDown(key)) Taken++; }
+    }
+
+    sealed class KeyWatcher : Behaviour
+    {
+        public readonly List<Key> SeenDown = new();
+        protected override void OnFrame()
+        {
+            foreach (var k in new[] { Key.F11, Key.Enter }) if (Input.GetKeyDown(k)) SeenDown.Add(k);
+        }
+    }
+
+    [Fact]
+    public void A_key_a_host_takes_before_the_frame_reaches_no_hook_and_other_keys_still_do()
+    {
+        using var f = new EngineFixture();
+        var shortcut = new Shortcut(f.Runtime.Input, Key.F11);
+        f.Runtime.AddSystem(FramePhase.Input, new ScriptedInputSource(f.Runtime, InputScript.Parse(new[] { "0.05 key down F11", "0.05 key down Enter" })));
+        f.Runtime.AddSystem(FramePhase.Pointer, shortcut);
+        var watcher = new SceneObject("Watcher").AddComponent<KeyWatcher>();
+
+        f.Frames(6);
+
+        Assert.Equal(1, shortcut.Taken);
+        Assert.Equal(new[] { Key.Enter }, watcher.SeenDown);
+        Assert.True(Input.GetKey(Key.F11), "a taken press still leaves the key held");
+    }
+}

@@ -71,6 +71,16 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Version_prints_the_release_alone_and_exits_0()
+    {
+        var (code, output, err) = RunPlim("--version");
+        Assert.Equal(0, code);
+        Assert.Equal("", err);
+        var version = typeof(Program).Assembly.GetName().Version!;
+        Assert.Equal($"plim {version.Major}.{version.Minor}.{version.Build}", output.TrimEnd());
+    }
+
+    [Fact]
     public void A_headless_run_of_three_seconds_exits_0_and_a_bad_scene_or_replay_file_exits_2()
     {
         var dir = Path.Combine(Path.GetTempPath(), "plim-cli-" + Guid.NewGuid().ToString("N"));

@@ -47,6 +47,7 @@ public sealed class GameFixture : IDisposable
     {
         Log.Written -= OnLog;
         if (!Runtime.IsShutDown) Runtime.Shutdown();
+        SaveWriter.Shared.Forget(DataFolder);
         try { Directory.Delete(DataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

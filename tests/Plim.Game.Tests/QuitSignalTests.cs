@@ -7,6 +7,8 @@ public class QuitSignalTests
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
+    [InlineData("HUP")]
+    [InlineData("QUIT")]
     public async Task A_stop_signal_ends_the_run_like_a_quit_and_saves(string signal)
     {
         if (!OperatingSystem.IsLinux()) return;

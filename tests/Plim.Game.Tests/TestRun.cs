@@ -31,6 +31,7 @@ public sealed class TestRun : IDisposable
     {
         Log.Written -= OnLog;
         if (!Runtime.IsShutDown) Runtime.Shutdown();
+        SaveWriter.Shared.Forget(DataFolder);
         try { Directory.Delete(DataFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

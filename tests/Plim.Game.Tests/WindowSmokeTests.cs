@@ -42,7 +42,8 @@ public class WindowSmokeTests
             var png = File.ReadAllBytes(shot);
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png.Take(4));
             int width = ReadBigEndian(png, 16), height = ReadBigEndian(png, 20);
-            Assert.Equal((540, 960), (width, height));
+            // A first window takes 85 % of the 1024-pixel screen's height, in the game's 9:16.
+            Assert.Equal((489, 870), (width, height));
             Assert.True(png.Length > 20_000, $"a drawn frame, not an empty one ({png.Length} bytes)");
             Assert.True(File.Exists(Path.Combine(dir, "data", "saves", "PlayerSaves.savSn")), "quitting the window saves the record");
         }

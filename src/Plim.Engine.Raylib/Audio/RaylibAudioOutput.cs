@@ -19,6 +19,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     /// <inheritdoc/>
     public bool Start(AudioMixer mixer)
     {
+        RaylibLog.Install();
         global::Raylib_cs.Raylib.InitAudioDevice();
         if (!global::Raylib_cs.Raylib.IsAudioDeviceReady())
             return false;

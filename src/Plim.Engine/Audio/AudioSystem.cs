@@ -19,6 +19,12 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         if (options.Mute)
             Mixer.SetFloat(AudioMixer.MasterParameter, Decibels.Silence);
         _output = PickOutput(options);
+        Log.SetFact("Audio", (_output switch
+        {
+            SilentAudioOutput => "silent",
+            WavCaptureOutput => "captured to " + options.AudioCapturePath,
+            _ => $"device, {Mixer.SampleRate} Hz",
+        }) + (options.Mute ? ", muted" : ""));
     }
 
     /// <summary>The audio system of the current runtime.</summary>

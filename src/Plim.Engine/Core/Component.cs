@@ -60,6 +60,8 @@ public abstract class Component
     protected virtual void OnFocusChanged(bool hasFocus) { }
     /// <summary>Runs once when the application is about to quit, before everything is destroyed.</summary>
     protected virtual void OnQuitting() { }
+    /// <summary>Runs when the application comes back after frames stopped (a minimised window), with the real seconds it was away.</summary>
+    protected virtual void OnResumed(double secondsAway) { }
 
     /// <summary>The first component of type T on the owner, or null.</summary>
     public T? GetComponent<T>() where T : class => _owner.GetComponent<T>();
@@ -93,6 +95,7 @@ public abstract class Component
     internal void CallDestroyed() => OnDestroyed();
     internal void CallFocusChanged(bool hasFocus) => OnFocusChanged(hasFocus);
     internal void CallQuitting() => OnQuitting();
+    internal void CallResumed(double secondsAway) => OnResumed(secondsAway);
 
     internal virtual bool EnabledSelf => true;
     internal bool EnabledSelfOrNotBehaviour() => EnabledSelf;

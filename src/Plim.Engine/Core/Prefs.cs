@@ -7,6 +7,8 @@ public sealed class PrefsStore
 {
     readonly string _path;
     Dictionary<string, int>? _values;
+    // A preferences file is a few lines; anything larger is not ours.
+    const int MaxBytes = 64 * 1024;
     bool _dirty;
 
     internal PrefsStore(string path) { _path = path; }
@@ -18,8 +20,9 @@ public sealed class PrefsStore
         var d = new Dictionary<string, int>(StringComparer.Ordinal);
         try
         {
-            if (!File.Exists(_path)) return d;
-            foreach (var line in File.ReadAllLines(_path))
+            if (SafeFile.KindOf(_path) == EntryKind.None) return d;
+            var text = System.Text.Encoding.UTF8.GetString(SafeFile.ReadAll(_path, MaxBytes));
+            foreach (var line in text.Split('\n'))
             {
                 int eq = line.LastIndexOf('=');
                 if (eq <= 0) continue;
@@ -27,7 +30,7 @@ public sealed class PrefsStore
                     d[line[..eq]] = v;
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Warning($"Failed to read preferences at: {_path} ({e.Message})");
         }
@@ -52,10 +55,8 @@ public sealed class PrefsStore
         if (!_dirty || _values == null) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var tmp = _path + ".tmp";
-            File.WriteAllLines(tmp, _values.Select(kv => kv.Key.Replace('\n', ' ') + "=" + kv.Value.ToString(CultureInfo.InvariantCulture)));
-            File.Move(tmp, _path, true);
+            var lines = _values.Select(kv => kv.Key.Replace('\n', ' ') + "=" + kv.Value.ToString(CultureInfo.InvariantCulture) + "\n");
+            SafeFile.WriteAll(_path, System.Text.Encoding.UTF8.GetBytes(string.Concat(lines)));
             _dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

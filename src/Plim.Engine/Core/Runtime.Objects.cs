@@ -252,6 +252,14 @@ public sealed partial class Runtime
         Broadcast(c => c.CallFocusChanged(hasFocus), "OnFocusChanged");
     }
 
+    /// <summary>Tells every active component that frames ran again after a pause of <paramref name="secondsAway"/> real seconds (a minimised window).</summary>
+    public void Resume(double secondsAway)
+    {
+        if (IsShutDown || !double.IsFinite(secondsAway) || secondsAway <= 0) return;
+        _current = this;
+        Broadcast(c => c.CallResumed(secondsAway), "OnResumed");
+    }
+
     void Broadcast(Action<Component> call, string hook)
     {
         var targets = new List<Component>();
@@ -278,6 +286,7 @@ public sealed partial class Runtime
         Routines.Clear();
         Prefs.Save();
         IsShutDown = true;
+        Faults.Flush();
         foreach (var s in Services.All) if (s is IDisposable d) { try { d.Dispose(); } catch (Exception e) { Log.Warning($"Exception while closing {s.GetType().Name}: {e.Message}"); } }
     }
 }

@@ -41,9 +41,11 @@ public sealed partial class Runtime
         Resources = new ResourceStore();
         Prefs = new PrefsStore(Path.Combine(DataFolder, "prefs.txt"));
         Services = new ServiceRegistry();
+        Faults = new FaultReporter(() => Clock.Unscaled);
+        // The log opens first, so that what the sound device reports while it opens reaches the file.
+        if (Options.LogToFile) Log.OpenFile(Path.Combine(DataFolder, "log.txt"));
         UiSystem.Install(this);
         AudioSystem.Install(this);
-        if (Options.LogToFile) Log.OpenFile(Path.Combine(DataFolder, "log.txt"));
     }
 
     /// <summary>The options the runtime was started with.</summary>
@@ -72,6 +74,9 @@ public sealed partial class Runtime
 
     /// <summary>Engine services by type (renderer, mixer, physics world...), for systems that need to find each other.</summary>
     public ServiceRegistry Services { get; }
+
+    /// <summary>Where exceptions thrown by game code in the frame loop are logged.</summary>
+    public FaultReporter Faults { get; }
 
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
@@ -127,6 +132,7 @@ public sealed partial class Runtime
         InFrame = false;
 
         RunSystems(FramePhase.Draw, dt);
+        Faults.Tick();
     }
 
     void RunSystems(FramePhase phase, float dt)
@@ -135,7 +141,7 @@ public sealed partial class Runtime
         for (int i = 0; i < list.Count; i++)
         {
             try { list[i].Run(dt); }
-            catch (Exception e) { Log.Warning($"Exception in {list[i].GetType().Name}: {e.Message}"); }
+            catch (Exception e) { Faults.Report(list[i].GetType().Name, phase.ToString(), e); }
         }
     }
 
@@ -199,7 +205,7 @@ public sealed partial class Runtime
     }
 
     internal static void Report(Component c, string hook, Exception e) =>
-        Log.Warning($"Exception in {c.Owner.Name} ({c.GetType().Name}.{hook}): {e.Message}");
+        FaultReporter.Current.Report(c.Owner.Name, $"{c.GetType().Name}.{hook}", e);
 
     void JoinUpdateLists(Component c)
     {

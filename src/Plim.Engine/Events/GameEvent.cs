@@ -41,7 +41,7 @@ public class GameEvent
         foreach (var l in snapshot)
         {
             try { l(); }
-            catch (Exception e) { Log.Warning($"Exception in event listener {l.Method.DeclaringType?.Name}.{l.Method.Name}: {e.Message}"); }
+            catch (Exception e) { FaultReporter.Current.Report($"event listener {l.Method.DeclaringType?.Name}.{l.Method.Name}", "Invoke", e); }
         }
     }
 }
@@ -84,7 +84,7 @@ public class GameEvent<T>
         foreach (var l in snapshot)
         {
             try { l(value); }
-            catch (Exception e) { Log.Warning($"Exception in event listener {l.Method.DeclaringType?.Name}.{l.Method.Name}: {e.Message}"); }
+            catch (Exception e) { FaultReporter.Current.Report($"event listener {l.Method.DeclaringType?.Name}.{l.Method.Name}", "Invoke", e); }
         }
     }
 }

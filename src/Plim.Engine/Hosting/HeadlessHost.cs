@@ -26,11 +26,11 @@ public sealed class HeadlessHost
         _runtime.Shutdown();
     }
 
-    /// <summary>Logs how long after the process started its first frame was done, the measure of start-up players feel.</summary>
+    /// <summary>Logs (to the log file: a normal start keeps the console quiet) how long after the process started its first frame was done, the measure of start-up players feel.</summary>
     public static void ReportFirstFrame()
     {
         var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-        Log.Info($"First frame {since.TotalMilliseconds:F0} ms after the process started.");
+        Log.Detail($"First frame {since.TotalMilliseconds:F0} ms after the process started.");
     }
 
     /// <summary>Steps <paramref name="count"/> frames without shutting down (for tests).</summary>

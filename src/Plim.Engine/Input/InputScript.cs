@@ -21,11 +21,17 @@ public static class InputScript
             if (line.Length == 0 || line[0] == '#') continue;
             var p = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             try { events.Add(ParseLine(p)); }
-            catch (FormatException e) { throw new FormatException($"line {n}: {e.Message} in \"{line}\""); }
+            catch (FormatException e) { throw new FormatException($"line {n}: {Shortened(e.Message)} in \"{Shortened(line)}\""); }
         }
         events.Sort(static (a, b) => a.Time.CompareTo(b.Time));
         return events;
     }
+
+    /// <summary>Longest piece of a bad line quoted in an error.</summary>
+    public const int QuotedChars = 60;
+
+    // A bad line may be a whole binary file without line breaks: quote only its start (also where the reason quotes it).
+    static string Shortened(string line) => line.Length <= QuotedChars ? line : line[..QuotedChars] + "…";
 
     static InputEvent ParseLine(string[] p)
     {
@@ -135,12 +141,21 @@ public sealed class InputRecorder : IDisposable
     }
 
     // Rounded down to the six decimals the file keeps: rounded up, a replay would apply the event a frame late.
-    void OnApplied(InputEvent e) => _writer.WriteLine(InputScript.Format(e with { Time = Math.Floor(_runtime.Clock.Unscaled * 1e6) / 1e6 }));
+    void OnApplied(InputEvent e)
+    {
+        try { _writer.WriteLine(InputScript.Format(e with { Time = Math.Floor(_runtime.Clock.Unscaled * 1e6) / 1e6 })); }
+        catch (IOException x)
+        {
+            // A full disk ends the recording, not the game.
+            _runtime.Input.Applied -= OnApplied;
+            Log.Warning($"The input recording stopped: {x.Message}");
+        }
+    }
 
     /// <inheritdoc/>
     public void Dispose()
     {
         _runtime.Input.Applied -= OnApplied;
-        _writer.Dispose();
+        try { _writer.Dispose(); } catch (IOException) { /* the last lines are lost with the disk */ }
     }
 }

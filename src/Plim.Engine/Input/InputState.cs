@@ -41,6 +41,17 @@ public sealed class InputState
     /// <summary>Whether the key went up this frame.</summary>
     public bool GetKeyUp(Key k) => _up[(int)k];
 
+    /// <summary>
+    /// Whether the key went down this frame, taking that press so that nothing reading input after this call sees it:
+    /// for shortcuts a host handles itself (a window's fullscreen key) before the frame's hooks run.
+    /// </summary>
+    public bool TakeKeyDown(Key k)
+    {
+        if (!_down[(int)k]) return false;
+        _down[(int)k] = false;
+        return true;
+    }
+
     /// <summary>Whether a mouse button (0 left, 1 right, 2 middle) is held.</summary>
     public bool GetMouseButton(int b) => (uint)b < 3 && _button[b];
     /// <summary>Whether a mouse button went down this frame.</summary>

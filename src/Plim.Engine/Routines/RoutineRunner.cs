@@ -131,7 +131,7 @@ public sealed class RoutineRunner
     void Fail(Routine r, Exception e)
     {
         r.Stopped = true;
-        Log.Warning($"Exception in a routine of {r.Owner.Owner.Name}: {e.Message}");
+        FaultReporter.Current.Report($"a routine of {r.Owner.Owner.Name}", r.Owner.GetType().Name, e);
     }
 
     internal void Clear()

@@ -226,7 +226,7 @@ public sealed class TweenEngine : IFrameSystem
         catch (Exception e)
         {
             // A broken update would fail every frame: stop it once, without its completion.
-            Log.Warning($"Exception in a tween update of {r.Owner?.Name ?? "no object"}: {e.Message}");
+            FaultReporter.Current.Report($"a tween of {r.Owner?.Name ?? "no object"}", "update", e);
             Kill(r);
         }
     }
@@ -237,7 +237,7 @@ public sealed class TweenEngine : IFrameSystem
         double saved = _lag;
         if (_updating) _lag = Math.Max(0, late);
         try { call(); }
-        catch (Exception e) { Log.Warning($"Exception in a tween completion {call.Method.DeclaringType?.Name}.{call.Method.Name}: {e.Message}"); }
+        catch (Exception e) { FaultReporter.Current.Report($"a tween completion {call.Method.DeclaringType?.Name}.{call.Method.Name}", "complete", e); }
         finally { _lag = saved; }
     }
 

@@ -36,7 +36,7 @@ public class Toggle : Selectable, IPointerClickHandler
         OnValueChanged.AddListener(listener);
         if (!fireNow) return;
         try { listener(_isOn); }
-        catch (Exception e) { Log.Warning($"Exception in event listener {listener.Method.DeclaringType?.Name}.{listener.Method.Name}: {e.Message}"); }
+        catch (Exception e) { FaultReporter.Current.Report($"event listener {listener.Method.DeclaringType?.Name}.{listener.Method.Name}", "Invoke", e); }
     }
 
     /// <inheritdoc/>

@@ -1,6 +1,7 @@
 namespace Plim.Game;
 
 /// <summary>A mini-game's high score; saved as the root of the file named after the mini-game's scene.</summary>
+[Serializable]
 public sealed class MiniGameSaveData
 {
     public int HighScoreInt;

@@ -3,9 +3,11 @@ using System.Text;
 namespace Plim.Game;
 
 /// <summary>
-/// Low-level MS-NRBF record writer. It hands out object ids in the order the standard serializer does
-/// (one counter for objects, strings and libraries), writes each distinct string once and refers to it
-/// afterwards, and packs runs of null array slots as the standard serializer packs them.
+/// Low-level MS-NRBF record writer. It hands out object ids the way the standard serializer does: one counter
+/// for objects, strings and libraries, which every reference uses up, except a reference to the object just
+/// before it, and which gives a new object the counter's value; a string is an object like any other, so equal
+/// strings are shared only when they are the same object. Runs of null array slots are packed as the standard
+/// serializer packs them.
 /// </summary>
 internal sealed class NrbfWriter
 {
@@ -18,9 +20,10 @@ internal sealed class NrbfWriter
 
     readonly MemoryStream _buffer = new();
     readonly BinaryWriter _out;
-    readonly Dictionary<string, int> _strings = new(StringComparer.Ordinal);
     readonly Dictionary<object, int> _objects = new(ReferenceEqualityComparer.Instance);
     int _lastId;
+    object? _previous;
+    int _previousId;
     int _pendingNulls;
 
     public NrbfWriter() { _out = new BinaryWriter(_buffer, new UTF8Encoding(false, false), leaveOpen: true); }
@@ -29,9 +32,10 @@ internal sealed class NrbfWriter
     public void Reset()
     {
         _buffer.SetLength(0);
-        _strings.Clear();
         _objects.Clear();
         _lastId = 0;
+        _previous = null;
+        _previousId = 0;
         _pendingNulls = 0;
     }
 
@@ -40,15 +44,28 @@ internal sealed class NrbfWriter
         get { _out.Flush(); return _buffer.GetBuffer().AsSpan(0, (int)_buffer.Length); }
     }
 
-    public int NextId() => ++_lastId;
+    /// <summary>A new id for an object that is never referred to again (a library, a list's item array).</summary>
+    public int NextId()
+    {
+        _previous = null;
+        _previousId = ++_lastId;
+        return _lastId;
+    }
 
     /// <summary>The id of <paramref name="obj"/>; <paramref name="isNew"/> is true when it is seen for the first time.</summary>
     public int IdOf(object obj, out bool isNew)
     {
-        if (_objects.TryGetValue(obj, out int id)) { isNew = false; return id; }
-        id = NextId();
-        _objects.Add(obj, id);
-        isNew = true;
+        isNew = false;
+        if (ReferenceEquals(obj, _previous)) return _previousId;
+        _lastId++;
+        if (!_objects.TryGetValue(obj, out int id))
+        {
+            id = _lastId;
+            _objects.Add(obj, id);
+            isNew = true;
+        }
+        _previous = obj;
+        _previousId = id;
         return id;
     }
 
@@ -126,13 +143,12 @@ internal sealed class NrbfWriter
     {
         FlushNulls();
         if (value == null) { _out.Write(ObjectNull); return; }
-        if (_strings.TryGetValue(value, out int id))
+        int id = IdOf(value, out bool isNew);
+        if (!isNew)
         {
             Reference(id);
             return;
         }
-        id = NextId();
-        _strings.Add(value, id);
         _out.Write(BinaryObjectString);
         _out.Write(id);
         _out.Write(value);

@@ -1,6 +1,8 @@
 namespace Plim.Game;
 
 /// <summary>Everything the game remembers between runs; saved as the root of "PlayerSaves".</summary>
+// Marked serializable for what the class is: a plain record that the standard serializer can write (the tests compare with it).
+[Serializable]
 public sealed class PlayerData
 {
     public float EXP = 0f;

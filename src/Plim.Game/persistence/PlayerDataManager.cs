@@ -38,14 +38,21 @@ public sealed class PlayerDataManager : Singleton<PlayerDataManager>, IInitializ
 
     public void UnInitialization() => _done = false;
 
+    // The writer runs in the background; these moments wait for the disk, as the process may end right after.
     protected override void OnFocusChanged(bool hasFocus)
     {
-        if (!hasFocus && IsLive) SavePlayerData();
+        if (!hasFocus && IsLive) SaveAndWait();
     }
 
     protected override void OnQuitting()
     {
-        if (IsLive) SavePlayerData();
+        if (IsLive) SaveAndWait();
+    }
+
+    void SaveAndWait()
+    {
+        SavePlayerData();
+        SaveSystem.WaitForWrites();
     }
 
     // A duplicate that is about to destroy itself must not write its fresh record over the real one.
@@ -171,7 +178,8 @@ public sealed class PlayerDataManager : Singleton<PlayerDataManager>, IInitializ
         if (IsItemOwned(itemID)) return;
         _playerData.ListShopItemOwned.Add(itemID);
         OnAddItemOwnedCallback(itemID);
-        Saved(saved);
+        // A purchase is paid for: it reaches the disk before the game goes on.
+        if (saved) SaveAndWait();
     }
 
     public void OnAddItemOwnedCallback(string itemID)

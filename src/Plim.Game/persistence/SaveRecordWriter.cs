@@ -15,7 +15,9 @@ internal static class SaveRecordWriter
     const string StringListClass = "System.Collections.Generic.List`1[[System.String, mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089]]";
     const string FrameListClass = "System.Collections.Generic.List`1[[WallFrameData, " + LibraryName + "]]";
     const string FrameClass = "WallFrameData";
-    const string FrameArrayClass = "WallFrameData[]";
+    // The standard serializer names the item array of the frame list by the element type's own full name, whatever
+    // name the frame class itself is given.
+    static readonly string FrameArrayMemberClass = typeof(WallFrameData[]).FullName!;
     const int LibraryId = 2;
 
     static readonly NrbfMember[] PlayerDataMembers =
@@ -57,7 +59,7 @@ internal static class SaveRecordWriter
 
     static readonly NrbfMember[] FrameListMembers =
     {
-        new("_items", NrbfBinaryType.Class, ClassName: FrameArrayClass, LibraryId: LibraryId),
+        new("_items", NrbfBinaryType.Class, ClassName: FrameArrayMemberClass, LibraryId: LibraryId),
         NrbfMember.Of("_size", NrbfPrimitive.Int32),
         NrbfMember.Of("_version", NrbfPrimitive.Int32),
     };

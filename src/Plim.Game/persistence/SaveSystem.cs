@@ -3,14 +3,18 @@ using Plim.Engine;
 namespace Plim.Game;
 
 /// <summary>
-/// Whole objects stored one per file under the data folder, in MS-NRBF. A save is written beside the old file and
-/// renamed over it, so a run that dies mid-write leaves the last good save in place.
+/// Whole objects stored one per file under the data folder, in MS-NRBF. A save is encoded at once and handed to
+/// the save writer, which writes a new file beside the old one, renames it over it and keeps the last three good
+/// saves in "saves/backups/"; so neither a crash mid-write nor one damaged file loses the player's progress.
 /// </summary>
 public static class SaveSystem
 {
     public const string SAVE_FOLDER = "/saves";
     public const string SAVE_EXT = ".savSn";
-    internal const string TEMP_EXT = ".tmp";
+    internal const string TEMP_EXT = SafeFile.TempExt;
+
+    /// <summary>How long a quit, a focus loss or a purchase waits for its save to reach the disk.</summary>
+    public static readonly TimeSpan WriteWait = TimeSpan.FromSeconds(5);
 
     [ThreadStatic] static NrbfWriter? _writer;
 
@@ -20,8 +24,9 @@ public static class SaveSystem
     public static string PathOf(string saveName) => _saveFolder + "/" + saveName + SAVE_EXT;
 
     /// <summary>
-    /// Writes <paramref name="saveData"/> to the file of <paramref name="saveName"/>, replacing what it held.
-    /// False, with a warning, when the file could not be written; the old file is then untouched.
+    /// Encodes <paramref name="saveData"/> now and hands it to the save writer, which replaces the file of
+    /// <paramref name="saveName"/> with it soon (see <see cref="WaitForWrites"/>). False, with a warning, when it is
+    /// not a saved class.
     /// </summary>
     public static bool Save<T>(string saveName, T saveData) where T : class
     {
@@ -33,55 +38,71 @@ public static class SaveSystem
         }
         var w = _writer ??= new NrbfWriter();
         SaveRecordWriter.Write(w, saveData);
-        string temp = path + TEMP_EXT;
-        try
-        {
-            Directory.CreateDirectory(_saveFolder);
-            // A temporary file left by an earlier crash is simply replaced.
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
-            {
-                file.Write(w.Written);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Log.Warning($"Failed to save file at: {Environment.NewLine}{path}{Environment.NewLine}{e.Message}");
-            TryDelete(temp);
-            return false;
-        }
+        SaveWriter.Shared.Hand(path, w.Written.ToArray());
+        return true;
     }
 
-    /// <summary>The object stored under <paramref name="fileName"/>, or null when there is none or it cannot be read (with a warning).</summary>
+    /// <summary>
+    /// Waits (at most <see cref="WriteWait"/>) until every save handed over so far has been tried; true when all
+    /// of them are on disk, false when one failed (it is then retried in the background).
+    /// </summary>
+    public static bool WaitForWrites() => SaveWriter.Shared.Flush(WriteWait, _saveFolder + "/");
+
+    /// <summary>False while saves of the current data folder cannot be written (a full disk, a read-only folder).</summary>
+    public static bool CanSaveNow => !SaveFiles.IsFailing(Application.DataFolder);
+
+    /// <summary>The oldest notice about the current data folder's saves not yet shown to the player, if any.</summary>
+    public static SaveNotice? TakeNotice() => SaveFiles.Take(Application.DataFolder);
+
+    /// <summary>
+    /// The object stored under <paramref name="fileName"/>, its values made sound; null when there is none. A file
+    /// that cannot be read is warned about, kept aside as "NAME.savSn.unreadable-TIME", and replaced by the newest
+    /// backup that reads, with a notice for the player; null only when nothing reads.
+    /// </summary>
     public static object? Load(string fileName)
     {
         string path = PathOf(fileName);
-        if (!File.Exists(path)) return null;
-        try
+        SaveWriter.Shared.WaitFor(path);
+        var kind = SafeFile.KindOf(path);
+        if (kind == EntryKind.None) return null;
+        var loaded = SaveFiles.TryRead(path, out _, out var error);
+        if (error == null) return SaveRecordCheck.Mend(loaded!, path);
+        Log.Warning($"Failed to load file at: {Environment.NewLine}{path}{Environment.NewLine}{error}");
+        // A FIFO or a device is left where it is; the next save renames a file over its name.
+        if (kind == EntryKind.File) SaveFiles.PutAside(path);
+        return Restore(fileName, path);
+    }
+
+    static object? Restore(string fileName, string path)
+    {
+        string folder = Application.DataFolder;
+        foreach (var (backup, written) in SaveFiles.Backups(path))
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (file.Length > SaveRecordReader.MaxFileBytes)
-                throw new InvalidDataException($"The file is {file.Length} bytes, more than a save can be.");
-            var bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
-            return SaveRecordReader.Read(new MemoryStream(bytes, writable: false));
+            var restored = SaveFiles.TryRead(backup, out var bytes, out var error);
+            if (error != null)
+            {
+                Log.Warning($"Failed to load file at: {Environment.NewLine}{backup}{Environment.NewLine}{error}");
+                continue;
+            }
+            Log.Info($"Restored {fileName} from the backup: {backup}");
+            // Put it in place at once, so a crash before the next save cannot find the file missing and start over.
+            try { SafeFile.WriteAll(path, bytes); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Failed to save file at: {Environment.NewLine}{path}{Environment.NewLine}{e.Message}"); }
+            SaveFiles.Notify(new SaveNotice(SaveNoticeKind.Restored, fileName, folder, written));
+            return SaveRecordCheck.Mend(restored!, path);
         }
-        catch (Exception e)
-        {
-            Log.Warning($"Failed to load file at: {Environment.NewLine}{path}{Environment.NewLine}{e.Message}");
-            return null;
-        }
+        SaveFiles.Notify(new SaveNotice(SaveNoticeKind.StartedOver, fileName, folder));
+        return null;
     }
 
     /// <summary>Removes the file of <paramref name="fileName"/> if it exists.</summary>
     public static void Delete(string fileName)
     {
         string path = PathOf(fileName);
+        SaveWriter.Shared.Drop(path);
         try
         {
-            if (File.Exists(path)) File.Delete(path);
+            if (SafeFile.KindOf(path) is EntryKind.File or EntryKind.Link) File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -89,11 +110,11 @@ public static class SaveSystem
         }
     }
 
-    /// <summary>Whether the file of <paramref name="fileName"/> exists.</summary>
-    public static bool IsFileExist(string fileName) => File.Exists(PathOf(fileName));
-
-    static void TryDelete(string path)
+    /// <summary>Whether the file of <paramref name="fileName"/> exists (once the saves handed over for it are written).</summary>
+    public static bool IsFileExist(string fileName)
     {
-        try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        string path = PathOf(fileName);
+        SaveWriter.Shared.WaitFor(path);
+        return File.Exists(path);
     }
 }

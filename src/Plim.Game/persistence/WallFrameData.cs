@@ -1,6 +1,7 @@
 namespace Plim.Game;
 
 /// <summary>The picture chosen for one gallery wall frame.</summary>
+[Serializable]
 public sealed class WallFrameData
 {
     public string WallFrameID = "";

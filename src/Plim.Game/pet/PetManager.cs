@@ -50,11 +50,22 @@ public partial class PetManager : Singleton<PetManager>
         game.IsFirstSessionOpenned = true;
     }
 
-    public void InitializeStats()
+    public void InitializeStats() => ApplyTimeAway(TimeManager.Instance?.GetLeaveSessionSeconds() ?? 0);
+
+    // A minimised window runs no frames, so no ticks: the time it was away counts as if the game had been closed.
+    protected override void OnResumed(double secondsAway)
+    {
+        var game = GameManager.Instance;
+        if (game == null || !game.IsFirstSessionOpenned || !ReferenceEquals(Instance, this)) return;
+        ApplyTimeAway(secondsAway);
+    }
+
+    // The offline loss: each stat falls by its rate for the time away, capped, health slower while asleep.
+    void ApplyTimeAway(double secondsAway)
     {
         float hunger = Data.Hunger, happiness = Data.Happiness, hygiene = Data.Hygiene, health = Data.Health;
         bool sleeping = Data.IsSleeping;
-        float t = Math.Clamp((float)(TimeManager.Instance?.GetLeaveSessionSeconds() ?? 0), 0f, MaxOfflineSeconds);
+        float t = Math.Clamp((float)secondsAway, 0f, MaxOfflineSeconds);
         float f = sleeping ? SLEEPING_DECREASE_PERCENTAGE / 100f : 1f;
         Data.SetPlayerStats(Stats.Hunger, hunger - HungerDecreaseCount * t, false);
         Data.SetPlayerStats(Stats.Happiness, happiness - HappinessDecreaseCount * t, false);

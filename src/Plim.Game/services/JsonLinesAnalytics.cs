@@ -48,7 +48,12 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            // Opening a FIFO planted at the path would wait for a reader for ever.
+            var kind = SafeFile.KindOf(_path);
+            if (kind is not (EntryKind.None or EntryKind.File)) throw new IOException($"{_path} is {SafeFile.Describe(kind)}, not a file.");
+            var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using var file = new FileStream(_path, options);
             buffer.Position = 0;
             buffer.CopyTo(file);
         }

@@ -63,6 +63,7 @@ internal sealed class AdCard : Behaviour
     float _remaining;
     Action<AdCompletionState>? _onClosed;
     TextLabel? _countdown, _buttonText;
+    ButtonWithSound? _button;
     int _shownSeconds = -1;
 
     public static AdCard Open(string placement, float seconds, Action<AdCompletionState> onClosed)
@@ -100,6 +101,7 @@ internal sealed class AdCard : Behaviour
             c._onClosed = onClosed;
             c._countdown = countdown;
             c._buttonText = buttonText;
+            c._button = button;
         });
         return card;
     }

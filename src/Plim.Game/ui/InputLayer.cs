@@ -11,7 +11,7 @@ public sealed class InputLayer : Behaviour
 {
     /// <summary>What Escape does on this layer (close it); none leaves Escape to nothing.</summary>
     public Action? OnEscape;
-    /// <summary>What Enter does on this layer (press its confirm button); none leaves Enter to nothing.</summary>
+    /// <summary>What Enter (or Space) does on this layer (press its confirm button); none leaves them to nothing.</summary>
     public Action? OnEnter;
     /// <summary>Arrow keys, Tab and Enter for a list on this layer; Enter goes to it before <see cref="OnEnter"/>.</summary>
     public ListNavigator? Navigator;
@@ -64,7 +64,7 @@ public sealed class InputLayer : Behaviour
         if (stack.Top != this || stack.UsedFrame == Time.FrameCount) return;
         if (Input.GetKeyDown(Key.Escape) && OnEscape != null) Use(stack, OnEscape);
         else if (Navigator != null && Navigator.HandleKeys()) stack.UsedFrame = Time.FrameCount;
-        else if (Input.GetKeyDown(Key.Enter) && OnEnter != null) Use(stack, OnEnter);
+        else if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) && OnEnter != null) Use(stack, OnEnter);
     }
 
     static void Use(Layers stack, Action action)

@@ -169,11 +169,18 @@ public class ArcadeShellTests
         run.Runtime.Scenes.Loaded.AddListener(loads.Add);
         run.Press(Key.W, 3);
         Assert.Equal(AdsHandler.REWARD_DOUBLE_COIN_ID, run.Ads.Showing);
-        // The advert card covers the panel: its keys do nothing.
+        // The advert card covers the panel: Enter waits for its Close, Escape skips it; neither restarts under it.
         run.Press(Key.Enter, 3);
+        Assert.Equal(AdsHandler.REWARD_DOUBLE_COIN_ID, run.Ads.Showing);
         run.Press(Key.Escape, 3);
+        Assert.Null(run.Ads.Showing);
         Assert.Empty(loads);
         Assert.False(UIUtilityManager.Instance!.IsFading);
+        Assert.Equal(103f, run.Data.Coin);
+        // Now the panel is on top again.
+        run.Press(Key.Enter, 3);
+        Assert.True(run.Until(() => loads.Count > 0, 2), "Enter should restart once the card is gone");
+        Assert.Equal(new[] { ProbeController.SceneName }, loads);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class MiniGameControllerTests
         { "no file", null, 0, false },
         { "a stored 0", () => SaveSystem.Save(Scene, new MiniGameSaveData(0)), 0, false },
         { "a stored 7", () => SaveSystem.Save(Scene, new MiniGameSaveData(7)), 7, true },
-        { "a negative score", () => SaveSystem.Save(Scene, new MiniGameSaveData(-3)), -3, true },
+        { "a negative score, mended to none as it loads", () => SaveSystem.Save(Scene, new MiniGameSaveData(-3)), 0, false },
         { "another record", () => SaveSystem.Save(Scene, new PlayerData()), 0, false },
         { "unreadable bytes", () => WriteBytes(new byte[] { 1, 2, 3 }), 0, false },
     };

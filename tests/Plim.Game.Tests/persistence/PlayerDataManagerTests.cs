@@ -177,6 +177,7 @@ public class PlayerDataManagerTests
         var m = Manager(f);
         Directory.CreateDirectory(f.SavePath(PlayerDataManager.FILE_NAME) + SaveSystem.TEMP_EXT);
         m.SetPlayerCoin(1234, true);
+        Assert.False(SaveSystem.WaitForWrites());
         Assert.Single(f.Warnings);
         Assert.Equal(1234, m.Coin);
         Directory.Delete(f.SavePath(PlayerDataManager.FILE_NAME) + SaveSystem.TEMP_EXT);

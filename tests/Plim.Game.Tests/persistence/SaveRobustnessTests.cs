@@ -34,7 +34,7 @@ public class SaveRobustnessTests
             {
                 records++;
                 Assert.True(loaded is PlayerData or MiniGameSaveData or WallFrameData, $"case {i}: loaded a {loaded.GetType()}");
-                Assert.Empty(f.Warnings);
+                Assert.All(f.Warnings, w => Assert.StartsWith("Mended a value of the save at: ", w));
                 if (loaded is PlayerData p)
                 {
                     Assert.NotNull(p.ListShopItemOwned);
@@ -116,7 +116,18 @@ public class SaveRobustnessTests
             if (!SaveSystem.IsFileExist(Name)) continue; // killed before its first save finished
             var record = Assert.IsType<PlayerData>(SaveSystem.Load(Name));
             Assert.True(record.ListShopItemOwned.Count >= 50 && record.ListWallFrameData!.Count == 5, $"kill {i}: the record is whole");
-            Assert.Empty(f.Warnings);
+            var folder = Path.Combine(f.DataFolder, "saves", "backups");
+            // Killed between the first save and its backup there is none yet.
+            var backups = Directory.Exists(folder) ? Directory.GetFiles(folder, Name + ".savSn.*").Where(b => !b.EndsWith(".tmp")).ToList() : new();
+            Assert.InRange(backups.Count, 0, 3);
+            foreach (var b in backups)
+            {
+                var kept = Assert.IsType<PlayerData>(SaveRecordReader.Read(new MemoryStream(File.ReadAllBytes(b))));
+                Assert.True(kept.ListShopItemOwned.Count >= 50, $"kill {i}: the backup {Path.GetFileName(b)} is whole");
+            }
+            // The sample's coins and dates are hostile on purpose: only mending may speak.
+            Assert.All(f.Warnings, w => Assert.StartsWith("Mended a value", w));
+            f.Warnings.Clear();
         }
         Assert.Equal(200, kills);
         Assert.True(SaveSystem.IsFileExist(Name), "at least one save finished in 200 runs");

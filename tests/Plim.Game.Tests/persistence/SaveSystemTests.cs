@@ -18,6 +18,7 @@ public class SaveSystemTests
     {
         using var f = new GameFixture();
         Assert.True(SaveSystem.Save(Name, SaveSamples.OwnedItems()));
+        Assert.True(SaveSystem.WaitForWrites(), "the writer put the save on disk");
         Assert.True(File.Exists(f.SavePath(Name)));
         Assert.Equal(f.SavePath(Name), Path.GetFullPath(SaveSystem.PathOf(Name)));
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(f.SavePath(Name))!, "*.tmp"));
@@ -72,9 +73,11 @@ public class SaveSystemTests
     {
         using var f = new GameFixture();
         SaveSystem.Save(Name, SaveSamples.OwnedItems());
+        Assert.True(SaveSystem.WaitForWrites());
         File.WriteAllBytes(f.SavePath(Name) + SaveSystem.TEMP_EXT, new byte[] { 1, 2, 3 });
         Assert.Equal(3, Assert.IsType<PlayerData>(SaveSystem.Load(Name)).Level);
         Assert.True(SaveSystem.Save(Name, SaveSamples.NewRecord()));
+        Assert.True(SaveSystem.WaitForWrites());
         Assert.False(File.Exists(f.SavePath(Name) + SaveSystem.TEMP_EXT));
         Assert.Equal(1, Assert.IsType<PlayerData>(SaveSystem.Load(Name)).Level);
     }
@@ -84,15 +87,18 @@ public class SaveSystemTests
     {
         using var f = new GameFixture();
         SaveSystem.Save(Name, SaveSamples.OwnedItems());
+        Assert.True(SaveSystem.WaitForWrites());
         var folder = Path.GetDirectoryName(f.SavePath(Name))!;
         // A directory where the temporary file must go makes the write fail for root too.
         Directory.CreateDirectory(f.SavePath(Name) + SaveSystem.TEMP_EXT);
-        Assert.False(SaveSystem.Save(Name, SaveSamples.NewRecord()));
+        Assert.True(SaveSystem.Save(Name, SaveSamples.NewRecord()), "handed over");
+        Assert.False(SaveSystem.WaitForWrites(), "the write failed");
         var warning = Assert.Single(f.Warnings);
         Assert.StartsWith("Failed to save file at: " + Environment.NewLine + SaveSystem.PathOf(Name), warning);
         Assert.Equal(3, Assert.IsType<PlayerData>(SaveSystem.Load(Name)).Level);
         Directory.Delete(f.SavePath(Name) + SaveSystem.TEMP_EXT);
         Assert.True(SaveSystem.Save(Name, SaveSamples.NewRecord()));
+        Assert.True(SaveSystem.WaitForWrites());
         Assert.Equal(1, Assert.IsType<PlayerData>(SaveSystem.Load(Name)).Level);
         Assert.True(Directory.Exists(folder));
     }
@@ -103,7 +109,8 @@ public class SaveSystemTests
         using var f = new GameFixture();
         Directory.CreateDirectory(f.DataFolder);
         File.WriteAllText(Path.Combine(f.DataFolder, "saves"), "in the way");
-        Assert.False(SaveSystem.Save(Name, SaveSamples.NewRecord()));
+        Assert.True(SaveSystem.Save(Name, SaveSamples.NewRecord()), "handed over");
+        Assert.False(SaveSystem.WaitForWrites(), "the write failed");
         Assert.Single(f.Warnings);
     }
 }

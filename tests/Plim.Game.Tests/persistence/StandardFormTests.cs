@@ -9,18 +9,20 @@ namespace Plim.Game.Tests
     /// </summary>
     public class StandardFormTests
     {
+        // The names our writer records for the saved classes; every other type keeps the serializer's own name.
         sealed class SameNames : SerializationBinder
         {
             public override void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
             {
-                if (serializedType == typeof(StandardForm.MiniGameSaveData))
+                assemblyName = null;
+                typeName = null;
+                if (serializedType == typeof(StandardForm.MiniGameSaveData) || serializedType.Assembly == typeof(PlayerData).Assembly)
                 {
                     assemblyName = SaveRecordWriter.LibraryName;
                     typeName = serializedType.Name;   // no namespace, as the game's records have
-                    return;
                 }
-                assemblyName = null;
-                typeName = null;
+                else if (serializedType == typeof(List<WallFrameData>))
+                    typeName = "System.Collections.Generic.List`1[[WallFrameData, " + SaveRecordWriter.LibraryName + "]]";
             }
 
             public override Type BindToType(string assemblyName, string typeName) => throw new NotSupportedException("This test never reads.");
@@ -43,11 +45,51 @@ namespace Plim.Game.Tests
             Assert.Equal(standard, SaveSamples.Bytes(SaveSamples.MiniGame()));
             Assert.Equal(SaveSamples.Fixture("mini-game"), standard);
         }
+
+        public static TheoryData<string> Records => new() { "new", "owned items", "three frames", "full", "shared strings", "repeated references" };
+
+        static PlayerData Record(string which)
+        {
+            switch (which)
+            {
+                case "new": return SaveSamples.NewRecord();
+                case "owned items": return SaveSamples.OwnedItems();
+                case "three frames": return SaveSamples.ThreeFrames();
+                case "full": return SaveSamples.Full(40, 6);
+                case "shared strings":
+                {
+                    // Equal but distinct strings are written twice; the same object is written once and referred to.
+                    string a = new('x', 3), b = new('x', 3);
+                    var p = new PlayerData { LastRoomID = a, ColorID = a, EyesID = b, MouthID = a, HatID = b };
+                    p.ListShopItemOwned.AddRange(new[] { a, a, b, string.Concat("x", "xx") });
+                    return p;
+                }
+                default:
+                {
+                    // One frame object listed three times, and the same string in every slot.
+                    var frame = new WallFrameData("frame-1", "gallery-moon");
+                    var p = new PlayerData();
+                    p.ListWallFrameData!.AddRange(new[] { frame, new WallFrameData("frame-1", frame.GalleryItemIDSelected), frame, frame });
+                    return p;
+                }
+            }
+        }
+
+        [Theory]
+        [MemberData(nameof(Records))]
+        public void Our_player_record_matches_the_platform_serializer_byte_for_byte(string which)
+        {
+            var ours = SaveSamples.Bytes(Record(which));
+            var standard = Standard(Record(which));
+            int at = 0;
+            while (at < Math.Min(ours.Length, standard.Length) && ours[at] == standard[at]) at++;
+            Assert.True(ours.AsSpan().SequenceEqual(standard),
+                $"{which}: first difference at byte {at} of {standard.Length} (ours {ours.Length}):\n ours {Convert.ToHexString(ours.AsSpan(Math.Max(0, at - 8), Math.Min(24, ours.Length - Math.Max(0, at - 8))))}\n std  {Convert.ToHexString(standard.AsSpan(Math.Max(0, at - 8), Math.Min(24, standard.Length - Math.Max(0, at - 8))))}");
+        }
     }
 }
 
-// The saved record in the shape the standard serializer writes. Records with lists are left out: the reference
-// serializer names an array member's element type by its own assembly, which a copy in this test cannot share.
+// The mini-game record as a copy of our own, so that the kept fixture is checked against a class the test owns.
 namespace Plim.Game.Tests.StandardForm
 {
     [Serializable]

@@ -39,16 +39,18 @@ public class TimeManagerTests
     }
 
     [Fact]
-    public void A_clock_moved_back_counts_no_time_and_keeps_the_later_moment()
+    public void A_last_opened_moment_in_the_future_is_taken_as_now_so_the_next_run_counts_its_time_away_again()
     {
+        // The previous run stamped 12:00 with a clock an hour ahead; the clock is right again at 11:00.
         var (clock, data, f) = Start("2024-05-10 12:00:00", new DateTime(2024, 5, 10, 11, 0, 0));
         using (f)
         {
-            Assert.Equal(TimeSpan.FromHours(-1), clock.TimeDifference);
+            Assert.Equal(TimeSpan.Zero, clock.TimeDifference);
             Assert.Equal(0, clock.GetLeaveSessionSeconds());
-            Assert.Equal(new DateTime(2024, 5, 10, 12, 0, 0), data.TimeSinceLastOpened);
+            Assert.Equal(new DateTime(2024, 5, 10, 11, 0, 0), data.TimeSinceLastOpened);
+            Assert.Contains(f.Warnings, w => w.Contains("TimeSinceLastOpened was 2024-05-10 12:00:00 (in the future), now 2024-05-10 11:00:00"));
             f.Runtime.Shutdown();
-            Assert.Equal("2024-05-10 12:00:00", Assert.IsType<PlayerData>(SaveSystem.Load(PlayerDataManager.FILE_NAME)).TimeSinceLastOpened);
+            Assert.Equal("2024-05-10 11:00:00", Assert.IsType<PlayerData>(SaveSystem.Load(PlayerDataManager.FILE_NAME)).TimeSinceLastOpened);
         }
     }
 

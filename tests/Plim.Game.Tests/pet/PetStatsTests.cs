@@ -84,3 +84,56 @@ public class PetStatsTests
         Assert.Equal(59.4f, saved.Health, 0.05f);
     }
 }
+
+public class MinimisedTimeTests
+{
+    static PlayerDataManager Data => PlayerDataManager.Instance!;
+
+    [Theory]
+    //        minimised (s), asleep, hunger, happiness, hygiene, health lost
+    [InlineData(600.0, false, 1.2f, 6f, 3f, 0.6f)]
+    [InlineData(7200.0, false, 2f, 10f, 5f, 1f)]       // capped like time closed
+    [InlineData(600.0, true, 1.2f, 6f, 3f, 0.21f)]     // asleep: health loses 35 %
+    [InlineData(0.0, false, 0f, 0f, 0f, 0f)]
+    public void Time_spent_minimised_counts_as_time_away_when_the_window_comes_back(double minimised, bool asleep,
+        float hunger, float happiness, float hygiene, float health)
+    {
+        using var f = new GameFixture();
+        SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(f.Clock.Now), IsSleeping = asleep });
+        f.StartMain();
+        f.Frames(1);
+        double wall = 50;
+        var watch = new SuspendWatch(f.Runtime, 0.1, () => wall);
+        var before = (Data.Hunger, Data.Happiness, Data.Hygiene, Data.Health);
+
+        Assert.True(watch.Update(minimised: true), "no frames run while minimised");
+        wall += minimised / 2;
+        Assert.True(watch.Update(minimised: true));
+        wall += minimised / 2;
+        Assert.False(watch.Update(minimised: false), "frames run again once the window is back");
+
+        Assert.Equal(before.Hunger - hunger, Data.Hunger, 3);
+        Assert.Equal(before.Happiness - happiness, Data.Happiness, 3);
+        Assert.Equal(before.Hygiene - hygiene, Data.Hygiene, 3);
+        Assert.Equal(before.Health - health, Data.Health, 3);
+    }
+
+    [Fact]
+    public void A_frame_held_up_while_hidden_counts_too_each_spell_capped_and_none_counted_twice()
+    {
+        using var f = new GameFixture();
+        SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(f.Clock.Now) });
+        f.StartMain();
+        f.Frames(1);
+        double wall = 0;
+        var watch = new SuspendWatch(f.Runtime, 0.1, () => wall);
+        float happiness = Data.Happiness;
+
+        watch.Update(true); wall += 5000; watch.Update(false);   // minimised: 10 happiness, capped
+        watch.FrameTook(5000.05);                                // the same spell seen by the frame clock: not again
+        watch.FrameTook(0.5);                                    // a slow frame is play, not time away
+        watch.FrameTook(300.1);                                  // the loop held in the driver while hidden: 300 s, 3 happiness
+
+        Assert.Equal(happiness - 13f, Data.Happiness, 3);
+    }
+}

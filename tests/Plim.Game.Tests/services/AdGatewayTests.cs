@@ -123,4 +123,17 @@ public class AdGatewayTests
         Assert.Equal(2, lines.Length);
         Assert.Equal("{\"name\":\"MiniGame1Finish\",\"values\":{\"Score\":12,\"Coin\":30.5},\"time\":\"2026-12-23T10:00:00.0000000+00:00\"}", lines[0]);
     }
+
+    [Fact]
+    public async Task A_fifo_at_the_analytics_path_costs_a_warning_instead_of_hanging_the_game()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var run = new TestRun();
+        Directory.CreateDirectory(run.DataFolder);
+        using (var p = System.Diagnostics.Process.Start("mkfifo", new[] { Path.Combine(run.DataFolder, JsonLinesAnalytics.FileName) })!) p.WaitForExit();
+        var analytics = new JsonLinesAnalytics(run.DataFolder);
+        var write = Task.Run(() => analytics.CustomEvent("MiniGame1Finish", new[] { new KeyValuePair<string, object>("Score", 1) }));
+        Assert.True(await Task.WhenAny(write, Task.Delay(5000)) == write, "the event returned");
+        Assert.StartsWith("Analytics event could not be written: ", Assert.Single(run.Warnings));
+    }
 }

@@ -33,6 +33,23 @@ public class LocalAdServiceTests
         Assert.NotNull(service.Showing);
     }
 
+    [Theory]
+    [InlineData(Key.Escape, 1.0, "fail")]
+    [InlineData(Key.Enter, 5.5, "success")]
+    [InlineData(Key.Space, 5.5, "success")]
+    public void A_key_presses_the_cards_button(Key key, double watchSeconds, string expected)
+    {
+        using var house = new HouseFixture();
+        house.Seconds(2);
+        var service = (LocalAdService)house.Runtime.Services.Get<IAdService>()!;
+        var said = new List<string>();
+        ExternalManager.Instance!.ShowRewardedVideo(() => said.Add("success"), () => said.Add("fail"), AdType.BankReward);
+        house.Seconds(watchSeconds);
+        house.Press(key, 3);
+        Assert.Equal(new[] { expected }, said);
+        Assert.Null(service.Showing);
+    }
+
     [Fact]
     public void Showing_a_placement_that_is_not_loaded_fails_later_without_a_card()
     {

@@ -27,7 +27,7 @@ public sealed class ArcadeGameOverPanel
 
     static readonly Vector2 BodySize = new(860, 1000);
     const float CoinRowTop = 600f;
-    // The run's end plays out (a fall, a crash) before the panel covers it.
+    /// <summary>The usual wait before the panel: the run's end plays out (a fall, a crash) before it is covered.</summary>
     public const float OpenDelay = 1f;
     const float TitleTop = 60f;
     const float NewBestTop = 185f;
@@ -48,8 +48,8 @@ public sealed class ArcadeGameOverPanel
     // The dim over the run behind the panel.
     static readonly Color Backdrop = Palette.Ink.WithAlpha(0.45f);
 
-    /// <param name="openDelay">Seconds from the end of the run to the panel, for games whose end is worth watching.</param>
-    public static ArcadeGameOverPanel Build<T>(T controller, float openDelay = 0f) where T : MiniGameController<T>
+    /// <param name="openDelay">Seconds from the end of the run to the panel, so the end can be seen.</param>
+    public static ArcadeGameOverPanel Build<T>(T controller, float openDelay = OpenDelay) where T : MiniGameController<T>
     {
         var canvas = UiBuild.Canvas("Game Over Canvas", null, ArcadeShell.PanelSortOrder);
         var root = UiBuild.Fill("Game Over", canvas.Transform);
@@ -92,10 +92,9 @@ public sealed class ArcadeGameOverPanel
             p._watchAddGO = watch.Owner;
             p._coinText = coinText;
             p._openAnimation = OpenAnimation();
-            p._openDelay = OpenDelay;
+            p._openDelay = openDelay;
         });
-        if (openDelay > 0f) controller.onGameEnded.AddListener(() => Tween.DelayedCall(controller.Owner, openDelay, panel.OpenGameOverPanel));
-        else controller.onGameEnded.AddListener(panel.OpenGameOverPanel);
+        controller.onGameEnded.AddListener(panel.OpenGameOverPanel);
         controller.onCoinUpdated.AddListener(panel.OnCoinsUpdatedCallback);
         controller.onWatchAdsCoinGain.AddListener(panel.OnWatchAdsCoinGainCallback);
         controller.onWatchAdsStarted.AddListener(panel.OnWatchAdsStartedCallback);

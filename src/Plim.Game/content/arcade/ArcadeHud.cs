@@ -15,8 +15,10 @@ internal static class ArcadeHud
     const float ScoreTop = 150f;
     const float CounterHeight = 96f;
     const float HomeSize = 110f;
-    static readonly Vector2 HintBox = new(900, 240);
-    const float HintTextSize = 56f;
+    static readonly Vector2 HintBox = new(920, 250);
+    const float HintTextSize = 50f;
+    const float HintInset = 30f;
+    static readonly Color HintCard = Color.White.WithAlpha(0.92f);
     // Under the score, over the sky above the far end of the track.
     const float HintTop = 360f;
 
@@ -41,7 +43,10 @@ internal static class ArcadeHud
 
         var hintRoot = UiBuild.Rect("How To Play", t, UiBuild.TopCentre, new Vector2(0, -HintTop), HintBox);
         var group = hintRoot.Owner.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
-        var hintText = UiBuild.Label("Text", hintRoot.Transform, howToPlay, HintTextSize);
+        // A card of its own, so the line reads over whatever the game draws behind it.
+        UiBuild.Paint(hintRoot.Owner, ArtKeys.PanelCream, HintCard).RaycastTarget = false;
+        var hintText = UiBuild.Label("Text", UiBuild.Fill("Inset", hintRoot.Transform, HintInset).Transform, howToPlay, HintTextSize, color: Palette.Ink);
+        hintText.OutlineWidth = 0;
         hintText.Wrap = true;
         var hint = hintRoot.Owner.AddComponent<HowToPlayHint>(h => h._group = group);
         hintRoot.Owner.SetActive(howToPlay.Length > 0);

@@ -14,6 +14,7 @@ public static class ArcadeScenes
         // One line per game, each on a line of its own so games can be added side by side.
         Add(runtime, BlockStepsScene.Name, BlockStepsScene.Build);
         Add(runtime, PipeFlightScene.Name, PipeFlightScene.Build);
+        Add(runtime, WallDodgeScene.Name, WallDodgeScene.Build);
         Add(runtime, PizzaTowerScene.Name, PizzaTowerScene.Build);
     }
 

@@ -15,8 +15,8 @@ public sealed class ArcadeShellSettings
     public Vector3 CameraPosition = new(0f, 5f, -7f);
     public Vector3 CameraLookAt = new(0f, 0.5f, 3f);
     public float FieldOfView = 45f;
-    /// <summary>Seconds from the end of a run to the game-over panel (0: at once).</summary>
-    public float GameOverDelay;
+    /// <summary>Seconds from the end of a run to the game-over panel (0: at once), so the end can be seen.</summary>
+    public float GameOverDelay = ArcadeGameOverPanel.OpenDelay;
     /// <summary>The music of the arcade, started when the scene is opened first (the house room starts it otherwise).</summary>
     public string Music = "bgm_relax";
 }

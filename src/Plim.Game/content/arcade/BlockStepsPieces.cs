@@ -45,7 +45,14 @@ internal static class BlockStepsPieces
         MainTexture = ArtLibrary.Shared.GetTexture(BlockStepsArt.Crack),
         Blend = BlendMode.Transparent,
     });
-    static readonly Lazy<Material> CoinMaterial = new(() => new Material("Coin", Palette.CoinGold));
+    static readonly Lazy<Material> CoinMaterial = new(() => new Material("Coin Edge", Palette.Shade(Palette.CoinGold, -0.15f)));
+    static readonly Lazy<Mesh> CoinFaceMesh = new(() => MeshBuilder.Quad(CoinRadius * 2.3f, CoinRadius * 2.3f));
+    // The coin of the interface on both faces, so the spinning coin reads as the one the counter shows.
+    static readonly Lazy<Material> CoinFaceMaterial = new(() => new Material("Coin Face", Color.White)
+    {
+        MainTexture = ArtLibrary.Shared.GetTexture(ArtKeys.Coin),
+        Blend = BlendMode.Transparent,
+    });
     static readonly Dictionary<Color, Material> Materials = new();
 
     /// <summary>Every row the track picks from.</summary>
@@ -104,9 +111,16 @@ internal static class BlockStepsPieces
     {
         var spin = new SceneObject("Spin", root.Transform);
         spin.AddComponent<Rotator>(r => { r.speed = CoinSpin; r.ForwardY = true; });
-        var face = new SceneObject("Face", spin.Transform);
-        face.Transform.LocalRotation = MathX.FromEuler(new Vector3(90, 0, 0));
-        face.AddComponent<MeshRenderer>(r => { r.Mesh = CoinMesh.Value; r.Material = CoinMaterial.Value; });
+        var edge = new SceneObject("Edge", spin.Transform);
+        edge.Transform.LocalRotation = MathX.FromEuler(new Vector3(90, 0, 0));
+        edge.AddComponent<MeshRenderer>(r => { r.Mesh = CoinMesh.Value; r.Material = CoinMaterial.Value; });
+        foreach (var (side, yaw) in new[] { (-1f, 0f), (1f, 180f) })
+        {
+            var face = new SceneObject("Face", spin.Transform);
+            face.Transform.LocalPosition = new Vector3(0, 0, side * (CoinThickness / 2f + 0.005f));
+            face.Transform.LocalRotation = MathX.FromEuler(new Vector3(0, yaw, 0));
+            face.AddComponent<MeshRenderer>(r => { r.Mesh = CoinFaceMesh.Value; r.Material = CoinFaceMaterial.Value; });
+        }
         var coin = root.AddComponent<CoinPickup>();
         coin.onCoinGrabbed.AddListener(controller.OnPlayerGrabCoinCallback);
         return coin;

@@ -45,7 +45,8 @@ internal static class LookIcons
         c.Restore();
     }
 
-    static SKPath BlobPath()
+    /// <summary>The pet's round body seen from the front, in a 256 square.</summary>
+    internal static SKPath BlobPath()
     {
         var p = new SKPath();
         p.MoveTo(128, 40);
@@ -64,11 +65,14 @@ internal static class LookIcons
         Ink.Shape(c, blob, SKColors.White, 7f, 0.16f, 0.08f);
     }
 
-    static void ColorFace(SKCanvas c)
+    static void ColorFace(SKCanvas c) => Face(c, 128, 142, 0.36f);
+
+    /// <summary>The pet's default face (eyes, mouth, cheeks), its centre at (cx, cy), scaled from the 512 face texture.</summary>
+    internal static void Face(SKCanvas c, float cx, float cy, float scale)
     {
         c.Save();
-        c.Translate(128, 142);
-        c.Scale(0.36f);
+        c.Translate(cx, cy);
+        c.Scale(scale);
         c.Translate(-256, -256);
         FaceEyes.Draw(c, "original", 1f);
         FaceMouths.Draw(c, "original", sad: false);

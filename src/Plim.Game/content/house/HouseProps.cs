@@ -47,7 +47,8 @@ internal static class HouseProps
     /// <summary>Shards where a potion breaks on anything but the pet.</summary>
     public static readonly Prefab<ParticleSystem> GlassBurst = new("Glass Burst", root => Burst(root, "glass", Furnishing.Sky, 14, 3.5f));
 
-    static ParticleSystem Burst(SceneObject root, string particle, Color color, int count, float speed)
+    /// <summary>A one-off burst of <paramref name="count"/> particles that removes itself when done.</summary>
+    internal static ParticleSystem Burst(SceneObject root, string particle, Color color, int count, float speed)
     {
         SceneObject.Destroy(root, EffectLifetime);
         return root.AddComponent<ParticleSystem>(p =>

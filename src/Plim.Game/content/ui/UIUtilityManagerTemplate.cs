@@ -47,6 +47,7 @@ public static class UIUtilityManagerTemplate
         popUp.Wrap = true;
         popUp.Transform.LocalScale = Vector3.Zero;
 
+        BuildSaveNotice(root, canvas.Transform);
         return root.AddComponent<UIUtilityManager>(m =>
         {
             m._popUpText = popUp;
@@ -56,6 +57,26 @@ public static class UIUtilityManagerTemplate
             m._fadeOutTransition = Fade(1f, 0f);
             m._invisibleBlockerGO = blocker.Owner;
         });
+    }
+
+    // Under the top bar, clear of the room's title and the pet.
+    static readonly Vector2 NoticeBox = new(940, 210);
+    static readonly Vector2 NoticePosition = new(0, -430);
+    const float NoticeTextSize = 46f;
+    const float NoticeTextInset = 36f;
+
+    static void BuildSaveNotice(SceneObject root, Transform canvas)
+    {
+        var card = UiBuild.Image("Save Notice", canvas, ArtKeys.PanelCream, UiBuild.TopCentre, NoticePosition, NoticeBox);
+        card.RaycastTarget = false;
+        var group = card.Owner.AddComponent<CanvasGroup>(g => { g.Alpha = 0f; g.BlocksRaycasts = false; g.Interactable = false; });
+        var text = UiBuild.Label("Notice Text", card.Transform, "", NoticeTextSize, color: Palette.Ink,
+            box: NoticeBox - new Vector2(2 * NoticeTextInset, NoticeTextInset));
+        text.OutlineWidth = 0f;
+        text.Wrap = true;
+        text.RaycastTarget = false;
+        card.Owner.SetActive(false);
+        root.AddComponent<SaveNoticeDisplay>(d => { d._card = group; d._text = text; });
     }
 
     static TweenAnimationData Fade(float from, float to) => new()

@@ -17,7 +17,7 @@ public static class UiBuild
     public const float PopUpSize = 120f;
     public const float OutlineWidth = 4f;
     // Pill buttons squash a little under the finger.
-    const float PressedScale = 0.92f;
+    public const float PressedScale = 0.92f;
     const float KeyRingInset = -10f;
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);

@@ -1,0 +1,49 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// Slides the pet sideways between two boundaries while the run is on: the hold buttons call <see cref="PlayerMoveLeft"/>
+/// and <see cref="PlayerMoveRight"/>; A / Left arrow and D / Right arrow do the same from the keyboard.
+/// </summary>
+public class MiniGame2Player : Behaviour
+{
+    internal Transform? _playerPivot;
+    internal float _leftRightSpeed = 4f;
+    internal Transform? _leftBoundary;
+    internal Transform? _rightBoundary;
+    bool _isMovingLeft;
+    bool _isMovingRight;
+
+    public void PlayerMoveLeft(bool isMovingLeft) => _isMovingLeft = isMovingLeft;
+
+    public void PlayerMoveRight(bool isMovingRight) => _isMovingRight = isMovingRight;
+
+    protected override void OnFrame()
+    {
+        ReadKeyboard();
+        LeftRightMovement();
+    }
+
+    // Either key of a pair holds the slide; letting one go stops it only when its partner is up too.
+    void ReadKeyboard()
+    {
+        if (Input.GetKeyDown(Key.A) || Input.GetKeyDown(Key.Left)) _isMovingLeft = true;
+        else if ((Input.GetKeyUp(Key.A) || Input.GetKeyUp(Key.Left)) && !Input.GetKey(Key.A) && !Input.GetKey(Key.Left)) _isMovingLeft = false;
+        if (Input.GetKeyDown(Key.D) || Input.GetKeyDown(Key.Right)) _isMovingRight = true;
+        else if ((Input.GetKeyUp(Key.D) || Input.GetKeyUp(Key.Right)) && !Input.GetKey(Key.D) && !Input.GetKey(Key.Right)) _isMovingRight = false;
+    }
+
+    void LeftRightMovement()
+    {
+        if (_isMovingLeft && _isMovingRight) return;
+        if (MiniGame2Controller.Instance?.GameState != MiniGameState.OnGoing) return;
+        if (_playerPivot == null || _leftBoundary == null || _rightBoundary == null) return;
+        var at = _playerPivot.Position;
+        float x = at.X, left = _leftBoundary.Position.X, right = _rightBoundary.Position.X;
+        if (_isMovingLeft && x > left) x = MathF.Max(x - _leftRightSpeed * Time.DeltaTime, left);
+        else if (_isMovingRight && x < right) x = MathF.Min(x + _leftRightSpeed * Time.DeltaTime, right);
+        else return;
+        _playerPivot.Position = new System.Numerics.Vector3(x, at.Y, at.Z);
+    }
+}

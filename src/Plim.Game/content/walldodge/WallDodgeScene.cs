@@ -1,0 +1,89 @@
+using System.Numerics;
+using Plim.Engine;
+using Plim.Game.Art;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The wall-dodge scene: the arcade shell around the game's controller, the speeding lane, the walls, and the two hold
+/// buttons (with A / D and the arrow keys) that slide the pet.
+/// </summary>
+public static class WallDodgeScene
+{
+    public const string Name = "WallDodge";
+    public const string HowToPlay = "Hold the arrows (or A / D) to slide through the gaps";
+
+    /// <summary>A gentle start, then faster every few walls up to a pace that takes quick hands.</summary>
+    public static readonly SpeedByScore[] SpeedTable =
+    [
+        new(6f, 0), new(7.5f, 5), new(9f, 10), new(10.5f, 20), new(12f, 35), new(13.5f, 50),
+    ];
+
+    /// <summary>Experience by final score: more for every stretch of a long run.</summary>
+    public static readonly ExperiencePerScore[] ExperienceTable =
+    [
+        new(0, 5), new(5, 10), new(10, 20), new(20, 35), new(35, 50), new(50, 70), new(80, 95), new(120, 120),
+    ];
+
+    /// <summary>At the start speed a new wall every this many seconds: twelve units apart.</summary>
+    const float WallSpawnDelay = 2f;
+    /// <summary>Fast enough to cross the lane between two walls at the top speed.</summary>
+    const float SlideSpeed = 6.5f;
+    // A coin in about every fourth wall, never two walls in a row, never more than six without.
+    const int CoinMinPass = 1;
+    const int CoinMaxPass = 6;
+    static readonly Vector2 CoinChance = new(1, 4);
+
+    static readonly Vector3 CameraPosition = new(0f, 8.5f, -9.5f);
+    static readonly Vector3 CameraLookAt = new(0f, 0f, 12f);
+    const float FieldOfView = 60f;
+
+    static readonly Vector2 HoldButtonSize = new(240, 240);
+    static readonly Vector2 HoldArrowSize = new(140, 140);
+    static readonly Vector2 HoldButtonInset = new(40, 44);
+
+    public static void Build(Scene scene)
+    {
+        var controller = new SceneObject(nameof(MiniGame2Controller)).AddComponent<MiniGame2Controller>(c => c._speedByScore = SpeedTable);
+        var shell = ArcadeShell.Build(controller, new ArcadeShellSettings
+        {
+            HowToPlay = HowToPlay, Experience = ExperienceTable,
+            CameraPosition = CameraPosition, CameraLookAt = CameraLookAt, FieldOfView = FieldOfView,
+        });
+
+        var set = WallDodgeSet.Build();
+        var player = set.PetPivot.Owner.AddComponent<MiniGame2Player>(p =>
+        {
+            p._playerPivot = set.PetPivot;
+            p._leftRightSpeed = SlideSpeed;
+            p._leftBoundary = set.LeftBoundary;
+            p._rightBoundary = set.RightBoundary;
+        });
+        set.Root.AddComponent<MiniGame2Stage>(s =>
+        {
+            s._obstaclePivot = set.ObstaclePivot;
+            s._wallPresets = WallPresets.Templates;
+            s._wallSpawnerPivot = set.Spawner;
+            s._wallSpawnDelay = WallSpawnDelay;
+            s._coinSpawnChance = new CoinSpawnChance
+            {
+                _coinTemplates = [WallDodgeCoin.Template(controller)],
+                _minPlatformPass = CoinMinPass, _maxPlatformPass = CoinMaxPass, _coinChance = CoinChance,
+            };
+        });
+
+        controller.onGameStateChanges.AddListener(state => { if (state == MiniGameState.Lose) WallDodgeSet.Bump(set.Pet); });
+
+        HoldButton("Slide Left", shell.Hud.Transform, ArtKeys.ArrowLeft, UiBuild.BottomLeft, HoldButtonInset, player.PlayerMoveLeft);
+        HoldButton("Slide Right", shell.Hud.Transform, ArtKeys.ArrowRight, UiBuild.BottomRight, HoldButtonInset * new Vector2(-1, 1), player.PlayerMoveRight);
+    }
+
+    /// <summary>A round button that holds the slide from press to release.</summary>
+    static void HoldButton(string name, Transform hud, string arrow, Vector2 corner, Vector2 inset, Action<bool> hold)
+    {
+        var image = UiBuild.Image(name, hud, ArtKeys.ButtonRound("sky"), corner, inset, HoldButtonSize);
+        UiBuild.Image("Arrow", image.Transform, arrow, UiBuild.Centre, Vector2.Zero, HoldArrowSize);
+        image.Owner.AddComponent<ButtonHoldRelay>().onHoldChanged.AddListener(hold);
+        image.Owner.AddComponent<AnimationClickDownAndUp>(a => a.ShrinkAndGrow(UiBuild.PressedScale));
+    }
+}

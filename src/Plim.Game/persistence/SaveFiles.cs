@@ -1,0 +1,183 @@
+using System.Globalization;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The files behind <see cref="SaveSystem"/>: writing a save and its backup, reading one, putting an unreadable
+/// one aside, and the notices for the player. Writes run on the save writer's thread, reads on the main thread.
+/// </summary>
+internal static class SaveFiles
+{
+    public const string BackupFolder = "backups";
+    public const int KeptBackups = 3;
+    public const int KeptUnreadable = 3;
+    public const string UnreadableMark = ".unreadable-";
+    const string StampFormat = "yyyyMMdd-HHmmss-fff";
+    const int KeptNotices = 16;
+
+    static readonly object Gate = new();
+    static readonly HashSet<string> FailingPaths = new(StringComparer.Ordinal);
+    static readonly HashSet<string> FailingFolders = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, byte[]> LastBackup = new(StringComparer.Ordinal);
+    static readonly List<SaveNotice> Notices = new();
+
+    /// <summary>Writes a save and, when it differs from the newest backup, a backup of it; false (with a warning once per failing streak) when the save could not be written.</summary>
+    public static bool Write(string path, byte[] bytes)
+    {
+        string folder = Path.GetDirectoryName(path)!;
+        try
+        {
+            SafeFile.WriteAll(path, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            bool first, folderFirst;
+            lock (Gate) { first = FailingPaths.Add(path); folderFirst = FailingFolders.Add(folder); }
+            if (first) Log.Warning($"Failed to save file at: {Environment.NewLine}{path}{Environment.NewLine}{e.Message}");
+            if (folderFirst) Notify(new SaveNotice(SaveNoticeKind.CannotSave, NameOf(path), DataFolderOf(path)));
+            return false;
+        }
+        bool recovered, folderRecovered = false;
+        lock (Gate)
+        {
+            recovered = FailingPaths.Remove(path);
+            if (recovered && !FailingPaths.Any(p => Path.GetDirectoryName(p) == folder)) folderRecovered = FailingFolders.Remove(folder);
+        }
+        if (recovered) Log.Info($"Saved again at: {path}");
+        if (folderRecovered) Notify(new SaveNotice(SaveNoticeKind.SavingAgain, NameOf(path), DataFolderOf(path)));
+        BackUp(path, bytes);
+        return true;
+    }
+
+    static void BackUp(string path, byte[] bytes)
+    {
+        lock (Gate)
+        {
+            if (LastBackup.TryGetValue(path, out var last) && last.AsSpan().SequenceEqual(bytes)) return;
+        }
+        string folder = BackupFolderOf(path);
+        string name = Path.GetFileName(path);
+        try
+        {
+            // Room is made first, so a crash between the two steps never leaves more than three.
+            if (Directory.Exists(folder))
+            {
+                KeepNewest(folder, name + ".", KeptBackups - 1);
+                // This thread is the folder's only writer: a temporary file here was left by a crash.
+                foreach (var stale in Directory.EnumerateFiles(folder, name + ".*" + SafeFile.TempExt)) SafeFile.TryDelete(stale);
+            }
+            SafeFile.WriteAll(Path.Combine(folder, name + "." + DateTime.UtcNow.ToString(StampFormat, CultureInfo.InvariantCulture)), bytes);
+            lock (Gate) LastBackup[path] = bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Failed to back up the save at: {Environment.NewLine}{path}{Environment.NewLine}{e.Message}");
+        }
+    }
+
+    /// <summary>The backups of the save at <paramref name="path"/>, newest first, with the moment each was written.</summary>
+    public static List<(string Path, DateTime Written)> Backups(string path)
+    {
+        var list = new List<(string, DateTime)>();
+        string folder = BackupFolderOf(path);
+        string prefix = Path.GetFileName(path) + ".";
+        if (!Directory.Exists(folder)) return list;
+        foreach (var file in Ordered(folder, prefix))
+        {
+            if (DateTime.TryParseExact(Path.GetFileName(file)[prefix.Length..], StampFormat, CultureInfo.InvariantCulture,
+                    DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var utc))
+                list.Add((file, utc.ToLocalTime()));
+        }
+        return list;
+    }
+
+    /// <summary>The record in the file at <paramref name="path"/> and the file's bytes, or null with the reason in <paramref name="error"/>.</summary>
+    public static object? TryRead(string path, out byte[]? bytes, out string? error)
+    {
+        bytes = null;
+        try
+        {
+            bytes = SafeFile.ReadAll(path, SaveRecordReader.MaxFileBytes);
+            error = null;
+            return SaveRecordReader.Read(new MemoryStream(bytes, writable: false));
+        }
+        catch (Exception e)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>Renames an unreadable save to "NAME.savSn.unreadable-TIME" beside it, keeping the newest three such files.</summary>
+    public static void PutAside(string path)
+    {
+        string aside = path + UnreadableMark + DateTime.Now.ToString(StampFormat, CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            Log.Info($"The unreadable save was kept as: {aside}");
+            KeepNewest(Path.GetDirectoryName(path)!, Path.GetFileName(path) + UnreadableMark, KeptUnreadable);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Failed to keep the unreadable save at: {Environment.NewLine}{path}{Environment.NewLine}{e.Message}");
+        }
+    }
+
+    static void KeepNewest(string folder, string prefix, int keep)
+    {
+        foreach (var old in Ordered(folder, prefix).Skip(keep)) SafeFile.TryDelete(old);
+    }
+
+    // Files named prefix + stamp, newest first (the stamps sort as text).
+    static IEnumerable<string> Ordered(string folder, string prefix) =>
+        Directory.EnumerateFiles(folder, prefix + "*")
+            .Where(f => !f.EndsWith(SafeFile.TempExt, StringComparison.Ordinal) && Path.GetFileName(f).StartsWith(prefix, StringComparison.Ordinal))
+            .OrderByDescending(f => f, StringComparer.Ordinal)
+            .ToList();
+
+    static string BackupFolderOf(string path) => Path.Combine(Path.GetDirectoryName(path)!, BackupFolder);
+
+    static string NameOf(string path) => Path.GetFileName(path)[..^SaveSystem.SAVE_EXT.Length];
+
+    // The saves folder sits in the data folder.
+    static string DataFolderOf(string path) => Folder(Path.GetDirectoryName(Path.GetDirectoryName(path))!);
+
+    // One spelling of a folder, however the data folder was given ("dir/", "dir//saves/..").
+    static string Folder(string path) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+
+    public static void Notify(SaveNotice notice)
+    {
+        notice = notice with { Folder = Folder(notice.Folder) };
+        lock (Gate)
+        {
+            if (Notices.Count == KeptNotices) Notices.RemoveAt(0);
+            Notices.Add(notice);
+        }
+    }
+
+    /// <summary>The oldest notice not yet taken for the data folder <paramref name="dataFolder"/>.</summary>
+    public static SaveNotice? Take(string dataFolder)
+    {
+        dataFolder = Folder(dataFolder);
+        lock (Gate)
+        {
+            for (int i = 0; i < Notices.Count; i++)
+            {
+                if (Notices[i].Folder != dataFolder) continue;
+                var n = Notices[i];
+                Notices.RemoveAt(i);
+                return n;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>True while saves of <paramref name="dataFolder"/> fail.</summary>
+    public static bool IsFailing(string dataFolder)
+    {
+        dataFolder = Folder(dataFolder);
+        lock (Gate) return FailingFolders.Any(saves => Folder(Path.GetDirectoryName(saves)!) == dataFolder);
+    }
+}

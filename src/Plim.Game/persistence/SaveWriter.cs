@@ -1,0 +1,139 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// The one background thread that puts saves on disk, so that no frame waits for a disk. The main thread hands
+/// over the encoded bytes; a later save of the same file replaces one still waiting. A write that fails is kept
+/// and tried again every <see cref="RetrySeconds"/> seconds until the disk takes it (or a newer save replaces it).
+/// </summary>
+internal sealed class SaveWriter
+{
+    public static readonly SaveWriter Shared = new();
+
+    public const double RetrySeconds = 1;
+
+    readonly object _gate = new();
+    readonly Dictionary<string, byte[]> _pending = new(StringComparer.Ordinal);
+    readonly Dictionary<string, byte[]> _retry = new(StringComparer.Ordinal);
+    readonly HashSet<string> _writing = new(StringComparer.Ordinal);
+    long _handed, _tried;
+    Thread? _thread;
+
+    /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>, soon, on the writer's thread.</summary>
+    public void Hand(string path, byte[] bytes)
+    {
+        lock (_gate)
+        {
+            _pending[path] = bytes;
+            _retry.Remove(path);
+            _handed++;
+            if (_thread == null)
+            {
+                _thread = new Thread(Loop) { IsBackground = true, Name = "Save writer", Priority = ThreadPriority.BelowNormal };
+                _thread.Start();
+            }
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>
+    /// Waits up to <paramref name="timeout"/> until every save handed over before the call has been tried once;
+    /// true when no save of a file under <paramref name="folder"/> is left unwritten.
+    /// </summary>
+    public bool Flush(TimeSpan timeout, string folder)
+    {
+        var until = DateTime.UtcNow + timeout;
+        lock (_gate)
+        {
+            long target = _handed;
+            while (_tried < target)
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(_gate, left)) break;
+            }
+            return _tried >= target && !_retry.Keys.Concat(_pending.Keys).Any(p => p.StartsWith(folder, StringComparison.Ordinal));
+        }
+    }
+
+    /// <summary>Waits until no write of <paramref name="path"/> is waiting or under way (a read then sees the newest save).</summary>
+    public void WaitFor(string path)
+    {
+        lock (_gate)
+        {
+            while (_pending.ContainsKey(path) || _writing.Contains(path)) Monitor.Wait(_gate, 100);
+        }
+    }
+
+    /// <summary>Forgets a save of <paramref name="path"/> that failed and waits to be tried again (its file is being deleted).</summary>
+    public void Drop(string path)
+    {
+        lock (_gate) { _pending.Remove(path); _retry.Remove(path); }
+        WaitFor(path);
+    }
+
+    /// <summary>Drops every save of the data folder <paramref name="folder"/> that waits or failed (the folder is going away).</summary>
+    public void Forget(string folder)
+    {
+        lock (_gate)
+        {
+            foreach (var p in _pending.Keys.Concat(_retry.Keys).Where(p => p.StartsWith(folder, StringComparison.Ordinal)).ToList())
+            {
+                _pending.Remove(p);
+                _retry.Remove(p);
+            }
+            while (_writing.Any(p => p.StartsWith(folder, StringComparison.Ordinal))) Monitor.Wait(_gate, 100);
+        }
+    }
+
+    void Loop()
+    {
+        var batch = new List<KeyValuePair<string, byte[]>>();
+        while (true)
+        {
+            long seq;
+            lock (_gate)
+            {
+                while (_pending.Count == 0)
+                {
+                    if (_retry.Count > 0)
+                    {
+                        if (!Monitor.Wait(_gate, TimeSpan.FromSeconds(RetrySeconds)) && _pending.Count == 0)
+                        {
+                            foreach (var kv in _retry) _pending[kv.Key] = kv.Value;
+                            _retry.Clear();
+                        }
+                    }
+                    else Monitor.Wait(_gate);
+                }
+                seq = _handed;
+                batch.Clear();
+                batch.AddRange(_pending);
+                _pending.Clear();
+                foreach (var kv in batch) _writing.Add(kv.Key);
+            }
+            foreach (var (path, bytes) in batch)
+            {
+                bool written;
+                try { written = SaveFiles.Write(path, bytes); }
+                catch (Exception e)
+                {
+                    // Whatever goes wrong, the writer lives on: the save waits to be tried again like any failed one.
+                    Log.Warning($"Failed to save file at: {Environment.NewLine}{path}{Environment.NewLine}{e.GetType().Name}: {e.Message}");
+                    written = false;
+                }
+                lock (_gate)
+                {
+                    _writing.Remove(path);
+                    if (!written && !_pending.ContainsKey(path)) _retry[path] = bytes;
+                    Monitor.PulseAll(_gate);
+                }
+            }
+            lock (_gate)
+            {
+                _tried = Math.Max(_tried, seq);
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+}

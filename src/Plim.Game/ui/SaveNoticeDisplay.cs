@@ -1,0 +1,36 @@
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// Tells the player what happened to their saves (a backup restored, progress that cannot be saved right now)
+/// on a small card that fades in, stays long enough to be read and fades out; one notice at a time. The card
+/// lets touches through, so it never stands in the way of play.
+/// </summary>
+public sealed class SaveNoticeDisplay : Behaviour
+{
+    public CanvasGroup? _card;
+    public TextLabel? _text;
+    public float NoticeSeconds = 5f;
+    public float FadeSeconds = 0.25f;
+    int _tweenNotice = -1;
+
+    /// <summary>True while a notice shows.</summary>
+    public bool IsShowing => _tweenNotice != -1;
+
+    protected override void OnFrame()
+    {
+        if (_tweenNotice != -1 || _card == null || _text == null) return;
+        if (SaveSystem.TakeNotice() is not { } notice) return;
+        _text.Text = notice.Text;
+        _card.Alpha = 0f;
+        _card.Owner.SetActive(true);
+        var card = _card;
+        _tweenNotice = Tween.Alpha(card, 1f, FadeSeconds).SetOnComplete(() =>
+            _tweenNotice = Tween.Alpha(card, 0f, FadeSeconds).SetDelay(NoticeSeconds).SetOnComplete(() =>
+            {
+                _tweenNotice = -1;
+                card.Owner.SetActive(false);
+            }).Id).Id;
+    }
+}

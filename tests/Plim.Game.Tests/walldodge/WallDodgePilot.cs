@@ -1,0 +1,79 @@
+using Plim.Engine;
+
+namespace Plim.Game.Tests;
+
+/// <summary>
+/// A scripted player for the running "WallDodge" scene: each frame it reads the next wall coming and holds A or D toward
+/// the nearest of its openings (the coin's opening when it carries a coin), through the real key input.
+/// </summary>
+public sealed class WallDodgePilot
+{
+    readonly Runtime _runtime;
+    readonly Transform _pet;
+    // The pet's collider radius plus a little room on each side of an opening.
+    const float PetRadius = 0.7f;
+    const float SteerMargin = 0.12f;
+    const float OnTarget = 0.05f;
+    // A wall is behind the pet once its back face has left the pet's collider.
+    const float PassedZ = -(WallPresets.Thickness / 2f + PetRadius);
+    Key _held = Key.None;
+
+    public WallDodgePilot(Runtime runtime)
+    {
+        _runtime = runtime;
+        _pet = runtime.FindObjectOfType<MiniGame2Player>()!._playerPivot!;
+    }
+
+    float PetX => _pet.Position.X;
+    double Now => _runtime.Clock.Unscaled;
+
+    public void Hold(Key key) => Queue(InputEventKind.KeyDown, key);
+    public void Release(Key key) => Queue(InputEventKind.KeyUp, key);
+
+    void Queue(InputEventKind kind, Key key) => _runtime.Input.Queue(new InputEvent(Now, kind, key));
+
+    /// <summary>Holds the key toward the next opening, or lets go when the pet is in line (or when told to stop).</summary>
+    public void Steer(bool stop = false)
+    {
+        var want = Key.None;
+        if (!stop && NextWall() is { } wall)
+        {
+            var (lo, hi) = Gap(wall);
+            float x = PetX;
+            if (x < lo - OnTarget) want = Key.D;
+            else if (x > hi + OnTarget) want = Key.A;
+        }
+        if (want == _held) return;
+        if (_held != Key.None) Release(_held);
+        if (want != Key.None) Hold(want);
+        _held = want;
+    }
+
+    MiniGame2Wall? NextWall()
+    {
+        MiniGame2Wall? next = null;
+        foreach (var w in _runtime.FindObjectsOfType<MiniGame2Wall>())
+        {
+            float z = w.Transform.Position.Z;
+            if (z > PassedZ && (next == null || z < next.Transform.Position.Z)) next = w;
+        }
+        return next;
+    }
+
+    /// <summary>The range of pet positions that pass the wall through the chosen opening.</summary>
+    (float Lo, float Hi) Gap(MiniGame2Wall wall)
+    {
+        var colliders = new List<BoxCollider>();
+        wall.Owner.GetComponentsInChildren(colliders);
+        var openings = colliders.FindAll(c => c.Owner.Name == "Opening");
+        bool coin = wall.PoinPickup?.Owner.GetComponentInChildren<CoinPickup>() != null;
+        BoxCollider best = coin ? wall.PoinPickup!.GetComponent<BoxCollider>()! : openings[0];
+        if (!coin)
+            foreach (var o in openings)
+                if (Distance(o) < Distance(best)) best = o;
+        float centre = best.Transform.Position.X, half = best.Size.X / 2f - PetRadius - SteerMargin;
+        return (MathF.Max(centre - half, -WallDodgeSet.PetBoundary), MathF.Min(centre + half, WallDodgeSet.PetBoundary));
+    }
+
+    float Distance(BoxCollider opening) => MathF.Abs(opening.Transform.Position.X - PetX);
+}
