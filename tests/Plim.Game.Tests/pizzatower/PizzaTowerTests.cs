@@ -184,15 +184,26 @@ public class PizzaTowerTests
     }
 
     [Fact]
-    public void The_pet_first_drops_onto_a_pizza_without_spikes_so_no_run_ends_before_the_player_can_act()
+    public void The_pet_first_drops_onto_a_pizza_without_spikes_away_from_its_gap_and_bounces_there_until_the_player_turns()
     {
         using var t = new TowerRun();
         Assert.Empty(t.Pizzas[0].SliceObstacles);
         Assert.Contains(t.Pizzas.Skip(1), p => p.SliceObstacles.Length > 0);
-        bool bounced = false;
-        t.Run.Until(() => (bounced |= t.Pet.IsStillJumpGrace) || t.Controller.Score > 0, 0.7);
-        Assert.True(bounced || t.Pizzas[0].IsPoinGrabbed, "the first drop ends in a bounce or through the top gap");
+        float gapFromPet = TowerRun.Towards(TowerRun.AngleOf(TowerRun.GapPoint(t.Pizzas[0])), t.PetAngle);
+        Assert.True(MathF.Abs(gapFromPet) > 170, $"the top gap should face away from the pet, {gapFromPet} degrees off");
+
+        // Left alone, the pet keeps bouncing on the top pizza.
+        int bounces = 0;
+        bool wasGrace = false;
+        for (int i = 0; i < 60 * 5; i++)
+        {
+            t.Frames(1);
+            if (t.Pet.IsStillJumpGrace && !wasGrace) bounces++;
+            wasGrace = t.Pet.IsStillJumpGrace;
+        }
+        Assert.True(bounces >= 4, $"the pet should bounce on the top pizza, bounced {bounces} times");
         Assert.Equal(MiniGameState.OnGoing, t.Controller.GameState);
+        Assert.Equal(0, t.Controller.Score);
         Assert.Empty(t.Run.Warnings);
     }
 

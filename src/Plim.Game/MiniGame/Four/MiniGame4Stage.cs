@@ -37,10 +37,26 @@ public class MiniGame4Stage : Behaviour
         for (int i = 0; i < StartingPizzas; i++)
         {
             // The pet drops onto the top pizza before the player can touch anything: that one is the first preset (the
-            // gentlest, without spikes), so no run is lost before it has begun.
+            // gentlest, without spikes) turned with its gap away from the pet, so the pet bounces there until the
+            // player turns the tower, and no run is lost before it has begun.
             var pizza = InstantiatePizza(getLastPizzaYLocalPos - _distanceBetweenPizza, i == 0 && _pizzaPresets.Length > 0 ? 0 : -1);
-            if (pizza != null) _pooledPizza.Add(pizza);
+            if (pizza == null) continue;
+            if (i == 0) TurnGapAwayFromPet(pizza);
+            _pooledPizza.Add(pizza);
         }
+    }
+
+    // A pizza's gap is centred on its local +x; this turns that half a turn round from the pet.
+    void TurnGapAwayFromPet(MiniGame4Pizza pizza)
+    {
+        var pet = _player?.Player;
+        if (pet == null || _rotatingPivot == null) return;
+        var local = _rotatingPivot.Transform.InverseTransformPoint(pet.Transform.Position);
+        float petDegrees = MathF.Atan2(local.Z, local.X) * MathX.Rad2Deg;
+        // A turn of y degrees about the up axis carries local +x to the direction -y.
+        var euler = pizza.Transform.LocalEulerAngles;
+        euler.Y = -(petDegrees + 180f);
+        pizza.Transform.LocalEulerAngles = euler;
     }
 
     protected override void OnLateFrame()
