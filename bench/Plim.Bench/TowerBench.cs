@@ -26,10 +26,7 @@ public class TowerBench
     [GlobalSetup]
     public void Setup()
     {
-        _run = new BenchRuntime();
-        GameContent.Register(_run.Runtime);
-        GameContent.Start(_run.Runtime, PizzaTowerScene.Name);
-        SoundBank.For(AudioSystem.Current.SampleRate).Ready.Wait();
+        _run = BenchRuntime.Open(PizzaTowerScene.Name);
         _run.Host.StepFrames(2);
         var pet = MiniGame4Controller.Instance!.Player!;
         _stage = pet._stage!;
