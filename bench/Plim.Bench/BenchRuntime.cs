@@ -18,6 +18,16 @@ internal sealed class BenchRuntime : IDisposable
         Host = new HeadlessHost(Runtime);
     }
 
+    /// <summary>A runtime with the game's scenes registered, <paramref name="scene"/> opened and every sound made.</summary>
+    public static BenchRuntime Open(string scene, Action<RuntimeOptions>? configure = null)
+    {
+        var run = new BenchRuntime(configure);
+        Plim.Game.GameContent.Register(run.Runtime);
+        Plim.Game.GameContent.Start(run.Runtime, scene);
+        Plim.Game.SoundBank.For(AudioSystem.Current.SampleRate).Ready.Wait();
+        return run;
+    }
+
     public void Dispose()
     {
         if (!Runtime.IsShutDown) Runtime.Shutdown();

@@ -22,10 +22,7 @@ public class BlockStepsBench
 
     void Setup()
     {
-        _run = new BenchRuntime();
-        GameContent.Register(_run.Runtime);
-        GameContent.Start(_run.Runtime, BlockStepsScene.Name);
-        SoundBank.For(AudioSystem.Current.SampleRate).Ready.Wait();
+        _run = BenchRuntime.Open(BlockStepsScene.Name);
         _run.Host.StepFrames(30);
         _controller = MiniGame1Controller.Instance!;
         _track = _run.Runtime.FindObjectOfType<MiniGame1Platforms>()!;

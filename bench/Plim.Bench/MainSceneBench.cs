@@ -14,11 +14,8 @@ public class MainSceneBench
     [GlobalSetup]
     public void Setup()
     {
-        _run = new BenchRuntime();
-        GameContent.Register(_run.Runtime);
-        GameContent.Start(_run.Runtime, MainScene.Name);
         // The sounds are made on other threads at start; their allocations are no part of a frame.
-        SoundBank.For(AudioSystem.Current.SampleRate).Ready.Wait();
+        _run = BenchRuntime.Open(MainScene.Name);
         // Past the first frames and the pet settling, so what is measured is the idle house.
         _run.Host.StepFrames(120);
     }

@@ -6,22 +6,21 @@ namespace Plim.Bench;
 
 /// <summary>
 /// Resident memory and live managed data of the house on the headless host after a stretch of game time
-/// (`memory [seconds] [nocompact]`, default 600), with the start-up compaction the game itself runs.
+/// (`memory [seconds]`, default 600), with the start-up compaction the game itself runs.
 /// </summary>
 public static class MemoryBench
 {
     public static void Run(string[] args)
     {
         double seconds = args.Length > 1 && double.TryParse(args[1], out var s) && s > 0 ? s : 600;
-        // "nocompact" leaves the start-up compaction out, to see what it is worth.
-        bool compact = !args.Contains("nocompact");
         var clock = Stopwatch.StartNew();
         using var run = new BenchRuntime(o => o.Mute = true);
         GameContent.Register(run.Runtime);
         GameContent.Start(run.Runtime, MainScene.Name);
         run.Host.StepFrames(1);
         double firstFrame = clock.Elapsed.TotalSeconds;
-        var compacted = compact ? GameContent.CompactAfterStartUp(AudioSystem.Current.Mixer.SampleRate) : SoundBank.For(AudioSystem.Current.Mixer.SampleRate).Ready;
+        // The game's own start-up work begins the sounds after the first frame and compacts once they are made; this waits the same way.
+        var compacted = GameContent.CompactAfterStartUp(AudioSystem.Current.Mixer.SampleRate);
         run.Host.StepSeconds(seconds);
         compacted.Wait();
         var info = GC.GetGCMemoryInfo();

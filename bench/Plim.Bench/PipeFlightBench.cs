@@ -36,10 +36,7 @@ public class PipeFlightBench
 
     BenchRuntime Open()
     {
-        var run = new BenchRuntime();
-        GameContent.Register(run.Runtime);
-        GameContent.Start(run.Runtime, PipeFlightScene.Name);
-        SoundBank.For(AudioSystem.Current.SampleRate).Ready.Wait();
+        var run = BenchRuntime.Open(PipeFlightScene.Name);
         run.Host.StepFrames(5);
         var player = run.Runtime.FindObjectOfType<MiniGame3Player>()!;
         player.Flap();

@@ -11,7 +11,8 @@ namespace Plim.Bench;
 /// pressed (the sleep button held down, caught mid-shrink), shop-levelup (the open shop after a level-up and its pop-ups),
 /// blocksteps-run|fall|over|levelup|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>),
 /// cannot-save (a save that fails, with its notice), welcome (back after three hours away), settings (the settings panel),
-/// text150 (text at 150 % with numbers on the rings), own-picture and own-chooser (the player's own picture files in frames, and in the chooser).
+/// text150 (text at 150 % with numbers on the rings), own-picture and own-chooser (the player's own picture files in frames, and in the chooser),
+/// tower|tower-combo|tower-smash|tower-splats|tower-over (moments of the pizza tower, see <see cref="TowerShots"/>).
 /// </summary>
 public static class Shots
 {
@@ -53,6 +54,11 @@ public static class Shots
         // Picture files of the player's and a record hanging them, written before start (see Run).
         ["own-picture"] = () => OwnPictures(chooser: false),
         ["own-chooser"] = () => OwnPictures(chooser: true),
+        ["tower"] = () => TowerShots.Tower("tower"),
+        ["tower-combo"] = () => TowerShots.Tower("tower-combo"),
+        ["tower-smash"] = () => TowerShots.Tower("tower-smash"),
+        ["tower-splats"] = () => TowerShots.Tower("tower-splats"),
+        ["tower-over"] = () => TowerShots.Tower("tower-over"),
 
     };
 
@@ -172,7 +178,7 @@ public static class Shots
             Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys) + " FILE.png");
             return;
         }
-        int frames = args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) ? ArcadeShots.Frames
+        int frames = args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) || args[1].StartsWith("tower", StringComparison.Ordinal) ? ArcadeShots.Frames
             : ShotFrames.TryGetValue(args[1], out var f) ? f : Frames;
         InWindow(MainScene.Name, args[2], frames, () =>
         {

@@ -24,10 +24,7 @@ public class SwipeDashBench
     public void Setup()
     {
         // Not headless, so the renderers stand in the render world and the draw list can be measured too.
-        _run = new BenchRuntime(o => o.Headless = false);
-        GameContent.Register(_run.Runtime);
-        GameContent.Start(_run.Runtime, SwipeDashScene.Name);
-        SoundBank.For(AudioSystem.Current.SampleRate).Ready.Wait();
+        _run = BenchRuntime.Open(SwipeDashScene.Name, o => o.Headless = false);
         _run.Host.StepFrames(2);
         _controller = MiniGame5Controller.Instance!;
         _line = _run.Runtime.FindObjectOfType<MiniGame5ObstacleController>()!;

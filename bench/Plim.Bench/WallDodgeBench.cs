@@ -19,10 +19,7 @@ public class WallDodgeBench
     [GlobalSetup]
     public void Setup()
     {
-        _run = new BenchRuntime();
-        GameContent.Register(_run.Runtime);
-        GameContent.Start(_run.Runtime, WallDodgeScene.Name);
-        SoundBank.For(AudioSystem.Current.SampleRate).Ready.Wait();
+        _run = BenchRuntime.Open(WallDodgeScene.Name);
         _run.Host.StepFrames(1);
         var stage = _run.Runtime.FindObjectOfType<MiniGame2Stage>()!;
         foreach (var w in _run.Runtime.FindObjectsOfType<MiniGame2Wall>()) SceneObject.Destroy(w.Owner);

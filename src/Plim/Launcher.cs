@@ -76,8 +76,7 @@ public static class Launcher
         {
             if (replay != null) runtime.AddSystem(FramePhase.Input, new ScriptedInputSource(runtime, replay));
             if (o.Record != null) recorder = new InputRecorder(runtime, o.Record);
-            GameContent.Start(runtime, o.Scene);
-            _ = GameContent.CompactAfterStartUp(AudioSystem.Current.Mixer.SampleRate, o.Headless ? null : GameContent.WarmUpArt());
+            GameContent.Start(runtime, o.Scene, warmUpArt: !o.Headless);
             if (o.Headless) new HeadlessHost(runtime).Run(o.Frames, o.Seconds);
             else if (!WindowHost.Run(runtime, o)) exitCode = Program.ExitNoDisplay;
         }

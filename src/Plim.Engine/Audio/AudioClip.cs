@@ -16,14 +16,20 @@ public sealed class AudioClip
         SetData(samples, channels, sampleRate);
     }
 
-    private AudioClip(string name)
+    private readonly Action? _onWait;
+
+    private AudioClip(string name, Action? onWait)
     {
         Name = name;
         _ready = new ManualResetEventSlim(false);
+        _onWait = onWait;
     }
 
-    /// <summary>A clip whose samples arrive later through <see cref="SetData"/>; until then it plays nothing.</summary>
-    public static AudioClip CreatePending(string name) => new(name);
+    /// <summary>
+    /// A clip whose samples arrive later through <see cref="SetData"/>; until then it plays nothing. Whoever makes the
+    /// samples may wait to start; <paramref name="onWait"/> runs when someone waits for them, so a wait never outlasts it.
+    /// </summary>
+    public static AudioClip CreatePending(string name, Action? onWait = null) => new(name, onWait);
 
     /// <summary>The clip's name, for logs and lookups.</summary>
     public string Name { get; }
@@ -43,27 +49,66 @@ public sealed class AudioClip
     /// <summary>Length in seconds; 0 while not ready.</summary>
     public float Length => _data is { } d ? (float)d.FrameCount / d.SampleRate : 0f;
 
-    /// <summary>The interleaved samples; empty while not ready.</summary>
-    public ReadOnlySpan<float> Samples => _data is { } d ? d.Samples : ReadOnlySpan<float>.Empty;
+    /// <summary>The interleaved samples (for a clip kept as 16-bit, a float copy); empty while not ready.</summary>
+    public ReadOnlySpan<float> Samples => _data is { } d ? d.Samples ?? ToFloat(d.Samples16!) : ReadOnlySpan<float>.Empty;
+
+    static float[] ToFloat(short[] samples)
+    {
+        var f = new float[samples.Length];
+        for (int i = 0; i < f.Length; i++) f[i] = samples[i] * ClipData.ShortScale;
+        return f;
+    }
+
+    /// <summary>
+    /// Fills a pending clip once with <paramref name="samples"/> kept as 16-bit (half the memory of floats, for long
+    /// clips such as music; values are clamped to -1…1); the float array is not kept.
+    /// </summary>
+    public void SetData16(float[] samples, int channels, int sampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        Check(samples.Length, channels, sampleRate);
+        var s16 = new short[samples.Length];
+        for (int i = 0; i < s16.Length; i++)
+        {
+            float v = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f);
+            s16[i] = (short)Math.Clamp((int)MathF.Round(v * 32768f), short.MinValue, short.MaxValue);
+        }
+        Publish(new ClipData(null, s16, channels, sampleRate));
+    }
 
     /// <summary>Fills a pending clip once; the array is kept, not copied, and must not change afterwards.</summary>
     public void SetData(float[] samples, int channels, int sampleRate)
     {
         ArgumentNullException.ThrowIfNull(samples);
+        Check(samples.Length, channels, sampleRate);
+        Publish(new ClipData(samples, null, channels, sampleRate));
+    }
+
+    static void Check(int length, int channels, int sampleRate)
+    {
         if (channels is not (1 or 2))
             throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip is mono or stereo.");
         if (sampleRate <= 0)
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "The sample rate must be positive.");
-        if (samples.Length % channels != 0)
-            throw new ArgumentException("The sample count is not a whole number of frames.", nameof(samples));
+        if (length % channels != 0)
+            throw new ArgumentException("The sample count is not a whole number of frames.", "samples");
+    }
+
+    void Publish(ClipData data)
+    {
         if (_data != null)
             throw new InvalidOperationException($"Clip '{Name}' already holds its samples.");
-        _data = new ClipData(samples, channels, sampleRate);
+        _data = data;
         _ready?.Set();
     }
 
     /// <summary>Blocks until the samples are in or <paramref name="timeout"/> has passed; true when ready.</summary>
-    public bool WaitUntilReady(TimeSpan timeout) => _data != null || (_ready?.Wait(timeout) ?? false) && _data != null;
+    public bool WaitUntilReady(TimeSpan timeout)
+    {
+        if (_data != null) return true;
+        _onWait?.Invoke();
+        return (_ready?.Wait(timeout) ?? false) && _data != null;
+    }
 
     internal ClipData? Data => _data;
 
@@ -72,10 +117,13 @@ public sealed class AudioClip
 }
 
 /// <summary>The samples of a clip, published at once so the mixer never sees a half-filled clip.</summary>
-internal sealed class ClipData(float[] samples, int channels, int sampleRate)
+internal sealed class ClipData(float[]? samples, short[]? samples16, int channels, int sampleRate)
 {
-    public readonly float[] Samples = samples;
+    public const float ShortScale = 1f / 32768f;
+    // One of the two holds the samples.
+    public readonly float[]? Samples = samples;
+    public readonly short[]? Samples16 = samples16;
     public readonly int Channels = channels;
     public readonly int SampleRate = sampleRate;
-    public readonly int FrameCount = samples.Length / channels;
+    public readonly int FrameCount = (samples?.Length ?? samples16!.Length) / channels;
 }

@@ -59,11 +59,21 @@ public sealed partial class AudioMixer
         }
     }
 
+    private interface ISamples { float this[int i] { get; } }
+    private readonly struct FloatSamples(float[] a) : ISamples { public float this[int i] => a[i]; }
+    private readonly struct ShortSamples(short[] a) : ISamples { public float this[int i] => a[i] * ClipData.ShortScale; }
+
     /// <summary>Adds one voice to the block; true when a non-looping voice has reached its end.</summary>
     private static bool MixVoice(Span<float> output, int frames, ClipData data, ref double position,
-        double step, bool loop, float gainStart, float gainEnd)
+        double step, bool loop, float gainStart, float gainEnd) =>
+        data.Samples is { } f
+            ? MixVoice(output, frames, data, new FloatSamples(f), ref position, step, loop, gainStart, gainEnd)
+            : MixVoice(output, frames, data, new ShortSamples(data.Samples16!), ref position, step, loop, gainStart, gainEnd);
+
+    // Specialised per sample type (a struct), so 16-bit clips mix as fast as float ones.
+    private static bool MixVoice<T>(Span<float> output, int frames, ClipData data, T s, ref double position,
+        double step, bool loop, float gainStart, float gainEnd) where T : struct, ISamples
     {
-        float[] s = data.Samples;
         int n = data.FrameCount;
         if (n == 0)
             return true;

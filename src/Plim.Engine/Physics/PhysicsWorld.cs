@@ -135,12 +135,19 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
     {
         var jb = rb._body;
         if (jb == null) return;
-        if (jb.Shapes.Count > 0) jb.SetMassInertia(rb.Mass);
+        // Triangles have no volume to weigh, so a body carrying a mesh collider (kinematic only) takes a unit inertia as an empty one does.
+        if (jb.Shapes.Count > 0 && !CarriesMesh(rb)) jb.SetMassInertia(rb.Mass);
         else
         {
             var inertia = JSymmetricMatrix.Identity;
             jb.SetMassInertia(inertia, rb.Mass, false);
         }
+    }
+
+    static bool CarriesMesh(RigidBody rb)
+    {
+        foreach (var c in rb._colliders) if (!c.CanBeDynamic) return true;
+        return false;
     }
 
     // ---- colliders ----

@@ -19,10 +19,14 @@ public static class GameContent
     }
 
     /// <summary>Opens the first scene of a run.</summary>
-    public static void Start(Runtime runtime, string sceneName)
+    /// <param name="warmUpArt">draw the shop's and fridge's art ahead once the first frame is shown (for a window)</param>
+    public static void Start(Runtime runtime, string sceneName, bool warmUpArt = false)
     {
         Accessibility.ApplyTextSize();
         runtime.Scenes.Load(sceneName);
+        var work = new SceneObject(nameof(StartUpWork));
+        Application.DontDestroyOnLoad(work);
+        work.AddComponent<StartUpWork>(w => w.WarmUpArt = warmUpArt);
     }
 
     /// <summary>
@@ -31,7 +35,7 @@ public static class GameContent
     /// </summary>
     public static Task CompactAfterStartUp(int sampleRate, Task? art = null)
     {
-        var sounds = SoundBank.For(sampleRate).Ready;
+        var sounds = SoundBank.For(sampleRate).Done;
         return Task.WhenAll(art ?? Task.CompletedTask, sounds).ContinueWith(static _ =>
         {
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;

@@ -11,3 +11,4 @@ public sealed class StringEvent : GameEvent<string> { }
 public sealed class TransformEvent : GameEvent<Transform> { }
 public sealed class CollisionEvent : GameEvent<Collision> { }
 public sealed class ColliderEvent : GameEvent<Collider> { }
+public sealed class PointerEvent : GameEvent<PointerEventData> { }

@@ -200,4 +200,22 @@ public class BodyMotionTests
         Assert.Same(body, child.GetComponent<SphereCollider>()!.AttachedRigidBody);
         Assert.Equal(1.5f, root.Transform.Position.Y, 1); // the foot rests on the floor, one unit below
     }
+
+    [Fact]
+    public void A_mesh_collider_on_a_turning_kinematic_body_holds_a_ball_on_its_top()
+    {
+        using var f = new EngineFixture();
+        var pivot = new SceneObject("Pivot");
+        var slab = new SceneObject("Slab", pivot.Transform);
+        slab.AddComponent<RigidBody>(r => r.IsKinematic = true);
+        slab.AddComponent<MeshCollider>(m => m.Mesh = MeshBuilder.RingSlice(0.5f, 3f, -45f, 90f, 0f, 4));
+        var ball = PhysicsScene.Ball(new Vector3(2f, 1.5f, 0f));
+        for (int i = 0; i < 60; i++)
+        {
+            pivot.Transform.LocalEulerAngles = new Vector3(0, i * 0.25f, 0);
+            f.Frames(1);
+        }
+        Assert.Empty(f.Warnings);
+        Assert.InRange(ball.Position.Y, 0.45f, 0.55f); // resting on the top face, not fallen through
+    }
 }

@@ -16,6 +16,7 @@ public static class ArcadeScenes
         Add(runtime, PipeFlightScene.Name, PipeFlightScene.Build);
         Add(runtime, WallDodgeScene.Name, WallDodgeScene.Build);
         Add(runtime, SwipeDashScene.Name, SwipeDashScene.Build);
+        Add(runtime, PizzaTowerScene.Name, PizzaTowerScene.Build);
     }
 
     /// <summary>Registers one mini-game scene.</summary>

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Plim.Engine;
+
+namespace Plim.Game;
+
+/// <summary>
+/// Left / Right (or A / D) held turn the tower at a steady rate, as a steady sideways drag would; not while a panel
+/// or pop-up owns the keys, nor while a fade, a quit or an advertisement covers the game.
+/// </summary>
+public class TowerTurnKeys : Behaviour
+{
+    internal MiniGame4Stage? _stage;
+    /// <summary>Screen units of drag each second a key is held.</summary>
+    internal float _dragPerSecond = 900;
+
+    protected override void OnFrame()
+    {
+        if (_stage == null || InputLayer.AnyShown || MiniGame4Controller.Instance is not { IsBusy: false }) return;
+        int direction = (Input.GetKey(Key.Right) || Input.GetKey(Key.D) ? 1 : 0) - (Input.GetKey(Key.Left) || Input.GetKey(Key.A) ? 1 : 0);
+        if (direction != 0) _stage.Rotate(new Vector2(direction * _dragPerSecond * Time.DeltaTime, 0));
+    }
+}
