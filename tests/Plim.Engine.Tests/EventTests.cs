@@ -74,3 +74,34 @@ public class EventTests
         Assert.Contains("listener failed", Assert.Single(f.Warnings));
     }
 }
+
+public class ObservableTests
+{
+    [Fact]
+    public void Bind_calls_at_once_with_the_value_then_after_each_real_change_until_unbound()
+    {
+        var value = new Observable<string>("a", StringComparer.OrdinalIgnoreCase);
+        var seen = new List<string>();
+        Action<string> follow = seen.Add;
+        value.Bind(follow);
+        value.Value = "A"; // equal under the comparer: nothing
+        value.Value = "b";
+        value.Unbind(follow);
+        value.Value = "c";
+        Assert.Equal(new[] { "a", "b" }, seen);
+        Assert.Equal("c", value.Value);
+    }
+
+    [Fact]
+    public void A_follower_that_throws_is_logged_and_the_others_still_hear_the_change()
+    {
+        using var f = new EngineFixture();
+        var value = new Observable<int>(0);
+        var seen = new List<int>();
+        value.Changed.AddListener(_ => throw new InvalidOperationException("follower failed"));
+        value.Changed.AddListener(seen.Add);
+        value.Value = 3;
+        Assert.Equal(new[] { 3 }, seen);
+        Assert.Contains("follower failed", Assert.Single(f.Warnings));
+    }
+}

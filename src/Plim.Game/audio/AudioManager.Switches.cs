@@ -5,18 +5,14 @@ public sealed partial class AudioManager
     Action<bool>? _onSfx, _onBgm;
     Action<float>? _onCoin;
 
-    /// <summary>Copies both switches from the player's record, applies them, and follows every later change.</summary>
+    /// <summary>Follows both switches of the player's record (applied at once) and the coin total.</summary>
     public void Initialization()
     {
         VolumeLevels.ApplyAll();
         var playerData = PlayerDataManager.Instance;
         if (playerData == null) return;
-        _isSFXOn = playerData.IsSFXOn;
-        SetVolume(AudioVolumeType.SFX, _isSFXOn ? 1f : 0f);
-        playerData.onIsSFXOnEvent.AddListener(_onSfx ??= OnIsSFXOnEventCallback);
-        _isBGMOn = playerData.IsBGMOn;
-        MuteUnMuteSound(AudioVolumeType.BGM);
-        playerData.onIsBGMOnEvent.AddListener(_onBgm ??= OnIsBGMOnEventCallback);
+        playerData.SFXOn.Bind(_onSfx ??= OnIsSFXOnEventCallback);
+        playerData.BGMOn.Bind(_onBgm ??= OnIsBGMOnEventCallback);
         playerData.onCoinChange.AddListener(_onCoin ??= OnCoinChange);
     }
 

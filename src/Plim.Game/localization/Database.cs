@@ -5,14 +5,10 @@ namespace Plim.Game;
 /// <summary>Holds the language shown and tells the labels when it changes.</summary>
 public class Database : Singleton<Database>
 {
-    readonly GameEvent _changeLanguage = new();
-    public Language currentLanguage = Language.English;
+    /// <summary>The language shown: the labels bind to it.</summary>
+    public readonly Observable<Language> Shown = new(Language.English);
 
-    public event Action changeLanguage
-    {
-        add => _changeLanguage.AddListener(value);
-        remove => _changeLanguage.RemoveListener(value);
-    }
+    public Language currentLanguage { get => Shown.Value; set => Shown.Value = value; }
 
     /// <summary>
     /// Shows <paramref name="x"/> from now on and stores the choice. The stored choice is never read back:
@@ -20,8 +16,7 @@ public class Database : Singleton<Database>
     /// </summary>
     public void ChangeLanguage(int x)
     {
-        currentLanguage = (Language)x;
         Prefs.SetInt("ChangeLanguage", x);
-        _changeLanguage.Invoke();
+        Shown.Value = (Language)x;
     }
 }

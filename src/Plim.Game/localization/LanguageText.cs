@@ -10,12 +10,12 @@ public class LanguageText : TextLabel
 {
     public string[] stringText = new string[Enum.GetValues<Language>().Length];
     Database? _listeningTo;
-    readonly Action _onChangeLanguage;
+    readonly Action<Language> _onChangeLanguage;
 
     public LanguageText()
     {
         Array.Fill(stringText, "");
-        _onChangeLanguage = ChangeLanguage;
+        _onChangeLanguage = _ => ChangeLanguage();
     }
 
     /// <summary>Shows the current language's string; a language without a slot here leaves the text as it is.</summary>
@@ -30,15 +30,14 @@ public class LanguageText : TextLabel
 
     protected override void OnActivated()
     {
-        ChangeLanguage();
         _listeningTo = Database.Instance;
-        if (_listeningTo != null) _listeningTo.changeLanguage += _onChangeLanguage;
+        _listeningTo?.Shown.Bind(_onChangeLanguage);
     }
 
     protected override void OnDeactivated()
     {
         // Leave the database this label joined; asking for the instance here could make a new one at shutdown.
-        if (_listeningTo != null) _listeningTo.changeLanguage -= _onChangeLanguage;
+        _listeningTo?.Shown.Unbind(_onChangeLanguage);
         _listeningTo = null;
     }
 }

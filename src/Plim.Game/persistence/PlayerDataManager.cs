@@ -13,8 +13,10 @@ public sealed class PlayerDataManager : Singleton<PlayerDataManager>, IInitializ
     PlayerData _playerData = new();
     public const string FILE_NAME = "PlayerSaves";
     public const string PREFIX_GALLERY_ITEM_ID = "gallery-";
-    public readonly BoolEvent onIsSFXOnEvent = new();
-    public readonly BoolEvent onIsBGMOnEvent = new();
+    /// <summary>The effects switch: what the audio manager and the settings panel follow; stored in the record.</summary>
+    public readonly Observable<bool> SFXOn = new(true);
+    /// <summary>The music switch, as <see cref="SFXOn"/>.</summary>
+    public readonly Observable<bool> BGMOn = new(true);
     public const float StatsMultiplierByLevel = 2f;
     public const float InitialStats = 100f;
     public readonly FloatEvent onCoinChange = new();
@@ -59,6 +61,8 @@ public sealed class PlayerDataManager : Singleton<PlayerDataManager>, IInitializ
     public void LoadPlayerData()
     {
         if (SaveSystem.Load(FILE_NAME) is PlayerData loaded) _playerData = loaded;
+        SFXOn.Value = _playerData.IsSFXOn;
+        BGMOn.Value = _playerData.IsBGMOn;
     }
 
     public void SavePlayerData() => SaveSystem.Save(FILE_NAME, _playerData);
@@ -85,21 +89,21 @@ public sealed class PlayerDataManager : Singleton<PlayerDataManager>, IInitializ
         Saved(saved);
     }
 
-    public bool IsSFXOn => _playerData.IsSFXOn;
+    public bool IsSFXOn => SFXOn.Value;
 
     public void SetSFXOn(bool sfxValue, bool saved)
     {
         _playerData.IsSFXOn = sfxValue;
-        onIsSFXOnEvent.Invoke(sfxValue);
+        SFXOn.Value = sfxValue;
         Saved(saved);
     }
 
-    public bool IsBGMOn => _playerData.IsBGMOn;
+    public bool IsBGMOn => BGMOn.Value;
 
     public void SetBGMOn(bool bgmValue, bool saved)
     {
         _playerData.IsBGMOn = bgmValue;
-        onIsBGMOnEvent.Invoke(bgmValue);
+        BGMOn.Value = bgmValue;
         Saved(saved);
     }
 

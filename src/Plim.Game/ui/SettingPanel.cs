@@ -11,28 +11,34 @@ public class SettingPanel : Behaviour
     public Toggle? _sfxToggle;
     public Toggle? _bgmToggle;
 
+    Action<bool>? _showBgm, _showSfx;
+
     protected override void OnFirstFrame()
     {
         var data = PlayerDataManager.Instance;
         if (data == null) return;
-        _bgmToggle?.SetIsOnWithoutNotify(data.IsBGMOn);
-        _sfxToggle?.SetIsOnWithoutNotify(data.IsSFXOn);
+        data.BGMOn.Bind(_showBgm ??= on => _bgmToggle?.SetIsOnWithoutNotify(on));
+        data.SFXOn.Bind(_showSfx ??= on => _sfxToggle?.SetIsOnWithoutNotify(on));
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (!PlayerDataManager.IsInstanceExist) return;
+        var data = PlayerDataManager.Instance!;
+        if (_showBgm != null) data.BGMOn.Unbind(_showBgm);
+        if (_showSfx != null) data.SFXOn.Unbind(_showSfx);
     }
 
     public void ToggleBGM()
     {
         var data = PlayerDataManager.Instance;
-        if (data == null) return;
-        data.SetBGMOn(!data.IsBGMOn, false);
-        _bgmToggle?.SetIsOnWithoutNotify(data.IsBGMOn);
+        data?.SetBGMOn(!data.IsBGMOn, false);
     }
 
     public void ToggleSFX()
     {
         var data = PlayerDataManager.Instance;
-        if (data == null) return;
-        data.SetSFXOn(!data.IsSFXOn, false);
-        _sfxToggle?.SetIsOnWithoutNotify(data.IsSFXOn);
+        data?.SetSFXOn(!data.IsSFXOn, false);
     }
 
     public void OpenURL(string? url) => Application.OpenUrl(string.IsNullOrEmpty(url) ? _defaultURL : url);

@@ -92,8 +92,8 @@ public class SoundSwitchTests
         Assert.Equal(-80f, rig.Level("BGMVol"));
         record.SetBGMOn(true, false);
         Assert.Equal(0f, rig.Level("BGMVol"));
-        Assert.Equal(1, record.onIsBGMOnEvent.ListenerCount);
-        Assert.Equal(1, record.onIsSFXOnEvent.ListenerCount);
+        Assert.Equal(1, record.BGMOn.Changed.ListenerCount);
+        Assert.Equal(1, record.SFXOn.Changed.ListenerCount);
     }
 
     [Fact]

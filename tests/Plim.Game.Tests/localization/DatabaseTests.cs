@@ -13,13 +13,13 @@ public class DatabaseTests
             folder = run.DataFolder;
             var db = Database.Instance!;
             int told = 0;
-            Action listener = () => told++;
-            db.changeLanguage += listener;
+            Action<Language> listener = _ => told++;
+            db.Shown.Changed.AddListener(listener);
             db.ChangeLanguage((int)Language.Indonesia);
             Assert.Equal(Language.Indonesia, db.currentLanguage);
             Assert.Equal(1, told);
             Assert.Equal(1, Prefs.GetInt("ChangeLanguage", -1));
-            db.changeLanguage -= listener;
+            db.Shown.Changed.RemoveListener(listener);
             db.ChangeLanguage((int)Language.English);
             Assert.Equal(1, told);
             db.ChangeLanguage((int)Language.Indonesia);

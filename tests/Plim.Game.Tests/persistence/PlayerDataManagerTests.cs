@@ -106,20 +106,27 @@ public class PlayerDataManagerTests
     }
 
     [Fact]
-    public void Sound_switches_raise_their_event_even_when_unchanged()
+    public void Sound_switches_tell_a_bound_follower_the_value_at_once_then_only_real_changes_and_store_them()
     {
         using var f = new GameFixture();
         var m = Manager(f);
         var sfx = new List<bool>();
         var bgm = new List<bool>();
-        m.onIsSFXOnEvent.AddListener(sfx.Add);
-        m.onIsBGMOnEvent.AddListener(bgm.Add);
+        m.SFXOn.Bind(sfx.Add);
+        m.BGMOn.Bind(bgm.Add);
         m.SetSFXOn(true, false);
         m.SetSFXOn(false, false);
+        m.SetBGMOn(false, true);
         m.SetBGMOn(false, false);
         Assert.Equal(new[] { true, false }, sfx);
-        Assert.Equal(new[] { false }, bgm);
+        Assert.Equal(new[] { true, false }, bgm);
         Assert.False(m.IsSFXOn);
+        var saved = Assert.IsType<PlayerData>(SaveSystem.Load(PlayerDataManager.FILE_NAME));
+        Assert.False(saved.IsBGMOn);
+
+        // A record saved with a switch off starts the next run with it off.
+        var next = Manager(f);
+        Assert.False(next.BGMOn.Value);
     }
 
     [Fact]

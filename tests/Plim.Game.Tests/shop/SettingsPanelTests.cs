@@ -24,7 +24,7 @@ public class SettingsPanelTests
         run.Frames(1);
         var mixer = AudioSystem.Current.Mixer;
         var bgm = new List<bool>();
-        run.Data.onIsBGMOnEvent.AddListener(bgm.Add);
+        run.Data.BGMOn.Changed.AddListener(bgm.Add);
         Assert.True(panel._bgmToggle!.IsOn);
         Assert.True(panel._sfxToggle!.IsOn);
 

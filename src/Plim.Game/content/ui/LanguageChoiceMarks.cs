@@ -10,15 +10,20 @@ public sealed class LanguageChoiceMarks : Behaviour
     public Button? Indonesia;
     Sprite? _chosen, _idle;
 
+    Database? _listeningTo;
+    Action<Language>? _show;
+
     protected override void OnActivated()
     {
-        Show();
-        if (Database.Instance is { } db) db.changeLanguage += Show;
+        _listeningTo = Database.Instance;
+        if (_listeningTo != null) _listeningTo.Shown.Bind(_show ??= _ => Show());
+        else Show();
     }
 
     protected override void OnDeactivated()
     {
-        if (Database.Instance is { } db) db.changeLanguage -= Show;
+        if (_listeningTo != null && _show != null) _listeningTo.Shown.Unbind(_show);
+        _listeningTo = null;
     }
 
     void Show()

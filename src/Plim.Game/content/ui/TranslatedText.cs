@@ -13,16 +13,18 @@ public sealed class TranslatedText : Behaviour
     TextLabel? _label;
     Database? _listeningTo;
 
+    Action<Language>? _show;
+
     protected override void OnActivated()
     {
-        Show();
         _listeningTo = Database.Instance;
-        if (_listeningTo != null) _listeningTo.changeLanguage += Show;
+        if (_listeningTo != null) _listeningTo.Shown.Bind(_show ??= _ => Show());
+        else Show();
     }
 
     protected override void OnDeactivated()
     {
-        if (_listeningTo != null) _listeningTo.changeLanguage -= Show;
+        if (_listeningTo != null && _show != null) _listeningTo.Shown.Unbind(_show);
         _listeningTo = null;
     }
 
