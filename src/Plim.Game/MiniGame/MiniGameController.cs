@@ -75,7 +75,7 @@ public abstract class MiniGameController<T> : SceneInstance<T> where T : MiniGam
         get => _coin;
         set
         {
-            AudioManager.Instance?.PlayAudio("coin");
+            AudioManager.Instance?.PlayAudio(SoundNames.Coin);
             _coin = value;
             onCoinUpdated.Invoke(value);
         }
@@ -193,7 +193,7 @@ public abstract class MiniGameController<T> : SceneInstance<T> where T : MiniGam
             onWatchAdsCoinGain.Invoke(Coin);
         }, () =>
         {
-            AudioManager.Instance?.PlayAudio("duck");
+            AudioManager.Instance?.PlayAudio(SoundNames.Duck);
             UIUtilityManager.Instance?.PopUpText(WatchAdsFailedMessage, WatchAdsFailedSeconds);
             onWatchAdsFailed.Invoke();
         }, AdType.DoubleCoin);

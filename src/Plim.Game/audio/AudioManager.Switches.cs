@@ -24,6 +24,6 @@ public sealed partial class AudioManager
     void OnCoinChange(float total)
     {
         var playerData = PlayerDataManager.Instance;
-        if (playerData != null) PlayAudio(total < playerData.Coin ? "buy" : "coin");
+        if (playerData != null) PlayAudio(total < playerData.Coin ? SoundNames.Buy : SoundNames.Coin);
     }
 }

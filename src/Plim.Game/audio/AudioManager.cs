@@ -18,6 +18,7 @@ public sealed partial class AudioManager : Singleton<AudioManager>
     bool _isBGMOn = true;
     bool _isMasterOn = true;
     int _bgmFadeTween = -1;
+    readonly HashSet<string> _unknownNames = new();
 
     public const string MASTER_VOLUME = "MasterVol";
     public const string SFX_VOLUME = "SFXVol";
@@ -65,6 +66,8 @@ public sealed partial class AudioManager : Singleton<AudioManager>
                 return;
             }
         }
+        // Once per name: a sound asked for every frame must not flood the log.
+        if (_unknownNames.Add(name ?? "")) Log.Warning($"Unknown sound: {name}");
     }
 
     public void PlayAudio(AudioData audioData)

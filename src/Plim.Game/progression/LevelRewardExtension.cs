@@ -17,7 +17,7 @@ public class LevelRewardExtension : Behaviour
     public TextLabel? _levelUpText;
     const string LEVEL_UP_TEXT_PREFIX = "LEVEL";
     const string LEVEL_UP_TEXT_POSTFIX = "!";
-    public string _levelUpAudio = "reward";
+    public string _levelUpAudio = SoundNames.Reward;
     public SceneObject? _coinRewardPopup;
     public TextLabel? _coinRewardText;
     const string COIN_REWARD_TEXT_PREFIX = "+";

@@ -35,7 +35,7 @@ public class BallBounce : Behaviour, ICollisionEnterHandler
             PlayerDataManager.Instance?.AddPlayerStats(Stats.Happiness, PetManager.ThrowBallIncrease, false);
             FirstCollision = true;
         }
-        AudioManager.Instance?.PlayAudio("ball");
+        AudioManager.Instance?.PlayAudio(SoundNames.Ball);
         if (rb != null && collision.ContactCount > 0)
         {
             float speed = lastVelocity.Length();

@@ -20,7 +20,7 @@ public class BallRoom : RoomParent
     public override void MiddleButtonClick()
     {
         if (!canSpawnBall) return;
-        AudioManager.Instance?.PlayAudio("spawn");
+        AudioManager.Instance?.PlayAudio(SoundNames.Spawn);
         canSpawnBall = false;
         RoomManager.Instance?.SetMiddleButton(false);
         RoomManager.Instance?.SetSwipeButtons(false);

@@ -19,13 +19,13 @@ public class BankRoom : RoomParent
                 game.AdsBankCounter++;
             }, () =>
             {
-                AudioManager.Instance?.PlayAudio("duck");
+                AudioManager.Instance?.PlayAudio(SoundNames.Duck);
                 UIUtilityManager.Instance?.PopUpText(FailedMessage, 1.5f);
             }, AdType.BankReward);
         }
         else
         {
-            AudioManager.Instance?.PlayAudio("duck");
+            AudioManager.Instance?.PlayAudio(SoundNames.Duck);
             UIUtilityManager.Instance?.PopUpText(LimitMessage, 2f);
         }
     }

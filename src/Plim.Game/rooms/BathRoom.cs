@@ -84,7 +84,7 @@ public class BathRoom : RoomParent
         if (isShower)
         {
             showerLoop?.Stop();
-            AudioManager.Instance?.PlayAudio("showerstop");
+            AudioManager.Instance?.PlayAudio(SoundNames.ShowerStop);
             ps?.Stop();
             isShower = false;
         }

@@ -22,7 +22,7 @@ public class HealthRoom : RoomParent
     public override void MiddleButtonClick()
     {
         if (!canSpawnPotion) return;
-        AudioManager.Instance?.PlayAudio("potion");
+        AudioManager.Instance?.PlayAudio(SoundNames.Potion);
         canSpawnPotion = false;
         RoomManager.Instance?.SetMiddleButton(false);
         RoomManager.Instance?.SetSwipeButtons(false);

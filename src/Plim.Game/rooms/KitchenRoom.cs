@@ -123,7 +123,7 @@ public class KitchenRoom : RoomParent
         if (food == null || data == null) return;
         if (data.Coin >= food.Price)
         {
-            AudioManager.Instance?.PlayAudio("spawn");
+            AudioManager.Instance?.PlayAudio(SoundNames.Spawn);
             if (food.FoodTemplate is { } template)
             {
                 var obj = template.InstantiateObject(_spawnPosition);

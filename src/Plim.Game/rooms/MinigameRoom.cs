@@ -9,7 +9,7 @@ public class MinigameRoom : RoomParent
 
     public Transform? cameraTransitionTarget;
     public string SceneID = "";
-    public string BGM = "bgm_relax";
+    public string BGM = SoundNames.RelaxMusic;
 
     /// <summary>Whether a scene of this name can be loaded; without one the room offers its game as coming soon.</summary>
     public bool IsSceneAvailable => Runtime.Current.Scenes.Has(SceneID);
@@ -36,7 +36,7 @@ public class MinigameRoom : RoomParent
         }
         else
         {
-            AudioManager.Instance?.PlayAudio("duck");
+            AudioManager.Instance?.PlayAudio(SoundNames.Duck);
             UIUtilityManager.Instance?.PopUpText(NotHealthyMessage, 2f);
         }
     }

@@ -20,7 +20,7 @@ public class Potion : Behaviour, ICollisionEnterHandler
         if (collision.Tag == "Player")
         {
             Spawn(potionEffect, at);
-            AudioManager.Instance?.PlayAudio("chemist");
+            AudioManager.Instance?.PlayAudio(SoundNames.Chemist);
             var (health, exp) = potion switch
             {
                 PotionType.Potion => (PetManager.Potion1Increase, 5f),
@@ -36,7 +36,7 @@ public class Potion : Behaviour, ICollisionEnterHandler
         }
         else
         {
-            AudioManager.Instance?.PlayAudio("break");
+            AudioManager.Instance?.PlayAudio(SoundNames.Break);
             Spawn(glassBreak, at);
         }
         SceneObject.Destroy(Owner);

@@ -72,7 +72,7 @@ public class RoomManager : SceneInstance<RoomManager>
 
     protected override void OnFirstFrame()
     {
-        AudioManager.Instance?.PlayAudio("bgm1");
+        AudioManager.Instance?.PlayAudio(SoundNames.HouseMusic);
         _midBtnImage = FirstChild<Image>(MidBtn);
         LeftBtnImage = FirstChild<Image>(LeftBtn);
         RightBtnImage = FirstChild<Image>(RightBtn);
@@ -104,7 +104,7 @@ public class RoomManager : SceneInstance<RoomManager>
         int target = _roomIndex + (isSwipeRight ? 1 : -1);
         if (target < 0 || target >= Rooms.Length) return;
         UIUtilityManager.Instance?.InvisibleBlocker(InvisibleBlockDuration);
-        AudioManager.Instance?.PlayAudio("swipe");
+        AudioManager.Instance?.PlayAudio(SoundNames.Swipe);
         PlimInstance.Instance?.ReturnToOriginal();
         isMoving = true;
         colliders?.SetActive(false);

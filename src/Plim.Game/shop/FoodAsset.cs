@@ -7,13 +7,13 @@ public sealed class FoodAsset : ShopItems
 {
     StatAndValue[] _statsAdded = Array.Empty<StatAndValue>();
     IPrefab? _foodTemplate;
-    string _eatSound = "eat1";
+    string _eatSound = SoundNames.Eat;
     bool _isValidate;
 
     public FoodAsset() { }
 
     public FoodAsset(string id, string name, float price, int levelMinimum, float exp, StatAndValue[] statsAdded,
-        IPrefab? foodTemplate = null, string eatSound = "eat1")
+        IPrefab? foodTemplate = null, string eatSound = SoundNames.Eat)
         : base(id, name, price, levelMinimum, exp)
     {
         _statsAdded = statsAdded;

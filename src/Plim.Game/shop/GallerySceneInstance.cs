@@ -142,7 +142,7 @@ public partial class GallerySceneInstance : SceneInstance<GallerySceneInstance>
                 -3 => "Not enough coin!",
                 _ => "",
             };
-            AudioManager.Instance?.PlayAudio("duck");
+            AudioManager.Instance?.PlayAudio(SoundNames.Duck);
             UIUtilityManager.Instance?.PopUpText(message, DefaultPopUpDuration);
         }
     }

@@ -223,7 +223,7 @@ public partial class ShopSceneInstance
         }
         else
         {
-            AudioManager.Instance?.PlayAudio("duck");
+            AudioManager.Instance?.PlayAudio(SoundNames.Duck);
             UIUtilityManager.Instance?.PopUpText(NotEnoughCoinMessage, PopUpSeconds);
         }
     }

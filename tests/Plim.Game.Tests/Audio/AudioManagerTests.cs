@@ -112,21 +112,22 @@ public class AudioManagerTests
     }
 
     [Theory]
-    [InlineData("nothing by that name", 0f)]
-    [InlineData("Quarter", 0f)]
-    [InlineData("", 0f)]
-    [InlineData("no clip", 0f)]
-    [InlineData("half-volume", 0.125f)]
-    [InlineData("twice", 0.25f)]
-    public void A_name_plays_the_first_entry_of_exactly_that_name_or_nothing(string name, float heard)
+    [InlineData("nothing by that name", 0f, true)]
+    [InlineData("Quarter", 0f, true)]
+    [InlineData("", 0f, true)]
+    [InlineData("no clip", 0f, false)]
+    [InlineData("half-volume", 0.125f, false)]
+    [InlineData("twice", 0.25f, false)]
+    public void A_name_plays_the_first_entry_of_exactly_that_name_or_nothing_and_an_unknown_name_warns_once(string name, float heard, bool unknown)
     {
         using var f = new TestRun();
         var rig = new AudioRig(Effects());
 
         rig.Manager.PlayAudio(name);
-
         Assert.Equal(heard, rig.Hear(), 1e-5f);
-        Assert.Empty(f.Warnings);
+        rig.Manager.PlayAudio(name);
+
+        Assert.Equal(unknown ? new[] { "Unknown sound: " + name } : Array.Empty<string>(), f.Warnings);
     }
 
     [Fact]

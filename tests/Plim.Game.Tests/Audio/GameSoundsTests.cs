@@ -52,6 +52,14 @@ public class GameSoundsTests
     }
 
     [Fact]
+    public void Every_sound_name_constant_is_made_by_the_synthesizer_and_every_made_sound_has_one()
+    {
+        var constants = typeof(SoundNames).GetFields()
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!);
+        Assert.Equal(ReadyBank().Names.Order(), constants.Order());
+    }
+
+    [Fact]
     public void Every_effect_is_short_audible_and_below_full_scale()
     {
         var bank = ReadyBank();
@@ -83,7 +91,7 @@ public class GameSoundsTests
     [Theory]
     [InlineData("bgm1", 2)]
     [InlineData("bgm_relax", 2)]
-    [InlineData(SoundBank.ShowerLoopName, 1)]
+    [InlineData(SoundNames.Shower, 1)]
     public void The_loops_run_long_enough_do_not_clip_and_join_without_a_seam(string name, int channels)
     {
         var clip = ReadyBank().Get(name)!;

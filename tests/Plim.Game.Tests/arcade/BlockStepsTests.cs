@@ -163,7 +163,7 @@ public class BlockStepsTests
         Assert.NotNull(MiniGame1Controller.Instance);
         // The house music fades out and the arcade's fades in.
         house.Seconds(2.5);
-        Assert.Equal(SoundBank.RelaxMusicName, AudioManager.Instance!.AudioSourceBGM!.Clip!.Name);
+        Assert.Equal(SoundNames.RelaxMusic, AudioManager.Instance!.AudioSourceBGM!.Clip!.Name);
         Assert.Empty(house.Game.Warnings);
     }
 }

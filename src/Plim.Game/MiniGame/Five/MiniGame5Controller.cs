@@ -45,7 +45,7 @@ public class MiniGame5Controller : MiniGameController<MiniGame5Controller>
     {
         if (GameState >= MiniGameState.Win) return;
         GameState = MiniGameState.Lose;
-        AudioManager.Instance?.PlayAudio("lose");
+        AudioManager.Instance?.PlayAudio(SoundNames.Lose);
         OnMiniGameEnded();
     }
 

@@ -58,13 +58,13 @@ public class MiniGame5ObstacleController : Behaviour
             InstantiateObstaclePresetOnEnd();
             MoveMover(clearedAt);
             controller?.RightInput();
-            AudioManager.Instance?.PlayAudio("point");
+            AudioManager.Instance?.PlayAudio(SoundNames.Point);
         }
         else
         {
             first.ObstacleFailedAction();
             controller?.WrongInput();
-            AudioManager.Instance?.PlayAudio("oof");
+            AudioManager.Instance?.PlayAudio(SoundNames.Oof);
         }
     }
 

@@ -26,7 +26,7 @@ public sealed class MiniGame4Controller : MiniGameController<MiniGame4Controller
     {
         if (GameState >= MiniGameState.Win) return;
         GameState = MiniGameState.Lose;
-        AudioManager.Instance?.PlayAudio("lose");
+        AudioManager.Instance?.PlayAudio(SoundNames.Lose);
         OnMiniGameEnded();
     }
 }

@@ -62,7 +62,7 @@ public class MiniGame4Player : Behaviour
             if (!value)
             {
                 onComboEnded.Invoke();
-                AudioManager.Instance?.PlayAudio("PlatformBreak");
+                AudioManager.Instance?.PlayAudio(SoundNames.PlatformBreak);
                 if (AudioPoint is { } source) source.Pitch = 1f;
             }
             else if (_combo == _minComboDestroyer) onComboStarted.Invoke();
@@ -156,7 +156,7 @@ public class MiniGame4Player : Behaviour
     /// <summary>Leaves a splat in the pet's colour where it landed, turning with the tower.</summary>
     public void SpawnSplatParticle(Vector3 worldPos)
     {
-        AudioManager.Instance?.PlayAudio(Rand.Range(0, 2) == 0 ? "splat1" : "splat2");
+        AudioManager.Instance?.PlayAudio(Rand.Range(0, 2) == 0 ? SoundNames.Splat1 : SoundNames.Splat2);
         if (_splatParticle == null) return;
         var splat = _splatParticle.Instantiate(worldPos + Vector3.UnitY * SplatLift, Quaternion.Identity);
         if (_stage?.RotatingPivot is { } pivot) splat.Transform.SetParent(pivot.Transform, true);

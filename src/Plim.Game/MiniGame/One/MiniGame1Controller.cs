@@ -49,7 +49,7 @@ public sealed class MiniGame1Controller : MiniGameController<MiniGame1Controller
         // The base setter stores it and raises the change; the override's own call after this finds it unchanged.
         base.GameState = newState;
         if (newState < MiniGameState.Win) return;
-        AudioManager.Instance?.PlayAudio("lose");
+        AudioManager.Instance?.PlayAudio(SoundNames.Lose);
         OnMiniGameEnded();
     }
 }

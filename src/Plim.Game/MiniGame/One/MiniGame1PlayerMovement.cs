@@ -30,7 +30,7 @@ public class MiniGame1PlayerMovement : Behaviour
 
     public void OnNextSingleBlockTransformCallback(Transform singleBlock)
     {
-        AudioManager.Instance?.PlayAudio("pop");
+        AudioManager.Instance?.PlayAudio(SoundNames.Pop);
         if (!_playerPivot.IsAlive() || !singleBlock.IsAlive()) return;
         var pivot = _playerPivot!.Transform;
         if (_tweenPlayerPivotX != 0) Tween.Cancel(_tweenPlayerPivotX);

@@ -14,7 +14,7 @@ public sealed class MiniGame3Controller : MiniGameController<MiniGame3Controller
         set
         {
             if (GameState != MiniGameState.OnGoing) return;
-            AudioManager.Instance?.PlayAudio("point");
+            AudioManager.Instance?.PlayAudio(SoundNames.Point);
             base.Score = value;
         }
     }
@@ -22,7 +22,7 @@ public sealed class MiniGame3Controller : MiniGameController<MiniGame3Controller
     /// <summary>A pipe or the ground was touched: the first touch ends the run, each one plays "punch".</summary>
     public void PlayerHitObstacle()
     {
-        AudioManager.Instance?.PlayAudio("punch");
+        AudioManager.Instance?.PlayAudio(SoundNames.Punch);
         if (GameState >= MiniGameState.Win) return;
         GameState = MiniGameState.Lose;
         OnMiniGameEnded();

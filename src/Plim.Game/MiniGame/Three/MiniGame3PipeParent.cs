@@ -111,7 +111,7 @@ public class MiniGame3PipeParent : PoolObject
 
     public void StartMovePipe()
     {
-        AudioManager.Instance?.PlayAudio("spike");
+        AudioManager.Instance?.PlayAudio(SoundNames.Spike);
         _tweenTopPipeAnimation = Snap(_topPipe, _tweenTopPipeAnimation, _topPipeOriginalLocalPos, () => _tweenTopPipeAnimation = -1);
         _tweenBottomPipeAnimation = Snap(_bottomPipe, _tweenBottomPipeAnimation, _bottomPipeOriginalLocalPos, () => _tweenBottomPipeAnimation = -1);
     }

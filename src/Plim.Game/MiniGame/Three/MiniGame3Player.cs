@@ -42,7 +42,7 @@ public class MiniGame3Player : Behaviour
 
     public void Jump()
     {
-        AudioManager.Instance?.PlayAudio("pop");
+        AudioManager.Instance?.PlayAudio(SoundNames.Pop);
         if (!IsOnGoing || _player == null) return;
         if (_player.Transform.LocalPosition.Y >= _topCelling) return;
         var body = PlayerRB;

@@ -49,7 +49,7 @@ public class MiniGame2Controller : MiniGameController<MiniGame2Controller>
         set
         {
             base.Score = value;
-            AudioManager.Instance?.PlayAudio("point");
+            AudioManager.Instance?.PlayAudio(SoundNames.Point);
             // One row per score change, even when a jump passes several thresholds.
             if (_currSpeedStage < _speedByScore.Length && Score >= _speedByScore[_currSpeedStage].Score)
             {
@@ -63,7 +63,7 @@ public class MiniGame2Controller : MiniGameController<MiniGame2Controller>
     {
         // Two wall parts can be touched in the same physics step; the run ends, and is paid for, only once.
         if (GameState >= MiniGameState.Win) return;
-        AudioManager.Instance?.PlayAudio("lose");
+        AudioManager.Instance?.PlayAudio(SoundNames.Lose);
         GameState = MiniGameState.Lose;
         OnMiniGameEnded();
     }

@@ -18,7 +18,7 @@ public sealed class ArcadeShellSettings
     /// <summary>Seconds from the end of a run to the game-over panel (0: at once), so the end can be seen.</summary>
     public float GameOverDelay = ArcadeGameOverPanel.OpenDelay;
     /// <summary>The music of the arcade, started when the scene is opened first (the house room starts it otherwise).</summary>
-    public string Music = "bgm_relax";
+    public string Music = SoundNames.RelaxMusic;
 }
 
 /// <summary>
@@ -118,7 +118,7 @@ public sealed class ArcadeShellLink : Behaviour
 /// <summary>Starts the arcade music when the scene opens without it; music already playing carries on.</summary>
 public class ArcadeMusic : Behaviour
 {
-    public string _music = "bgm_relax";
+    public string _music = SoundNames.RelaxMusic;
 
     protected override void OnFirstFrame() => AudioManager.Instance?.PlayAudio(_music);
 }

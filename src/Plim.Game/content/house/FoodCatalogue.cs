@@ -7,8 +7,8 @@ namespace Plim.Game;
 /// <summary>The kitchen's foods: price, what each adds to the pet's stats, its eating sound and experience, and its falling template.</summary>
 public static class FoodCatalogue
 {
-    const string EatSound = "eat1";
-    const string SlurpSound = "splat2";
+    const string EatSound = SoundNames.Eat;
+    const string SlurpSound = SoundNames.Splat2;
     const float FoodMass = 0.5f;
     const float FoodRadius = 0.32f;
     // The icons are drawn at 256 px; this shows them about 0.8 units wide.

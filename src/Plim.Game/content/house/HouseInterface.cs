@@ -120,7 +120,7 @@ internal static class HouseInterface
     {
         root.AddComponent<RectTransform>(r => r.SizeDelta = EntrySize);
         var slot = UiBuild.Paint(root, ArtKeys.Slot);
-        var button = root.AddComponent<ButtonWithSound>(b => { b.AudioName = "pop"; b.TargetGraphic = slot; });
+        var button = root.AddComponent<ButtonWithSound>(b => { b.AudioName = SoundNames.Pop; b.TargetGraphic = slot; });
         UiBuild.PressAnimation(root, 0.94f);
         var icon = UiBuild.Image("Icon", root.Transform, ArtKeys.White, UiBuild.TopCentre, new Vector2(0, -14), new Vector2(EntryIconSize, EntryIconSize));
         icon.PreserveAspect = true;

@@ -97,7 +97,7 @@ internal static class HouseRooms
         var mixer = AudioSystem.Current.Mixer;
         var loop = set.Root.AddComponent<AudioSource>(s =>
         {
-            s.Clip = SoundBank.For(mixer.SampleRate).Get(SoundBank.ShowerLoopName);
+            s.Clip = SoundBank.For(mixer.SampleRate).Get(SoundNames.Shower);
             s.Loop = true;
             s.Volume = ShowerVolume;
             s.OutputAudioMixerGroup = mixer.FindGroup(SfxGroup);

@@ -54,7 +54,7 @@ internal static class PizzaTemplates
         PizzaArt.Piece("Pole Band", t, PizzaArt.PoleRing, PizzaArt.PoleBandMat, new Vector3(0, PizzaArt.TopY + 0.02f, 0));
 
         // Spikes sting before the run's end sounds.
-        pizza.onPlayerHitObstacle.AddListener(() => AudioManager.Instance?.PlayAudio("spike"));
+        pizza.onPlayerHitObstacle.AddListener(() => AudioManager.Instance?.PlayAudio(SoundNames.Spike));
 
         var poin = BuildGap(t, layout.Gap);
         poin.onPoinGrabbed.AddListener(pizza.OnPlayerScorePoin);

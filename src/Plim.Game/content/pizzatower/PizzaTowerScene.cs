@@ -105,7 +105,7 @@ public static class PizzaTowerScene
         var mixer = AudioSystem.Current.Mixer;
         pet.AddComponent<AudioSource>(a =>
         {
-            a.Clip = SoundBank.For(mixer.SampleRate).Get("point");
+            a.Clip = SoundBank.For(mixer.SampleRate).Get(SoundNames.Point);
             a.OutputAudioMixerGroup = mixer.FindGroup("SFX");
         });
         var player = pet.AddComponent<MiniGame4Player>(p =>

@@ -13,8 +13,8 @@ public static class AudioList
         var list = new List<AudioData>();
         foreach (var (name, _) in EffectSounds.All)
             list.Add(new AudioData(name, bank.Get(name), SoundType.SFX, EffectVolume));
-        list.Add(new AudioData(SoundBank.HouseMusicName, bank.Get(SoundBank.HouseMusicName), SoundType.BGM, MusicVolume));
-        list.Add(new AudioData(SoundBank.RelaxMusicName, bank.Get(SoundBank.RelaxMusicName), SoundType.BGM, MusicVolume));
+        list.Add(new AudioData(SoundNames.HouseMusic, bank.Get(SoundNames.HouseMusic), SoundType.BGM, MusicVolume));
+        list.Add(new AudioData(SoundNames.RelaxMusic, bank.Get(SoundNames.RelaxMusic), SoundType.BGM, MusicVolume));
         return list;
     }
 }

@@ -10,11 +10,6 @@ namespace Plim.Game;
 /// </summary>
 public sealed class SoundBank
 {
-    public const string HouseMusicName = "bgm1";
-    public const string RelaxMusicName = "bgm_relax";
-    /// <summary>The shower's running water, for the bathroom's own looping source.</summary>
-    public const string ShowerLoopName = "shower";
-
     static readonly Dictionary<int, SoundBank> Banks = new();
     static readonly object BanksLock = new();
 
@@ -25,7 +20,7 @@ public sealed class SoundBank
     {
         Rate = rate;
         foreach (var (name, _) in EffectSounds.All) _clips[name] = AudioClip.CreatePending(name, Begin);
-        foreach (var name in new[] { HouseMusicName, RelaxMusicName, ShowerLoopName }) _clips[name] = AudioClip.CreatePending(name, Begin);
+        foreach (var name in new[] { SoundNames.HouseMusic, SoundNames.RelaxMusic, SoundNames.Shower }) _clips[name] = AudioClip.CreatePending(name, Begin);
     }
 
     readonly TaskCompletionSource _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -42,9 +37,9 @@ public sealed class SoundBank
         var effects = Task.Run(() => Parallel.ForEach(EffectSounds.All, e => Fill(e.Name, () => e.Make(rate).Data, 1)));
         var music = Task.Run(() =>
         {
-            Fill(HouseMusicName, () => HouseMusic.Make(rate), 2);
-            Fill(ShowerLoopName, () => ShowerLoop.Make(rate), 1);
-            Fill(RelaxMusicName, () => RelaxMusic.Make(rate), 2);
+            Fill(SoundNames.HouseMusic, () => HouseMusic.Make(rate), 2);
+            Fill(SoundNames.Shower, () => ShowerLoop.Make(rate), 1);
+            Fill(SoundNames.RelaxMusic, () => RelaxMusic.Make(rate), 2);
         });
         Task.WhenAll(effects, music).ContinueWith(t => _done.TrySetResult(), TaskScheduler.Default);
     }

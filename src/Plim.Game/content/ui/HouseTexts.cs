@@ -70,7 +70,7 @@ public static class HouseTexts
 
     /// <summary>A pill button whose caption is a fixed label in both languages.</summary>
     public static ButtonWithSound Button(string name, Transform parent, string artKey, Vector2 anchor, Vector2 position, Vector2 size,
-        Pair caption, Action? onClick, string sound = "pop")
+        Pair caption, Action? onClick, string sound = SoundNames.Pop)
     {
         var button = UiBuild.Button(name, parent, artKey, anchor, position, size, "", onClick, sound);
         Label("Caption", button.Transform, caption, UiBuild.ButtonTextSize);

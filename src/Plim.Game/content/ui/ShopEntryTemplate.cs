@@ -61,7 +61,7 @@ public static class ShopEntryTemplate
         var tick = UiBuild.Image("Owned", t, ArtKeys.Check, UiBuild.TopRight, new Vector2(-6, -6), new Vector2(64, 64));
         tick.RaycastTarget = false;
 
-        var button = root.AddComponent<ButtonWithSound>(b => { b.AudioName = "pop"; b.TargetGraphic = slot; });
+        var button = root.AddComponent<ButtonWithSound>(b => { b.AudioName = SoundNames.Pop; b.TargetGraphic = slot; });
         UiBuild.PressAnimation(root, 0.94f);
         root.AddComponent<ShopItemLevelBadge>(b => { b._textLevel = levelText; b._badge = levelBadge.Owner; });
         var entry = root.AddComponent<ShopItemUIEntryExtension>(e =>

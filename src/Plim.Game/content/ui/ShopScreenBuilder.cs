@@ -78,7 +78,7 @@ public static class ShopScreenBuilder
     {
         root.AddComponent<RectTransform>(r => r.SizeDelta = TabSize);
         var image = UiBuild.Paint(root, ArtKeys.ButtonPill("cream"));
-        var button = root.AddComponent<ButtonWithSound>(b => { b.AudioName = "pop"; b.TargetGraphic = image; });
+        var button = root.AddComponent<ButtonWithSound>(b => { b.AudioName = SoundNames.Pop; b.TargetGraphic = image; });
         UiBuild.PressAnimation(root, 0.94f);
         var label = UiBuild.Label("Name", root.Transform, "", 34f);
         root.AddComponent<TranslatedText>();

@@ -102,7 +102,7 @@ public static class UiBuild
 
     /// <summary>A pill button from the art library with a caption; <paramref name="onClick"/> is added to its actions.</summary>
     public static ButtonWithSound Button(string name, Transform parent, string artKey, Vector2 anchor, Vector2 position, Vector2 size,
-        string caption, Action? onClick, string sound = "pop")
+        string caption, Action? onClick, string sound = SoundNames.Pop)
     {
         var image = Image(name, parent, artKey, anchor, position, size);
         var button = image.Owner.AddComponent<ButtonWithSound>(b => { b.AudioName = sound; b.TargetGraphic = image; });

@@ -32,7 +32,7 @@ public static class WelcomeBackBuilder
         var dim = UiBuild.Fill("Dim", card.Transform);
         var dimImage = UiBuild.Paint(dim.Owner, ArtKeys.White, Dim);
         // The whole screen is the close button: one tap anywhere, as the card says.
-        dim.Owner.AddComponent<ButtonWithSound>(b => { b.AudioName = "pop"; b.TargetGraphic = dimImage; }).OnClick.AddListener(() => component?.Close());
+        dim.Owner.AddComponent<ButtonWithSound>(b => { b.AudioName = SoundNames.Pop; b.TargetGraphic = dimImage; }).OnClick.AddListener(() => component?.Close());
 
         var panel = UiBuild.Image("Panel", card.Transform, ArtKeys.PanelCream, UiBuild.Centre, Vector2.Zero, PanelSize);
         panel.Owner.AddComponent<PopIn>();
