@@ -5,7 +5,7 @@ namespace Plim.Engine.Tests;
 [Collection(ProcessWide.Name)]
 public class DisplayCheckTests
 {
-    [Theory]
+    [SkippableTheory]
     [InlineData(null, null)]
     [InlineData("", null)]
     [InlineData(":7731", null)]             // a local display nobody is serving
@@ -14,7 +14,7 @@ public class DisplayCheckTests
     [InlineData(null, "wayland-0")]         // Wayland without XWayland: the window library speaks X11 only
     public void A_display_that_does_not_answer_is_found_before_the_window_library_starts(string? display, string? wayland)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs Linux");
         var (oldDisplay, oldWayland) = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         try
         {

@@ -34,11 +34,11 @@ public sealed class LogFileTests : IDisposable
         _ => "/proc/no-such-folder/log.txt",
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Unwritable))]
     public void A_log_that_cannot_be_written_turns_file_logging_off_with_one_line_and_the_game_goes_on(string kind)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs Linux");
         var heard = new List<string>();
         void Listen(LogLevel level, string message) => heard.Add(message);
         Log.Written += Listen;

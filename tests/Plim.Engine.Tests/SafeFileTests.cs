@@ -28,10 +28,10 @@ public sealed class SafeFileTests : IDisposable
         return (outside, save);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_link_planted_at_the_temporary_name_is_replaced_and_the_file_it_points_to_is_untouched()
     {
-        if (OperatingSystem.IsWindows()) return;
+        Skip.If(OperatingSystem.IsWindows(), "not on Windows");
         var (outside, save) = PlantLink(SafeFile.TempExt);
 
         SafeFile.WriteAll(save, new byte[] { 1, 2, 3 });
@@ -42,10 +42,10 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(save));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_link_at_the_file_itself_is_replaced_by_the_new_file_not_written_through()
     {
-        if (OperatingSystem.IsWindows()) return;
+        Skip.If(OperatingSystem.IsWindows(), "not on Windows");
         var (outside, save) = PlantLink("");
         Assert.Throws<IOException>(() => SafeFile.ReadAll(save, 100));   // a link is not read either
         SafeFile.WriteAll(save, new byte[] { 9 });
@@ -59,11 +59,11 @@ public sealed class SafeFileTests : IDisposable
         { "device", EntryKind.Special }, { "link", EntryKind.Link }, { "nothing", EntryKind.None },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Kinds))]
     public async Task Only_a_regular_file_is_read_and_nothing_else_blocks_or_is_read(string what, EntryKind kind)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs Linux");
         var path = what switch
         {
             "device" => "/dev/zero",
@@ -83,10 +83,10 @@ public sealed class SafeFileTests : IDisposable
         else await Assert.ThrowsAnyAsync<IOException>(() => read);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_write_over_a_folder_fails_and_leaves_it_while_a_fifo_is_replaced_without_being_opened()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs Linux");
         Directory.CreateDirectory(At("folder"));
         MakeFifo(At("fifo"));
         Assert.Throws<IOException>(() => SafeFile.WriteAll(At("folder"), new byte[] { 1 }));
@@ -96,10 +96,10 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal(new[] { At("fifo"), At("folder") }, Directory.GetFileSystemEntries(_dir).Order());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Preferences_at_a_fifo_are_refused_with_a_warning_instead_of_hanging()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs Linux");
         using var f = new EngineFixture();
         Directory.CreateDirectory(f.DataFolder);
         MakeFifo(Path.Combine(f.DataFolder, "prefs.txt"));

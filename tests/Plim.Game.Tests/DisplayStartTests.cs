@@ -4,13 +4,13 @@ namespace Plim.Game.Tests;
 
 public class DisplayStartTests
 {
-    [Theory]
+    [SkippableTheory]
     [InlineData(":7731", null)]          // a display nobody serves
     [InlineData(null, null)]             // no display at all
     [InlineData(null, "wayland-7731")]   // Wayland without X11
     public async Task Without_a_usable_display_the_game_says_so_in_one_line_and_exits_1(string? display, string? wayland)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs Linux");
         var dir = Path.Combine(Path.GetTempPath(), "plim-display-" + Guid.NewGuid().ToString("N"));
         try
         {

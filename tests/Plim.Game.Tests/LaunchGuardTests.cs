@@ -37,11 +37,11 @@ public sealed class LaunchGuardTests : IDisposable
         { "--replay", "a line of binary" },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(BadFiles))]
     public async Task A_file_option_that_cannot_be_used_prints_one_short_line_and_exits_2(string option, string what)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs Linux");
         string path = what switch
         {
             "a folder" => _dir,
@@ -73,7 +73,7 @@ public sealed class LaunchGuardTests : IDisposable
         Assert.True(File.Exists(Path.Combine(data, "saves", "PlayerSaves.savSn")), "the quit still saved");
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_read_only_data_folder_still_starts_the_game()
     {
         var data = Path.Combine(_dir, "read-only");
@@ -84,7 +84,7 @@ public sealed class LaunchGuardTests : IDisposable
             p.WaitForExit();
             return p.ExitCode == 0;
         }
-        if (!OperatingSystem.IsLinux() || Environment.UserName != "root" || !Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", data)) return;
+        Skip.IfNot(OperatingSystem.IsLinux() && Environment.UserName == "root" && Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", data), "needs root on Linux to mount a small disk");
         try
         {
             Directory.CreateDirectory(Path.Combine(data, "saves"));

@@ -4,14 +4,14 @@ namespace Plim.Game.Tests;
 
 public class QuitSignalTests
 {
-    [Theory]
+    [SkippableTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("HUP")]
     [InlineData("QUIT")]
     public async Task A_stop_signal_ends_the_run_like_a_quit_and_saves(string signal)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs Linux");
         var dir = Path.Combine(Path.GetTempPath(), "plim-signal-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -23,9 +23,9 @@ public class QuitSignalTests
             };
             using var process = Process.Start(start)!;
             var log = Path.Combine(dir, "log.txt");
-            // Running once the log exists; give the first frames a moment.
-            for (int i = 0; i < 200 && !File.Exists(log); i++) await Task.Delay(50);
-            await Task.Delay(1000);
+            // In its frame loop once the log tells of the first frame.
+            for (int i = 0; i < 600 && !LogSays(log, "First frame"); i++) await Task.Delay(50);
+            Assert.True(LogSays(log, "First frame"), "the run reached its first frame");
             Assert.False(process.HasExited, "an unlimited headless run keeps going until asked to stop");
             using (var kill = Process.Start("kill", new[] { "-" + signal, process.Id.ToString() })) await kill.WaitForExitAsync();
             Assert.True(process.WaitForExit(30_000), "the run ends after the signal");
@@ -36,5 +36,15 @@ public class QuitSignalTests
         {
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
+    }
+
+    static bool LogSays(string log, string text)
+    {
+        try
+        {
+            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            return reader.ReadToEnd().Contains(text, StringComparison.Ordinal);
+        }
+        catch (IOException) { return false; }
     }
 }

@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using SkiaSharp;
 
 namespace Plim.Game.Tests;
 
 /// <summary>
-/// Opens the real window under a virtual display and checks the screenshot. Runs where xvfb-run is installed;
+/// Opens the real window under a virtual display and checks pixels of the screenshot at known places. Runs where xvfb-run is installed;
 /// CI sets PLIM_WINDOW_TESTS=1 so that a missing display server fails instead of passing quietly.
 /// </summary>
 public class WindowSmokeTests
@@ -11,27 +12,31 @@ public class WindowSmokeTests
     static string? Find(string tool) => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
         .Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
 
-    [Fact]
-    public async Task The_window_draws_the_house_and_writes_a_screenshot()
+    static readonly (byte R, byte G, byte B) BarColor = (0x2E, 0x2A, 0x3A);
+
+    // No size given: a first window takes 85 % of the 1024-pixel screen's height, in the game's 9:16, so no bars.
+    // A square window: the game stands in the middle with bars on both sides.
+    [SkippableTheory]
+    [InlineData(null, 489, 870)]
+    [InlineData("800x800", 800, 800)]
+    public async Task The_window_draws_the_house_in_its_letterbox_and_writes_a_screenshot(string? size, int width, int height)
     {
         var xvfb = Find("xvfb-run");
-        if (xvfb == null)
-        {
-            Assert.True(Environment.GetEnvironmentVariable("PLIM_WINDOW_TESTS") != "1", "xvfb-run is needed for the window test");
-            return;
-        }
+        if (xvfb == null) Assert.True(Environment.GetEnvironmentVariable("PLIM_WINDOW_TESTS") != "1", "xvfb-run is needed for the window test");
+        Skip.If(xvfb == null, "xvfb-run is not installed");
         var dir = Path.Combine(Path.GetTempPath(), "plim-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
         {
             var shot = Path.Combine(dir, "shot.png");
             var plim = Path.Combine(AppContext.BaseDirectory, "plim.dll");
-            var start = new ProcessStartInfo(xvfb)
+            var start = new ProcessStartInfo(xvfb!)
             {
                 ArgumentList = { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", plim, "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--mute" },
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };
+            if (size != null) { start.ArgumentList.Add("--size"); start.ArgumentList.Add(size); }
             using var process = Process.Start(start)!;
             var output = process.StandardOutput.ReadToEndAsync();
             var errors = process.StandardError.ReadToEndAsync();
@@ -39,12 +44,25 @@ public class WindowSmokeTests
             Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {await errors}");
             await output;
 
-            var png = File.ReadAllBytes(shot);
-            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png.Take(4));
-            int width = ReadBigEndian(png, 16), height = ReadBigEndian(png, 20);
-            // A first window takes 85 % of the 1024-pixel screen's height, in the game's 9:16.
-            Assert.Equal((489, 870), (width, height));
-            Assert.True(png.Length > 20_000, $"a drawn frame, not an empty one ({png.Length} bytes)");
+            using var image = SKBitmap.Decode(shot);
+            Assert.NotNull(image);
+            Assert.Equal((width, height), (image.Width, image.Height));
+            int gameWidth = Math.Min(width, height * 9 / 16), gameLeft = (width - gameWidth) / 2;
+            // Game-area fractions from the top-left, as the house is laid out.
+            SKColor At(float fx, float fy) => image.GetPixel(gameLeft + (int)(fx * gameWidth), (int)(fy * height));
+            SKColor wall = At(0.5f, 0.35f);
+
+            if (gameLeft > 16)
+                foreach (var x in new[] { 8, gameLeft - 8, gameLeft + gameWidth + 8, width - 8 })
+                    Assert.True(Near(image.GetPixel(x, height / 2), BarColor), $"the bar colour at x {x}, found {image.GetPixel(x, height / 2)}");
+            Assert.False(Near(wall, BarColor), "the game area is drawn over the bars");
+
+            var body = At(0.5f, 0.56f);
+            Assert.True(body.Red > 200 && body.Red > body.Green + 40 && body.Red > body.Blue + 20, $"the pet's pink body near the centre, found {body}");
+
+            var coin = At(0.79f, 0.055f);
+            Assert.True(coin.Red > 180 && coin.Blue + 60 < coin.Red && !Near(coin, (wall.Red, wall.Green, wall.Blue)), $"the coin counter's gold coin at the top right, found {coin}");
+
             Assert.True(File.Exists(Path.Combine(dir, "data", "saves", "PlayerSaves.savSn")), "quitting the window saves the record");
         }
         finally
@@ -53,5 +71,6 @@ public class WindowSmokeTests
         }
     }
 
-    static int ReadBigEndian(byte[] b, int at) => (b[at] << 24) | (b[at + 1] << 16) | (b[at + 2] << 8) | b[at + 3];
+    static bool Near(SKColor c, (byte R, byte G, byte B) want) =>
+        Math.Abs(c.Red - want.R) <= 6 && Math.Abs(c.Green - want.G) <= 6 && Math.Abs(c.Blue - want.B) <= 6;
 }

@@ -45,12 +45,12 @@ public class HostileDiskTests
 
     public static TheoryData<string> Failures => new() { "full disk", "read-only disk" };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Failures))]
     public void On_a_disk_that_refuses_writes_the_game_plays_on_tells_the_player_once_and_saves_as_soon_as_it_can(string failure)
     {
         using var disk = new SmallDisk();
-        if (!disk.Mounted) return;
+        Skip.IfNot(disk.Mounted, "needs root on Linux to mount a small disk");
         using var f = new GameFixture(disk.Folder);
         f.StartMain();
         f.Frames(2);
@@ -79,10 +79,10 @@ public class HostileDiskTests
         f.Runtime.Shutdown();
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_fifo_at_the_save_path_is_refused_with_a_warning_and_the_backup_is_loaded_instead_of_hanging()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs Linux");
         using var f = new GameFixture();
         Assert.True(SaveSystem.Save(Name, new PlayerData { Level = 9 }));
         Assert.True(SaveSystem.WaitForWrites());

@@ -18,7 +18,7 @@ public class SaveBackupTests
 
     static PlayerData Progress(int coins) => new() { Level = 7, Coin = coins, TimeSinceLastOpened = "2024-05-10 11:00:00", ListShopItemOwned = { "eyes-star", "gallery-moon" } };
 
-    [Fact]
+    [SkippableFact]
     public void The_last_three_different_saves_are_kept_as_backups_and_a_save_that_changes_nothing_adds_none()
     {
         using var f = new GameFixture();
@@ -32,7 +32,7 @@ public class SaveBackupTests
         Assert.Equal(3, kept.Length);
         var coinsKept = kept.Select(b => ((PlayerData)SaveRecordReader.Read(new MemoryStream(File.ReadAllBytes(b)))).Coin).ToArray();
         Assert.Equal(new[] { 3f, 4f, 5f }, coinsKept);
-        if (OperatingSystem.IsWindows()) return;
+        Skip.If(OperatingSystem.IsWindows(), "not on Windows");
         foreach (var file in kept.Append(f.SavePath(Name))) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
     }
 

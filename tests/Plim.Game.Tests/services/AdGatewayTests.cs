@@ -124,10 +124,10 @@ public class AdGatewayTests
         Assert.Equal("{\"name\":\"MiniGame1Finish\",\"values\":{\"Score\":12,\"Coin\":30.5},\"time\":\"2026-12-23T10:00:00.0000000+00:00\"}", lines[0]);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_fifo_at_the_analytics_path_costs_a_warning_instead_of_hanging_the_game()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs Linux");
         using var run = new TestRun();
         Directory.CreateDirectory(run.DataFolder);
         using (var p = System.Diagnostics.Process.Start("mkfifo", new[] { Path.Combine(run.DataFolder, JsonLinesAnalytics.FileName) })!) p.WaitForExit();
