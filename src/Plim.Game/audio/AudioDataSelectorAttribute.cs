@@ -1,6 +1,6 @@
 namespace Plim.Game;
 
-/// <summary>Marks a string field that names an entry of the audio list, for the scene tools; no behaviour at run time.</summary>
+/// <summary>Marks a string field that holds a sound name (one of <see cref="SoundNames"/>); no behaviour.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class AudioDataSelectorAttribute : Attribute
 {

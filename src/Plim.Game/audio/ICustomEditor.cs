@@ -1,6 +1,6 @@
 namespace Plim.Game;
 
-/// <summary>Marks types that have a hand-made inspector in the scene tools; no behaviour at run time.</summary>
+/// <summary>Marks the types whose values the scene builders set by hand (sound entries, sound buttons, tween records); no behaviour.</summary>
 public interface ICustomEditor
 {
 }

@@ -19,7 +19,6 @@ public static class MainScene
     static readonly Vector3 LightDirection = new(0.55f, -0.75f, 0.45f);
     static readonly Color KeyLight = Color.FromHex("#FFF1DC");
     static readonly Color AmbientFill = Color.FromHex("#8C93B8");
-    const int StartRoomIndex = 7;
     const float PetMass = 2f;
     const float PetAngularDrag = 8f;
     const float PetColliderRadius = 0.7f;
@@ -33,7 +32,7 @@ public static class MainScene
         // first frame asks whether it is the current one (the bedroom does, for a pet saved asleep).
         var manager = HouseRooms.CreateManager();
         var house = HouseBuilder.Build();
-        var (group, camera) = BuildPlimGroup(house.Rooms[StartRoomIndex].Root.Transform.Position);
+        var (group, camera) = BuildPlimGroup(house.Rooms.First(r => r.Name == HouseBuilder.StartRoom).Root.Transform.Position);
         MainManagers.BuildSceneParts();
         var hud = TopBarBuilder.Build(null);
         var settings = SettingsPanelBuilder.Build(hud.StatusBar.Transform);

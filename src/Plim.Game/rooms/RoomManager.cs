@@ -34,6 +34,9 @@ public class RoomManager : SceneInstance<RoomManager>
     public SceneObject? mainCamera;
     Camera? _camera;
     const int DEFAULT_ROOM_INDEX = 7;
+    /// <summary>The room a player starts in when the saved last room is not found (scene data); the room at
+    /// <see cref="DEFAULT_ROOM_INDEX"/> only when no room has this name.</summary>
+    public string DefaultRoomName = "";
     public const float DESTROY_OBJECT_DURATION = 25f;
 
     const float InvisibleBlockDuration = 0.1f;
@@ -82,7 +85,8 @@ public class RoomManager : SceneInstance<RoomManager>
 
         string last = PlayerDataManager.Instance?.LastRoomID ?? "";
         int index = Rooms.FindIndex(r => string.Equals(r.RoomName, last, StringComparison.Ordinal));
-        if (index < 0 || index >= Rooms.Length) index = DEFAULT_ROOM_INDEX;
+        if (index < 0 || index >= Rooms.Length) index = Rooms.FindIndex(r => string.Equals(r.RoomName, DefaultRoomName, StringComparison.Ordinal));
+        if (index < 0) index = Math.Min(DEFAULT_ROOM_INDEX, Rooms.Length - 1);
         _roomIndex = index;
         Current.IsInCurrentRoom = true;
         onRoomChanges.Invoke(Current.RoomName);

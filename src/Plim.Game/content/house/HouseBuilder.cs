@@ -4,13 +4,14 @@ using Plim.Engine;
 namespace Plim.Game;
 
 /// <summary>
-/// Builds the house: a strip of rooms <see cref="RoomSpacing"/> apart along x, each a shell (floor, walls, skirting) in its
+/// Builds the house: a strip of rooms <see cref="RoomManager.ROOM_X_OFFSET"/> apart along x, each a shell (floor, walls, skirting) in its
 /// pastel theme with its own furniture. The rooms face the camera, which looks along +z at the back wall.
 /// </summary>
 public static class HouseBuilder
 {
     /// <summary>Distance along x between neighbouring rooms; the room manager moves the pet by the same step.</summary>
-    public const float RoomSpacing = 10f;
+    /// <summary>The room a new player starts in, and the one the pet stands in when the scene is built.</summary>
+    public const string StartRoom = "Bedroom";
 
     /// <summary>The rooms left to right: name, theme and the builder of their furniture.</summary>
     internal static readonly (string Name, Color Theme, Action<RoomSet, HouseLayout> Furnish)[] Plan =
@@ -22,7 +23,7 @@ public static class HouseBuilder
         ("Health Room", Palette.HealthRoom, HealthRoomSet.Build),
         ("Bathroom", Palette.Bathroom, BathroomSet.Build),
         ("Kitchen", Palette.Kitchen, KitchenSet.Build),
-        ("Bedroom", Palette.Bedroom, BedroomSet.Build),
+        (StartRoom, Palette.Bedroom, BedroomSet.Build),
         ("Wall Dodge", Palette.MiniGameRoom, ArcadeSet.Build),
         ("Pipe Flight", Palette.MiniGameRoom, ArcadeSet.Build),
         ("Pizza Tower", Palette.MiniGameRoom, ArcadeSet.Build),
@@ -42,7 +43,7 @@ public static class HouseBuilder
         for (int i = 0; i < Plan.Length; i++)
         {
             var (name, theme, furnish) = Plan[i];
-            rooms[i] = RoomShell.Build(house, i, name, theme, new Vector3(i * RoomSpacing, 0, 0));
+            rooms[i] = RoomShell.Build(house, i, name, theme, new Vector3(i * RoomManager.ROOM_X_OFFSET, 0, 0));
             furnish(rooms[i], house);
         }
         house.Rooms = rooms;

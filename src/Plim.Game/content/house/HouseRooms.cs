@@ -21,7 +21,8 @@ internal static class HouseRooms
     /// The room manager, made before the house: components start in the order their objects were made, and the rooms
     /// rely on the manager's first frame (which picks the current room) having run before theirs.
     /// </summary>
-    public static RoomManager CreateManager() => new SceneObject("Room Manager").AddComponent<RoomManager>();
+    public static RoomManager CreateManager() =>
+        new SceneObject("Room Manager").AddComponent<RoomManager>(m => m.DefaultRoomName = HouseBuilder.StartRoom);
 
     public static RoomManager Build(RoomManager manager, HouseLayout house, SceneObject plimGroup, SceneObject camera, TopBarBuilder.HouseHud hud,
         ButtonWithSound? settings = null)

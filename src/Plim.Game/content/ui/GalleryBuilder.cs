@@ -12,7 +12,6 @@ public static class GalleryBuilder
 {
     const int SortOrder = 45;
     const int GalleryColumns = 4;
-    const float PanelHeight = 940f;
     const float PictureThickness = 0.02f;
 
     /// <summary>The frames' identifiers are their places in the room, left to right and top to bottom.</summary>
@@ -27,26 +26,12 @@ public static class GalleryBuilder
         var frames = new WallFrame[framePictures.Count];
         for (int i = 0; i < frames.Length; i++) frames[i] = MakeFrame(FrameId(i), framePictures[i].Owner);
 
-        var canvas = UiBuild.Canvas("Gallery Canvas", null, SortOrder);
-        var panel = UiBuild.Rect("Gallery Panel", canvas.Transform, UiBuild.BottomCentre, new Vector2(0, -16), new Vector2(1080, PanelHeight));
-        UiBuild.Paint(panel.Owner, ArtKeys.PanelCream);
+        var ui = BottomPanel.Build("Gallery", SortOrder, GalleryColumns, 110, 640, "Pictures");
+        var canvas = ui.Canvas;
+        var panel = ui.Panel;
 
-        var view = UiBuild.Rect("Pictures", panel.Transform, UiBuild.TopCentre, new Vector2(0, -110), new Vector2(1000, 640));
-        view.Owner.AddComponent<Image>(i => i.Color = new Color(1, 1, 1, 0));
-        view.Owner.AddComponent<RectMask>();
-        var content = UiBuild.Rect("Content", view.Transform, UiBuild.TopCentre, Vector2.Zero, new Vector2(1000, 0));
-        content.Owner.AddComponent<GridLayoutGroup>(g =>
-        {
-            g.CellSize = ShopEntryTemplate.CellSize;
-            g.Spacing = new Vector2(20, 20);
-            g.ColumnCount = GalleryColumns;
-            g.Padding = new UiPadding(10, 10, 14, 14);
-            g.FitContent = true;
-        });
-        view.Owner.AddComponent<ScrollRect>(s => { s.Content = content; s.Horizontal = false; s.Vertical = true; });
-
-        var shopHeader = UiBuild.Rect("Shop Header", panel.Transform, UiBuild.Centre, Vector2.Zero, new Vector2(1080, PanelHeight));
-        var chooserHeader = UiBuild.Rect("Chooser Header", panel.Transform, UiBuild.Centre, Vector2.Zero, new Vector2(1080, PanelHeight));
+        var shopHeader = UiBuild.Rect("Shop Header", panel.Transform, UiBuild.Centre, Vector2.Zero, new Vector2(1080, BottomPanel.Height));
+        var chooserHeader = UiBuild.Rect("Chooser Header", panel.Transform, UiBuild.Centre, Vector2.Zero, new Vector2(1080, BottomPanel.Height));
         Title(shopHeader.Transform, HouseTexts.Gallery, 520f);
         Title(chooserHeader.Transform, HouseTexts.ChoosePicture, 760f);
 
@@ -54,7 +39,7 @@ public static class GalleryBuilder
         {
             g._galleryShopCategory = pictures;
             g._galleryUI = canvas.Owner;
-            g._galleryScrollRectParent = content.Transform;
+            g._galleryScrollRectParent = ui.Content.Transform;
             g._galleryShopHeader = shopHeader.Owner;
             g._galleryChooseImageHeader = chooserHeader.Owner;
             g._shopItemTemplate = ShopEntryTemplate.Gallery;
@@ -70,13 +55,12 @@ public static class GalleryBuilder
             new Vector2(400, 140), HouseTexts.Done, gallery.DoneChooseImageButton);
         // Hiding the panel is the done button's second action.
         gallery._doneButton.OnClick.AddListener(() => canvas.Owner.SetActive(false));
-        canvas.Owner.AddComponent<ShopPreviewView>(v => v.PanelShare = (PanelHeight - 40f) / Canvas.DefaultReference.Y);
         // The chooser's only way out is its done button: Escape and Enter both press it there.
-        var navigator = UiBuild.Navigator(canvas.Owner, content.Transform, GalleryColumns, view.Owner.GetComponent<ScrollRect>());
+        var navigator = ui.Navigator();
         UiBuild.KeyLayer(canvas.Owner, navigator: navigator,
             onEscape: () => { if (!InputLayer.Press(close)) InputLayer.Press(gallery._doneButton); },
             onEnter: () => { if (!InputLayer.Press(gallery._buyButton)) InputLayer.Press(gallery._doneButton); });
-        canvas.Owner.SetActive(false);
+        ui.FinishHidden();
         return gallery;
     }
 
