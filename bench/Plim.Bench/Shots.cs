@@ -30,11 +30,24 @@ public static class Shots
         ["popup"] = () => UIUtilityManager.Instance!.PopUpText("Not Enough Coin", 3f),
         ["shop"] = () => OpenShop(0, 3),
         ["shop-mouth"] = () => OpenShop(2, 1),
+        ["shop-eyes"] = () => OpenShop(1, 2),
+        ["shop-brows"] = () => OpenShop(3, 2),
+        ["shop-cheeks"] = () => OpenShop(4, 2),
+        ["shop-forehead"] = () => OpenShop(5, 2),
         ["gallery"] = () => Gallery(chooser: false),
         ["gallery-room"] = () => Gallery(chooser: null),
         ["chooser"] = () => Gallery(chooser: true),
         ["advert"] = ShowAdWhenReady,
         ["asleep"] = () => RoomManager.Instance!.InteractLeftButton(),
+        ["fridge"] = () => { GoTo<KitchenRoom>(); RoomManager.Instance!.InteractLeftButton(); },
+        ["shower"] = () => { GoTo<BathRoom>(); RoomManager.Instance!.InteractRightButton(); },
+        ["soap"] = Soap,
+        ["health"] = () => GoTo<HealthRoom>(),
+        ["ball"] = () => { GoTo<BallRoom>(); RoomManager.Instance!.InteractMidButton(); },
+        ["bank"] = () => GoTo<BankRoom>(),
+        ["arcade"] = () => GoTo<MinigameRoom>(),
+        ["look"] = () => { Gallery(chooser: null); RoomManager.Instance!.InteractRightButton(); },
+        ["settings"] = OpenSettings,
         ["pressed"] = PressSleepButton,
         ["shop-levelup"] = ShopAfterLevelUp,
         ["blocksteps-run"] = () => ArcadeShots.BlockSteps("run"),
@@ -71,6 +84,32 @@ public static class Shots
         });
     }
 
+    static void GoTo<T>() where T : RoomParent
+    {
+        var rooms = RoomManager.Instance!;
+        rooms.roomIndex = rooms.Rooms.FindIndex(r => r is T);
+        rooms.TeleportToRoom();
+        rooms.ChangeUI();
+        rooms.SetInteractionButtons(true);
+    }
+
+    // The bathroom's soap taken up and held on the pet.
+    static void Soap()
+    {
+        GoTo<BathRoom>();
+        RoomManager.Instance!.InteractLeftButton();
+        var soap = Runtime.Current.FindObjectOfType<BathRoom>()!._soapPanel!.SoapImage!.RectTransform!.ScreenRect.Center;
+        var input = Runtime.Current.Input;
+        input.Queue(new InputEvent(0, InputEventKind.PointerDown, Key.None, soap.X / Screen.Width, soap.Y / Screen.Height));
+        for (int i = 1; i <= 10; i++)
+        {
+            float x = 0.5f + 0.01f * i, y = soap.Y / Screen.Height + 0.025f * i;
+            Tween.DelayedCall(0.05f * i, () => input.Queue(new InputEvent(0, InputEventKind.PointerMove, Key.None, x, y)));
+        }
+    }
+
+    static void OpenSettings() => Runtime.Current.Input.Queue(new InputEvent(0, InputEventKind.KeyDown, Key.S, 0, 0));
+
     // The local service loads its placements a moment after start-up.
     static void ShowAdWhenReady()
     {
@@ -96,11 +135,7 @@ public static class Shots
     {
         var data = PlayerDataManager.Instance!;
         data.SetPlayerLevel(6, false);
-        var rooms = RoomManager.Instance!;
-        rooms.roomIndex = rooms.Rooms.FindIndex(r => r is GalleryRoom);
-        rooms.TeleportToRoom();
-        rooms.ChangeUI();
-        rooms.SetInteractionButtons(true);
+        GoTo<GalleryRoom>();
         var gallery = GallerySceneInstance.Instance!;
         int[] pictures = { 0, 4, 5, 2, 6 };
         for (int i = 0; i < gallery._wallFrames.Length; i++)
@@ -119,13 +154,16 @@ public static class Shots
     {
         if (args.Length < 3 || !Stages.TryGetValue(args[1], out var stage))
         {
-            Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys) + " FILE.png");
+            Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys) + " FILE.png [en|id]");
             return;
         }
         int frames = args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) ? ArcadeShots.Frames
             : ShotFrames.TryGetValue(args[1], out var f) ? f : Frames;
+        // A third argument "id" shows the moment in Indonesian.
+        bool indonesian = args.Length > 3 && args[3] == "id";
         InWindow(MainScene.Name, args[2], frames, () =>
         {
+            if (indonesian) Database.Instance!.ChangeLanguage((int)Language.Indonesia);
             var director = new SceneObject("Shot Director");
             Application.DontDestroyOnLoad(director);
             director.AddComponent<Director>(d => d.Stage = stage);

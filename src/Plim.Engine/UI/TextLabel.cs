@@ -17,6 +17,9 @@ public class TextLabel : Graphic
     float _laidSize = -1, _laidWidth = -1;
     bool _laidWrap;
     IFontMetrics? _laidMetrics;
+    // The last fitted size and what it was fitted for, so a shrunk label is not laid out twice every frame.
+    float _fitSize, _fitFor = -1, _fitWidth = -1, _fitHeight = -1;
+    bool _fitOn;
 
     /// <summary>A label that does not catch the pointer.</summary>
     public TextLabel() { RaycastTarget = false; }
@@ -32,6 +35,9 @@ public class TextLabel : Graphic
 
     /// <summary>Whether lines break at spaces to fit the rectangle's width.</summary>
     public bool Wrap { get => _wrap; set => _wrap = value; }
+
+    /// <summary>Whether text too wide or too tall for the rectangle is drawn smaller until it fits, rather than spilling out.</summary>
+    public bool ShrinkToFit { get; set; }
 
     /// <summary>Colour of the outline.</summary>
     public Color OutlineColor { get; set; } = Color.Black;
@@ -63,13 +69,38 @@ public class TextLabel : Graphic
         Relayout(rt == null ? float.PositiveInfinity : rt.Size.X, UiSystem.MetricsOf(Runtime.Current));
     }
 
-    void Relayout(float width, IFontMetrics metrics)
+    void Relayout(float width, IFontMetrics metrics) => Relayout(width, metrics, _fontSize);
+
+    void Relayout(float width, IFontMetrics metrics, float fontSize)
     {
-        if (ReferenceEquals(_laidText, _text) && _laidSize == _fontSize && _laidWrap == _wrap && _laidMetrics == metrics
+        if (ReferenceEquals(_laidText, _text) && _laidSize == fontSize && _laidWrap == _wrap && _laidMetrics == metrics
             && (!_wrap || _laidWidth == width)) return;
-        TextLayout.Layout(_text, _fontSize, width, _wrap, metrics, _lines);
-        _laidText = _text; _laidSize = _fontSize; _laidWrap = _wrap; _laidWidth = width; _laidMetrics = metrics;
+        TextLayout.Layout(_text, fontSize, width, _wrap, metrics, _lines);
+        _laidText = _text; _laidSize = fontSize; _laidWrap = _wrap; _laidWidth = width; _laidMetrics = metrics;
         LayoutCount++;
+    }
+
+    /// <summary>The size the text is drawn at in a rectangle of <paramref name="width"/> by <paramref name="height"/>, laid out at it.</summary>
+    float FittedSize(float width, float height, IFontMetrics metrics)
+    {
+        if (_fitOn == ShrinkToFit && _fitFor == _fontSize && _fitWidth == width && _fitHeight == height && ReferenceEquals(_laidText, _text)
+            && _laidMetrics == metrics && _laidSize == _fitSize) return _fitSize;
+        _fitOn = ShrinkToFit; _fitFor = _fontSize; _fitWidth = width; _fitHeight = height;
+        return _fitSize = Fit(width, height, metrics);
+    }
+
+    float Fit(float width, float height, IFontMetrics metrics)
+    {
+        Relayout(width, metrics, _fontSize);
+        if (!ShrinkToFit || _lines.Count == 0 || width <= 0 || height <= 0) return _fontSize;
+        float widest = 0;
+        foreach (var l in _lines) widest = MathF.Max(widest, l.Width);
+        float tall = _lines.Count * metrics.LineHeight(_fontSize);
+        float k = MathF.Min(widest > width && widest > 0 ? width / widest : 1f, tall > height && tall > 0 ? height / tall : 1f);
+        if (k >= 1f) return _fontSize;
+        float size = _fontSize * k;
+        Relayout(width, metrics, size);
+        return size;
     }
 
     internal override void Emit(UiDrawList list, in UiFrame f, Color color)
@@ -77,13 +108,13 @@ public class TextLabel : Graphic
         if (_text.Length == 0) return;
         var metrics = UiSystem.MetricsOf(Runtime.Current);
         var r = f.Rect;
-        Relayout(r.Width, metrics);
-        float lineHeight = metrics.LineHeight(_fontSize);
+        float fontSize = FittedSize(r.Width, r.Height, metrics);
+        float lineHeight = metrics.LineHeight(fontSize);
         float h = Alignment.Horizontal(), v = Alignment.FromTop();
         float top = r.YMax - (r.Height - _lines.Count * lineHeight) * v;
         // The glyphs sit in the middle of their line's box.
-        float inset = (lineHeight - _fontSize) * 0.5f;
-        float size = _fontSize * f.Scale.Y;
+        float inset = (lineHeight - fontSize) * 0.5f;
+        float size = fontSize * f.Scale.Y;
         var outline = OutlineColor;
         outline = outline.WithAlpha(outline.A * color.A);
         float outlineWidth = OutlineWidth * f.Scale.Y;

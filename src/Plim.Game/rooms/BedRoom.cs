@@ -22,6 +22,8 @@ public class BedRoom : RoomParent
     public float _plimWakingUpUpForce = 300f;
     public Transform? _bedAwakePosition;
     bool _isSleeping;
+    /// <summary>The left button's caption while the pet is up, and while it sleeps.</summary>
+    public string SleepText = "Sleep", WakeText = "Wake";
     bool _isAnimating;
     public readonly GameEvent onOpenShop = new();
 
@@ -38,8 +40,10 @@ public class BedRoom : RoomParent
         {
             _isSleeping = value;
             PlayerDataManager.Instance?.SetIsSleeping(value, false);
+            leftText = value ? WakeText : SleepText;
             if (IsInCurrentRoom)
             {
+                if (RoomManager.Instance?.LeftText is { } caption) caption.Text = leftText;
                 Light?.SetActive(value);
                 PetManager.Instance?.SetEyeClose(value);
                 PetManager.Instance?.SetCanBlink(!value);

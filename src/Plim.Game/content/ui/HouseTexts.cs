@@ -33,7 +33,7 @@ public static class HouseTexts
         new("Bank", "Bank"), new("Block Steps", "Tangga Balok"), new("Ball Room", "Ruang Bola"), new("Health Room", "Ruang Sehat"),
         new("Bathroom", "Kamar Mandi"), new("Kitchen", "Dapur"), new("Bedroom", "Kamar Tidur"), new("Wall Dodge", "Hindari Dinding"),
         new("Pipe Flight", "Terbang Pipa"), new("Pizza Tower", "Menara Pizza"), new("Swipe Dash", "Geser Lari"),
-        new("Fridge", "Kulkas"), Buy, new("Soap", "Sabun"), new("Shower", "Pancuran"), new("Sleep", "Tidur"), new("Wake", "Bangun"),
+        new("Fridge", "Kulkas"), Buy, new("Soap", "Sabun"), new("Shower", "Pancuran"), new("Stop water", "Matikan air"), new("Sleep", "Tidur"), new("Wake", "Bangun"),
         Shop, new("Potion", "Ramuan"), new("Ball", "Bola"), new("Watch", "Tonton"), new("Pictures", "Gambar"), new("Look", "Lihat"),
         new("Play", "Main"), new("Level up!", "Naik level!"), new("New item!", "Barang baru!"),
     }.ToDictionary(p => p.English);
@@ -65,6 +65,7 @@ public static class HouseTexts
             t.Color = color ?? Color.White;
             t.OutlineColor = Palette.Ink;
             t.OutlineWidth = UiBuild.OutlineWidth;
+            t.ShrinkToFit = true;
         });
     }
 
@@ -73,7 +74,7 @@ public static class HouseTexts
         Pair caption, Action? onClick, string sound = "pop")
     {
         var button = UiBuild.Button(name, parent, artKey, anchor, position, size, "", onClick, sound);
-        Label("Caption", button.Transform, caption, UiBuild.ButtonTextSize);
+        Label("Caption", button.Transform, caption, UiBuild.ButtonTextSize, box: UiBuild.CaptionBox(size));
         return button;
     }
 }

@@ -80,7 +80,7 @@ public static class ShopScreenBuilder
         var image = UiBuild.Paint(root, ArtKeys.ButtonPill("cream"));
         var button = root.AddComponent<ButtonWithSound>(b => { b.AudioName = "pop"; b.TargetGraphic = image; });
         UiBuild.PressAnimation(root, 0.94f);
-        var label = UiBuild.Label("Name", root.Transform, "", 34f);
+        var label = UiBuild.Label("Name", root.Transform, "", 34f, box: UiBuild.CaptionBox(TabSize));
         root.AddComponent<TranslatedText>();
         var tab = root.AddComponent<ShopCategoryUIEntry>(c => { c._categoryName = label; c._categoryButton = button; });
         var idle = ArtLibrary.Shared.Get(ArtKeys.ButtonPill("cream"));
