@@ -28,6 +28,9 @@ public static class Shots
         },
         ["levelup"] = () => LevelManager.Instance!.GainEXP(400),
         ["popup"] = () => UIUtilityManager.Instance!.PopUpText("Not Enough Coin", 3f),
+        ["popup-shop"] = () => { OpenShop(0, 3); UIUtilityManager.Instance!.PopUpText("Not Enough Coin", 3f); },
+        ["coin-reward"] = () => RewardAfterOks(1),
+        ["item-reward"] = () => RewardAfterOks(2),
         ["shop"] = () => OpenShop(0, 3),
         ["shop-mouth"] = () => OpenShop(2, 1),
         ["shop-eyes"] = () => OpenShop(1, 2),
@@ -82,6 +85,14 @@ public static class Shots
             var rewards = Runtime.Current.FindObjectOfType<LevelRewardExtension>()!;
             for (int i = 1; i <= 6; i++) Tween.DelayedCall(0.1f * i, rewards.OkButton);
         });
+    }
+
+    // A level-up with its rewards, clicked through to the pop-up after <paramref name="oks"/> presses of OK.
+    static void RewardAfterOks(int oks)
+    {
+        LevelManager.Instance!.GainEXP(400);
+        var rewards = Runtime.Current.FindObjectOfType<LevelRewardExtension>()!;
+        for (int i = 1; i <= oks; i++) Tween.DelayedCall(0.4f * i, rewards.OkButton);
     }
 
     static void GoTo<T>() where T : RoomParent

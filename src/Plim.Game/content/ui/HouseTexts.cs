@@ -74,7 +74,7 @@ public static class HouseTexts
         Pair caption, Action? onClick, string sound = "pop")
     {
         var button = UiBuild.Button(name, parent, artKey, anchor, position, size, "", onClick, sound);
-        Label("Caption", button.Transform, caption, UiBuild.ButtonTextSize, box: UiBuild.CaptionBox(size));
+        Label("Caption", button.Transform, caption, UiBuild.ButtonTextSize, box: UiBuild.CaptionBox(size)).Wrap = false;
         return button;
     }
 }

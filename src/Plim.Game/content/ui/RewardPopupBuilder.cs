@@ -37,9 +37,10 @@ public static class RewardPopupBuilder
             position: new Vector2(0, 40), box: new Vector2(PanelSize.X, 200), color: Palette.CoinGold);
 
         var coin = Panel(root.Transform, "Coin Reward Popup", Ok);
-        UiBuild.Image("Coin", coin.Transform, ArtKeys.Coin, UiBuild.Centre, new Vector2(0, 110), new Vector2(200, 200));
+        // The coin, its amount and the OK button each keep a band of the panel, so the amount never touches the button.
+        UiBuild.Image("Coin", coin.Transform, ArtKeys.Coin, UiBuild.Centre, new Vector2(0, 160), new Vector2(180, 180));
         var coinText = UiBuild.Label("Coin Text", coin.Transform, "", UiBuild.PopUpSize, anchor: UiBuild.Centre,
-            position: new Vector2(0, -60), box: new Vector2(PanelSize.X, 160), color: Palette.CoinGold);
+            position: new Vector2(0, -5), box: new Vector2(PanelSize.X, 140), color: Palette.CoinGold);
 
         var item = Panel(root.Transform, "Item Reward Popup", Ok);
         UiBuild.Label("New Item", item.Transform, "New item!", UiBuild.TitleSize, anchor: UiBuild.TopCentre,

@@ -81,6 +81,7 @@ public static class ShopScreenBuilder
         var button = root.AddComponent<ButtonWithSound>(b => { b.AudioName = "pop"; b.TargetGraphic = image; });
         UiBuild.PressAnimation(root, 0.94f);
         var label = UiBuild.Label("Name", root.Transform, "", 34f, box: UiBuild.CaptionBox(TabSize));
+        label.Wrap = false;
         root.AddComponent<TranslatedText>();
         var tab = root.AddComponent<ShopCategoryUIEntry>(c => { c._categoryName = label; c._categoryButton = button; });
         var idle = ArtLibrary.Shared.Get(ArtKeys.ButtonPill("cream"));

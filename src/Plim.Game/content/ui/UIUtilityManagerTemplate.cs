@@ -10,7 +10,8 @@ public static class UIUtilityManagerTemplate
     public const string Path = "Managers/" + nameof(UIUtilityManager);
     // Above every other interface of the game.
     const int SortOrder = 1000;
-    static readonly Vector2 PopUpBox = new(1000, 260);
+    // Narrower than the screen by the pop-in's overshoot (1.15), so a long message wraps or shrinks instead of running off.
+    static readonly Vector2 PopUpBox = new(900, 330);
     static readonly Vector2 PopUpPosition = new(0, 120);
     const float FadeSeconds = 0.3f;
     // A soft lavender dusk rather than black: scene changes feel like a blink.

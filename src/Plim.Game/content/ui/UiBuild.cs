@@ -92,7 +92,7 @@ public static class UiBuild
         var button = image.Owner.AddComponent<ButtonWithSound>(b => { b.AudioName = sound; b.TargetGraphic = image; });
         if (onClick != null) button.OnClick.AddListener(onClick);
         PressAnimation(image.Owner, PressedScale);
-        if (caption.Length > 0) Label("Caption", image.Transform, caption, ButtonTextSize, box: CaptionBox(size));
+        if (caption.Length > 0) Label("Caption", image.Transform, caption, ButtonTextSize, box: CaptionBox(size)).Wrap = false;
         return button;
     }
 
