@@ -34,6 +34,7 @@ public static class Launcher
         };
         var adGameId = o.AdGameId ?? Environment.GetEnvironmentVariable("PLIM_AD_GAME_ID");
         if (!string.IsNullOrEmpty(adGameId)) runtimeOptions.Settings["AdGameId"] = adGameId;
+        if (o.HomePage != null) runtimeOptions.Settings[SettingPanel.HomePageSetting] = o.HomePage;
 
         var runtime = new Runtime(runtimeOptions);
         runtime.Services.Set<IUrlOpener>(new DesktopUrlOpener());

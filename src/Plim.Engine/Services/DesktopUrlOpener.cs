@@ -19,18 +19,22 @@ public sealed class DesktopUrlOpener : IUrlOpener
     public DesktopUrlOpener(Action<ProcessStartInfo> start, bool linux) { _start = start; _linux = linux; }
 
     /// <inheritdoc/>
-    public void Open(string url)
+    public void Open(string url) => TryOpen(url);
+
+    /// <inheritdoc/>
+    public bool TryOpen(string url)
     {
         var info = StartInfoFor(url, _linux);
         if (info == null)
         {
             Log.Warning("Refused to open the address: " + url);
-            return;
+            return false;
         }
-        try { _start(info); }
+        try { _start(info); return true; }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             Log.Warning("Cannot open the address: " + e.Message);
+            return false;
         }
     }
 
