@@ -46,6 +46,9 @@ public static class Shots
         ["shower"] = () => { GoTo<BathRoom>(); RoomManager.Instance!.InteractRightButton(); },
         ["soap"] = Soap,
         ["health"] = () => GoTo<HealthRoom>(),
+        ["kitchen"] = () => GoTo<KitchenRoom>(),
+        ["bathroom"] = () => GoTo<BathRoom>(),
+        ["food"] = () => { GoTo<KitchenRoom>(); RoomManager.Instance!.InteractMidButton(); },
         ["ball"] = () => { GoTo<BallRoom>(); RoomManager.Instance!.InteractMidButton(); },
         ["bank"] = () => GoTo<BankRoom>(),
         ["arcade"] = () => GoTo<MinigameRoom>(),
@@ -61,7 +64,7 @@ public static class Shots
     };
 
     // Frames after the stage before the shot, where the default would miss the moment.
-    static readonly Dictionary<string, int> ShotFrames = new() { ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600 };
+    static readonly Dictionary<string, int> ShotFrames = new() { ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28 };
 
     // A pointer held down on the bedroom's sleep button; the shot comes a few frames into its 0.1-second shrink.
     static void PressSleepButton()

@@ -34,6 +34,15 @@ public sealed class RaylibHost
     /// <summary>Wait for the display's refresh between frames.</summary>
     public bool VSync { get; set; } = true;
 
+    /// <summary>
+    /// Ask for 4x multisampled (anti-aliased) edges; a driver that cannot give them gets a plain window instead.
+    /// PLIM_MULTISAMPLE=0 in the environment turns the request off.
+    /// </summary>
+    public bool Multisample { get; set; } = Environment.GetEnvironmentVariable("PLIM_MULTISAMPLE") != "0";
+
+    /// <summary>Whether the last <see cref="Run"/>'s window was opened with the multisampling request.</summary>
+    public bool MultisampleOpened { get; private set; }
+
     /// <summary>After the last frame, write what the window shows to this PNG file.</summary>
     public string? ScreenshotPath { get; set; }
 
@@ -73,6 +82,15 @@ public sealed class RaylibHost
     /// <summary>Wall-clock seconds of the last run's steady frames.</summary>
     public double TotalSeconds { get; private set; }
 
+    bool OpenWindow(ConfigFlags flags)
+    {
+        var o = _runtime.Options;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(90, o.ScreenWidth), Math.Max(90, o.ScreenHeight), Title);
+        // A window that failed to open is not closed: closing one that never got a context would touch no GL at all.
+        return RL.IsWindowReady();
+    }
+
     /// <summary>
     /// Opens the window and runs frames until <paramref name="frames"/> have run, <paramref name="seconds"/> of game time
     /// have passed, the window is closed or a quit is asked for; then shuts the runtime down and closes the window.
@@ -85,13 +103,12 @@ public sealed class RaylibHost
             RunWithoutWindow(frames, seconds, reason);
             return;
         }
-        var o = _runtime.Options;
         var flags = ConfigFlags.ResizableWindow;
         if (VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(Math.Max(90, o.ScreenWidth), Math.Max(90, o.ScreenHeight), Title);
-        if (!RL.IsWindowReady())
+        MultisampleOpened = Multisample && OpenWindow(flags | ConfigFlags.Msaa4xHint);
+        if (!MultisampleOpened && Multisample) Log.Info("No multisampled window from the driver; edges are drawn without it.");
+        if (!MultisampleOpened && !OpenWindow(flags))
         {
             RunWithoutWindow(frames, seconds, "the window library could not start");
             return;
