@@ -27,8 +27,8 @@ public static class Shots
                 LookCatalogue.Find(id)!.UseItem();
         },
         ["levelup"] = () => LevelManager.Instance!.GainEXP(400),
-        ["popup"] = () => UIUtilityManager.Instance!.PopUpText("Not Enough Coin", 3f),
-        ["popup-shop"] = () => { OpenShop(0, 3); UIUtilityManager.Instance!.PopUpText("Not Enough Coin", 3f); },
+        ["popup"] = () => UIUtilityManager.Instance!.PopUpText(ShopSceneInstance.NotEnoughCoinMessage, 3f),
+        ["popup-shop"] = () => { OpenShop(0, 3); UIUtilityManager.Instance!.PopUpText(ShopSceneInstance.NotEnoughCoinMessage, 3f); },
         ["coin-reward"] = () => RewardAfterOks(1),
         ["item-reward"] = () => RewardAfterOks(2),
         ["shop"] = () => OpenShop(0, 3),

@@ -13,8 +13,8 @@ public class BathRoom : RoomParent
     public ParticleSystem? ps;
     public AudioSource? showerLoop;
     public bool isShower;
-    /// <summary>The right button's caption while the water is off, and while it runs.</summary>
-    public string ShowerText = "Shower", StopShowerText = "Stop water";
+    /// <summary>The ids of the right button's caption while the water is off, and while it runs.</summary>
+    public string ShowerText = "button.shower", StopShowerText = "button.stop-water";
     const float SHOWER_MULTIPLIER = 4f;
     public SoapPanel? _soapPanel;
     public float _soapDurationForCoinIncrease = 3f;
@@ -98,7 +98,7 @@ public class BathRoom : RoomParent
         }
         // The caption says what a press does next, so it tells whether the water runs.
         rightText = isShower ? StopShowerText : ShowerText;
-        if (IsInCurrentRoom && RoomManager.Instance?.RightText is { } caption) caption.Text = rightText;
+        if (IsInCurrentRoom && RoomManager.Instance?.RightText is { } caption) LocalizedLabel.Show(caption, rightText);
         CheckUI();
     }
 

@@ -11,8 +11,8 @@ public class SettingPanel : Behaviour
     public const string HomePagePref = "HomePage";
     /// <summary>Warning written when a configured page is not an http or https address; the link is then hidden.</summary>
     public const string BadHomePage = "Ignoring a home page that is not an http or https address: ";
-    /// <summary>The pop-up shown when the page could not be opened.</summary>
-    public const string OpenFailedText = "Couldn't open the page";
+    /// <summary>The pop-up's text id when the page could not be opened.</summary>
+    public const string OpenFailedText = "popup.page-failed";
     const float OpenFailedSeconds = 2f;
 
     // No page of our own is built in: the link shows only where one is configured.

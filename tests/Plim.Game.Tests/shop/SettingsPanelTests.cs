@@ -115,13 +115,13 @@ public class SettingsPanelTests
         run.Frames(1);
         HouseRun.Click(Link());
         Assert.Equal(new[] { "https://example.org/" }, opener.Tried);
-        Assert.Equal(SettingPanel.OpenFailedText, run.PopUp);
+        Assert.Equal(GameTexts.Of(SettingPanel.OpenFailedText), run.PopUp);
 
         // An address that is not a web page is never handed on, and says so too.
         run.Frames(200);
         panel.OpenURL("mailto:someone@example.org");
         Assert.Single(opener.Tried);
-        Assert.Equal(SettingPanel.OpenFailedText, run.PopUp);
+        Assert.Equal(GameTexts.Of(SettingPanel.OpenFailedText), run.PopUp);
     }
 
     [Fact]

@@ -105,8 +105,8 @@ internal static class HouseInterface
         p.KitchenPrice = price.Owner;
 
         var fridge = UiBuild.Image("Fridge", parent, ArtKeys.Panel, UiBuild.Centre, new Vector2(0, FridgeDrop), FridgeSize);
-        UiBuild.Label("Fridge Title", fridge.Transform, "Fridge", UiBuild.TitleSize, anchor: UiBuild.TopCentre,
-            position: new Vector2(0, -30), box: new Vector2(FridgeSize.X, FridgeTitleHeight - 30));
+        LocalizedLabel.Show(UiBuild.Label("Fridge Title", fridge.Transform, "", UiBuild.TitleSize, anchor: UiBuild.TopCentre,
+            position: new Vector2(0, -30), box: new Vector2(FridgeSize.X, FridgeTitleHeight - 30)), "title.fridge");
         p.FridgeClose = UiBuild.Button("Close", fridge.Transform, ArtKeys.Close, UiBuild.TopRight, new Vector2(20, 20), CloseSize, "", null);
         var grid = UiBuild.Rect("Foods", fridge.Transform, UiBuild.TopCentre, new Vector2(0, -FridgeTitleHeight),
             new Vector2(FridgeColumns * EntrySize.X + (FridgeColumns - 1) * EntrySpacing.X, FridgeSize.Y - FridgeTitleHeight - 40));

@@ -31,8 +31,7 @@ public static class RewardPopupBuilder
         void Ok() => ext?.OkButton();
 
         var levelUp = Panel(root.Transform, "Level Up Popup", Ok);
-        UiBuild.Label("Congrats", levelUp.Transform, "Level up!", UiBuild.TitleSize, anchor: UiBuild.TopCentre,
-            position: new Vector2(0, TitleTop), box: new Vector2(PanelSize.X, 100), color: Palette.Ink).OutlineWidth = 0;
+        Title(levelUp.Transform, "Congrats", "reward.level-up");
         var levelText = UiBuild.Label("Level Text", levelUp.Transform, "", UiBuild.PopUpSize, anchor: UiBuild.Centre,
             position: new Vector2(0, 40), box: new Vector2(PanelSize.X, 200), color: Palette.CoinGold);
 
@@ -43,8 +42,7 @@ public static class RewardPopupBuilder
             position: new Vector2(0, -5), box: new Vector2(PanelSize.X, 140), color: Palette.CoinGold);
 
         var item = Panel(root.Transform, "Item Reward Popup", Ok);
-        UiBuild.Label("New Item", item.Transform, "New item!", UiBuild.TitleSize, anchor: UiBuild.TopCentre,
-            position: new Vector2(0, TitleTop), box: new Vector2(PanelSize.X, 100), color: Palette.Ink).OutlineWidth = 0;
+        Title(item.Transform, "New Item", "reward.new-item");
         var icon = UiBuild.Image("Item Icon", item.Transform, ArtKeys.Star, UiBuild.Centre, new Vector2(0, 20), IconSize);
         icon.PreserveAspect = true;
 
@@ -70,9 +68,18 @@ public static class RewardPopupBuilder
     {
         var panel = UiBuild.Image(name, parent, ArtKeys.PanelCream, UiBuild.Centre, Vector2.Zero, PanelSize);
         panel.Owner.AddComponent<PopIn>();
-        UiBuild.Button("OK", panel.Transform, ArtKeys.ButtonPill("mint"), UiBuild.BottomCentre, OkPosition, OkSize, "OK", ok);
+        var button = UiBuild.Button("OK", panel.Transform, ArtKeys.ButtonPill("mint"), UiBuild.BottomCentre, OkPosition, OkSize, "OK", ok);
+        LocalizedLabel.Show(button.Owner.GetComponentInChildren<TextLabel>()!, "button.ok");
         panel.Owner.SetActive(false);
         return panel.Owner;
+    }
+
+    static void Title(Transform panel, string name, string textId)
+    {
+        var title = UiBuild.Label(name, panel, "", UiBuild.TitleSize, anchor: UiBuild.TopCentre,
+            position: new Vector2(0, TitleTop), box: new Vector2(PanelSize.X, 100), color: Palette.Ink);
+        title.OutlineWidth = 0;
+        LocalizedLabel.Show(title, textId);
     }
 
     static ParticleSystem Confetti(Transform parent)

@@ -82,7 +82,6 @@ public static class ShopScreenBuilder
         UiBuild.PressAnimation(root, 0.94f);
         var label = UiBuild.Label("Name", root.Transform, "", 34f, box: UiBuild.CaptionBox(TabSize));
         label.Wrap = false;
-        root.AddComponent<TranslatedText>();
         var tab = root.AddComponent<ShopCategoryUIEntry>(c => { c._categoryName = label; c._categoryButton = button; });
         var idle = ArtLibrary.Shared.Get(ArtKeys.ButtonPill("cream"));
         var chosen = ArtLibrary.Shared.Get(ArtKeys.ButtonPill("pink"));
