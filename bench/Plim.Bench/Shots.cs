@@ -6,6 +6,7 @@ namespace Plim.Bench;
 
 /// <summary>
 /// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
+/// A third argument "id" stages the moment in Indonesian.
 /// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
 /// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed),
 /// pressed (the sleep button held down, caught mid-shrink), shop-levelup (the open shop after a level-up and its pop-ups),
@@ -29,8 +30,8 @@ public static class Shots
         ["levelup"] = () => LevelManager.Instance!.GainEXP(400),
         ["popup"] = () => UIUtilityManager.Instance!.PopUpText(ShopSceneInstance.NotEnoughCoinMessage, 3f),
         ["popup-shop"] = () => { OpenShop(0, 3); UIUtilityManager.Instance!.PopUpText(ShopSceneInstance.NotEnoughCoinMessage, 3f); },
-        ["coin-reward"] = () => RewardAfterOks(1),
-        ["item-reward"] = () => RewardAfterOks(2),
+        ["coin-reward"] = () => RewardUntil(r => r._coinRewardPopup!),
+        ["item-reward"] = () => RewardUntil(r => r._itemRewardPopup!),
         ["shop"] = () => OpenShop(0, 3),
         ["shop-mouth"] = () => OpenShop(2, 1),
         ["shop-eyes"] = () => OpenShop(1, 2),
@@ -90,12 +91,18 @@ public static class Shots
         });
     }
 
-    // A level-up with its rewards, clicked through to the pop-up after <paramref name="oks"/> presses of OK.
-    static void RewardAfterOks(int oks)
+    // Levels gained past one that grants an item, the pop-ups clicked through until <paramref name="popup"/> shows.
+    static void RewardUntil(Func<LevelRewardExtension, SceneObject> popup)
     {
-        LevelManager.Instance!.GainEXP(400);
+        LevelManager.Instance!.GainEXP(1200);
         var rewards = Runtime.Current.FindObjectOfType<LevelRewardExtension>()!;
-        for (int i = 1; i <= oks; i++) Tween.DelayedCall(0.4f * i, rewards.OkButton);
+        void Next()
+        {
+            if (popup(rewards).ActiveSelf) return;
+            rewards.OkButton();
+            Tween.DelayedCall(0.4f, Next);
+        }
+        Tween.DelayedCall(0.4f, Next);
     }
 
     static void GoTo<T>() where T : RoomParent
@@ -191,7 +198,10 @@ public static class Shots
     internal static void InWindow(string scene, string screenshot, int? frames, Action stage)
     {
         var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true });
+        var options = new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true };
+        // A page to visit, so the settings show their link.
+        options.Settings[SettingPanel.HomePageSetting] = "https://plim.example.org/";
+        var runtime = new Runtime(options);
         GameContent.Register(runtime);
         GameContent.Start(runtime, scene);
         stage();

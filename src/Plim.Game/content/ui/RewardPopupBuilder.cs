@@ -12,7 +12,8 @@ public static class RewardPopupBuilder
     static readonly Vector2 PanelSize = new(800, 640);
     static readonly Vector2 OkSize = new(360, 150);
     static readonly Vector2 OkPosition = new(0, 60);
-    static readonly Vector2 IconSize = new(300, 300);
+    // Clear of the title above it and the OK button below it.
+    static readonly Vector2 IconSize = new(240, 240);
     const float TitleTop = -90f;
     const int ConfettiPerColour = 60;
     static readonly string[] ConfettiColours = { "#FFC53D", "#1DD1A1", "#FF6B81", "#48DBFB" };
@@ -43,7 +44,7 @@ public static class RewardPopupBuilder
 
         var item = Panel(root.Transform, "Item Reward Popup", Ok);
         Title(item.Transform, "New Item", "reward.new-item");
-        var icon = UiBuild.Image("Item Icon", item.Transform, ArtKeys.Star, UiBuild.Centre, new Vector2(0, 20), IconSize);
+        var icon = UiBuild.Image("Item Icon", item.Transform, ArtKeys.Star, UiBuild.Centre, new Vector2(0, 30), IconSize);
         icon.PreserveAspect = true;
 
         var confetti = Confetti(root.Transform);

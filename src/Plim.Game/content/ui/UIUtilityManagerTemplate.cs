@@ -12,7 +12,8 @@ public static class UIUtilityManagerTemplate
     const int SortOrder = 1000;
     // Narrower than the screen by the pop-in's overshoot (1.15), so a long message wraps or shrinks instead of running off.
     static readonly Vector2 PopUpBox = new(900, 330);
-    static readonly Vector2 PopUpPosition = new(0, 120);
+    // Above the half-screen panels (the shop, the gallery) and their title ribbons, over the room.
+    static readonly Vector2 PopUpPosition = new(0, 360);
     const float FadeSeconds = 0.3f;
     // A soft lavender dusk rather than black: scene changes feel like a blink.
     static readonly Color FadeColor = Color.FromHex("#B9A7E8");
