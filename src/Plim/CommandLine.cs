@@ -75,12 +75,9 @@ public static class CommandLine
             o = o with { Width = w, Height = h };
         }
         if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name."; return null; }
-        if (o.HomePage != null && !IsWebAddress(o.HomePage)) { error = $"--home-page takes an http or https address (got \"{o.HomePage}\")."; return null; }
+        if (o.HomePage != null && !Plim.Engine.DesktopUrlOpener.IsWebAddress(o.HomePage)) { error = $"--home-page takes an http or https address (got \"{o.HomePage}\")."; return null; }
         return o;
     }
-
-    static bool IsWebAddress(string text)
-        => Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
 
     static bool TryParseSize(string text, out int w, out int h)
     {

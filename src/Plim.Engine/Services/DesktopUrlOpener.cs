@@ -41,15 +41,25 @@ public sealed class DesktopUrlOpener : IUrlOpener
     /// <summary>How the address would be opened, or null when it is not an absolute http or https address.</summary>
     public static ProcessStartInfo? StartInfoFor(string? url, bool linux)
     {
-        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri)) return null;
-        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return null;
-        if (string.IsNullOrEmpty(uri.Host)) return null;
+        if (!IsWebAddress(url, out var uri)) return null;
         // The escaped form: no spaces or control characters reach the opener.
         string address = uri.AbsoluteUri;
         if (!linux) return new ProcessStartInfo(address) { UseShellExecute = true };
         var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
         info.ArgumentList.Add(address);
         return info;
+    }
+
+    /// <summary>Whether <paramref name="url"/> (trimmed) is an absolute http or https address with a host: the only kind opened.</summary>
+    public static bool IsWebAddress(string? url) => IsWebAddress(url, out _);
+
+    static bool IsWebAddress(string? url, out Uri uri)
+    {
+        uri = null!;
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var parsed)) return false;
+        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps || string.IsNullOrEmpty(parsed.Host)) return false;
+        uri = parsed;
+        return true;
     }
 
     static void StartDetached(ProcessStartInfo info) => Process.Start(info)?.Dispose();

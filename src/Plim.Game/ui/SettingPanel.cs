@@ -48,7 +48,7 @@ public class SettingPanel : Behaviour
     public void OpenURL(string? url)
     {
         var address = string.IsNullOrEmpty(url) ? _defaultURL : url;
-        if (IsWebAddress(address) && Application.OpenUrl(address)) return;
+        if (DesktopUrlOpener.IsWebAddress(address) && Application.OpenUrl(address)) return;
         AudioManager.Instance?.PlayAudio("duck");
         UIUtilityManager.Instance?.PopUpText(OpenFailedText, OpenFailedSeconds);
     }
@@ -61,13 +61,8 @@ public class SettingPanel : Behaviour
         if (string.IsNullOrWhiteSpace(page)) page = runtime.Prefs.GetString(HomePagePref);
         if (string.IsNullOrWhiteSpace(page)) return "";
         page = page.Trim();
-        if (IsWebAddress(page)) return page;
+        if (DesktopUrlOpener.IsWebAddress(page)) return page;
         Log.Warning(BadHomePage + page);
         return "";
     }
-
-    /// <summary>Whether <paramref name="address"/> is an absolute http or https address with a host.</summary>
-    public static bool IsWebAddress(string? address)
-        => Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-            && uri.Host.Length > 0;
 }

@@ -14,7 +14,7 @@ internal static class BallRoomSet
     static readonly Vector3 StackAt = new(1.85f, 0f, 2.2f);
     const int StackHeight = 3;
     const float BeachBallRadius = 0.45f;
-    static readonly Vector3 BeachBallAt = new(1.6f, BeachBallRadius, 0.9f);
+    static readonly Vector3 BeachBallAt = new(1.5f, BeachBallRadius, 0.9f);
     const float DuckRadius = 0.22f;
     static readonly Vector3 DuckAt = new(-1.6f, DuckRadius, 0.6f);
     static readonly Vector3 StripeSize = new(6.9f, 0.25f, 0.05f);

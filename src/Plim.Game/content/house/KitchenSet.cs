@@ -8,7 +8,7 @@ internal static class KitchenSet
 {
     static readonly Vector3 FridgeSize = new(1.3f, 2.7f, 1.0f);
     // Fridge and counter stand inside the camera's view at their depth (about 2.3 to either side).
-    static readonly Vector3 FridgeAt = new(-1.6f, FridgeSize.Y / 2f, 2.35f);
+    static readonly Vector3 FridgeAt = new(-1.5f, FridgeSize.Y / 2f, 2.35f);
     const float FridgeDoorSplit = 0.62f;
     const float HandleRadius = 0.06f;
     const float HandleLength = 0.5f;
@@ -22,7 +22,7 @@ internal static class KitchenSet
     const float SplashHeight = 1.75f;
     const float CordLength = 0.7f;
     const float ShadeRadius = 0.35f;
-    const float LampX = 1.7f;
+    const float LampX = 1.4f;
     const float LampZ = 1.6f;
     /// <summary>Where bought food appears: above the pet, under the ceiling.</summary>
     static readonly Vector3 FoodSpawnAt = new(0f, 3.4f, 0f);
