@@ -5,12 +5,11 @@ using Plim.Game;
 namespace Plim.Bench;
 
 /// <summary>
-/// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
-/// A third argument "id" stages the moment in Indonesian.
-/// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
-/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed),
-/// pressed (the sleep button held down, caught mid-shrink), shop-levelup (the open shop after a level-up and its pop-ups),
-/// blocksteps-run|fall|over|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>).
+/// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png [id]" (id: in Indonesian).
+/// Names: every room, the fridge, a falling food, the shower, the soap, sleep, the gallery's look-around, the shop on each
+/// tab, the gallery's shop and chooser, the settings, the advert card, the level-up and its rewards, pop-up texts,
+/// looks (a different look of every kind), pressed (the sleep button held down), shop-levelup, and
+/// blocksteps-run|fall|over|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>); see the keys of Stages.
 /// </summary>
 public static class Shots
 {
