@@ -11,8 +11,11 @@ public class WindowSmokeTests
     static string? Find(string tool) => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
         .Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
 
-    [Fact]
-    public async Task The_window_draws_the_house_and_writes_a_screenshot()
+    // With multisampled edges asked for, and with the request off, as for a driver that offers none.
+    [Theory]
+    [InlineData("1")]
+    [InlineData("0")]
+    public async Task The_window_draws_the_house_and_writes_a_screenshot(string multisample)
     {
         var xvfb = Find("xvfb-run");
         if (xvfb == null)
@@ -31,6 +34,7 @@ public class WindowSmokeTests
                 ArgumentList = { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", plim, "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--mute" },
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
+                Environment = { ["PLIM_MULTISAMPLE"] = multisample },
             };
             using var process = Process.Start(start)!;
             var output = process.StandardOutput.ReadToEndAsync();

@@ -70,7 +70,7 @@ public static class GalleryBuilder
             new Vector2(400, 140), HouseTexts.Done, gallery.DoneChooseImageButton);
         // Hiding the panel is the done button's second action.
         gallery._doneButton.OnClick.AddListener(() => canvas.Owner.SetActive(false));
-        canvas.Owner.AddComponent<ShopPreviewView>(v => v.PanelShare = (PanelHeight - 40f) / Canvas.DefaultReference.Y);
+        canvas.Owner.AddComponent<ShopPreviewView>(v => { v.PanelShare = (PanelHeight - 40f) / Canvas.DefaultReference.Y; v.HideHouseBar = true; });
         // The chooser's only way out is its done button: Escape and Enter both press it there.
         var navigator = UiBuild.Navigator(canvas.Owner, content.Transform, GalleryColumns, view.Owner.GetComponent<ScrollRect>());
         UiBuild.KeyLayer(canvas.Owner, navigator: navigator,
