@@ -76,9 +76,11 @@ internal sealed class PlainFrame
     }
 
     /// <summary>Opens a window, draws the frame <paramref name="warmUp"/> + <paramref name="frames"/> times and returns the seconds of the last <paramref name="frames"/>.</summary>
-    public unsafe double Run(int width, int height, int warmUp, int frames, string? screenshot = null)
+    public unsafe double Run(int width, int height, int warmUp, int frames, bool multisample, string? screenshot = null)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The same edges as the game's window, so the two fill the same samples.
+        if (multisample) RL.SetConfigFlags(ConfigFlags.Msaa4xHint);
         RL.InitWindow(width, height, "Plim plain frame");
         try
         {

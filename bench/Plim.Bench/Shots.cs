@@ -5,14 +5,14 @@ using Plim.Game;
 namespace Plim.Bench;
 
 /// <summary>
-/// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png".
-/// Names: default, looks (a different look of every kind), levelup (a level-up pop-up), popup (a pop-up text),
-/// shop and shop-mouth (the shop with an item tried on), gallery (its picture shop), gallery-room (pictures in the frames), chooser (a frame's picture chooser), advert (the local advert card), asleep (the pet gone to bed),
-/// pressed (the sleep button held down, caught mid-shrink), shop-levelup (the open shop after a level-up and its pop-ups),
+/// The real game in a window with one moment staged, for review screenshots: "shot NAME FILE.png [id]" (id: in Indonesian).
+/// Names: every room, the fridge, a falling food, the shower, the soap, sleep, the gallery's look-around, the shop on each
+/// tab, the gallery's shop and chooser, the settings, the advert card, the level-up and its rewards, pop-up texts,
+/// looks (a different look of every kind), pressed (the sleep button held down), shop-levelup, and
 /// blocksteps-run|fall|over|levelup|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>),
-/// cannot-save (a save that fails, with its notice), welcome (back after three hours away), settings (the settings panel),
-/// text150 (text at 150 % with numbers on the rings), own-picture and own-chooser (the player's own picture files in frames, and in the chooser),
-/// tower|tower-combo|tower-smash|tower-splats|tower-over (moments of the pizza tower, see <see cref="TowerShots"/>).
+/// cannot-save (a save that fails, with its notice), welcome (back after three hours away), text150 (text at 150 % with numbers on the rings),
+/// own-picture and own-chooser (the player's own picture files in frames, and in the chooser),
+/// tower|tower-combo|tower-smash|tower-splats|tower-over (moments of the pizza tower, see <see cref="TowerShots"/>); see the keys of Stages.
 /// </summary>
 public static class Shots
 {
@@ -30,14 +30,33 @@ public static class Shots
                 LookCatalogue.Find(id)!.UseItem();
         },
         ["levelup"] = () => LevelManager.Instance!.GainEXP(400),
-        ["popup"] = () => UIUtilityManager.Instance!.PopUpText("Not Enough Coin", 3f),
+        ["popup"] = () => UIUtilityManager.Instance!.PopUpText(ShopSceneInstance.NotEnoughCoinMessage, 3f),
+        ["popup-shop"] = () => { OpenShop(0, 3); UIUtilityManager.Instance!.PopUpText(ShopSceneInstance.NotEnoughCoinMessage, 3f); },
+        ["coin-reward"] = () => RewardUntil(r => r._coinRewardPopup!),
+        ["item-reward"] = () => RewardUntil(r => r._itemRewardPopup!),
         ["shop"] = () => OpenShop(0, 3),
         ["shop-mouth"] = () => OpenShop(2, 1),
+        ["shop-eyes"] = () => OpenShop(1, 2),
+        ["shop-brows"] = () => OpenShop(3, 2),
+        ["shop-cheeks"] = () => OpenShop(4, 2),
+        ["shop-forehead"] = () => OpenShop(5, 2),
         ["gallery"] = () => Gallery(chooser: false),
         ["gallery-room"] = () => Gallery(chooser: null),
         ["chooser"] = () => Gallery(chooser: true),
         ["advert"] = ShowAdWhenReady,
         ["asleep"] = () => RoomManager.Instance!.InteractLeftButton(),
+        ["fridge"] = () => { GoTo<KitchenRoom>(); RoomManager.Instance!.InteractLeftButton(); },
+        ["shower"] = () => { GoTo<BathRoom>(); RoomManager.Instance!.InteractRightButton(); },
+        ["soap"] = Soap,
+        ["health"] = () => GoTo<HealthRoom>(),
+        ["kitchen"] = () => GoTo<KitchenRoom>(),
+        ["bathroom"] = () => GoTo<BathRoom>(),
+        ["food"] = () => { GoTo<KitchenRoom>(); RoomManager.Instance!.InteractMidButton(); },
+        ["ball"] = () => { GoTo<BallRoom>(); RoomManager.Instance!.InteractMidButton(); },
+        ["bank"] = () => GoTo<BankRoom>(),
+        ["arcade"] = () => GoTo<MinigameRoom>(),
+        ["look"] = () => { Gallery(chooser: null); RoomManager.Instance!.InteractRightButton(); },
+        ["settings"] = OpenSettings,
         ["pressed"] = PressSleepButton,
         ["shop-levelup"] = ShopAfterLevelUp,
         ["blocksteps-run"] = () => ArcadeShots.BlockSteps("run"),
@@ -48,7 +67,6 @@ public static class Shots
         ["cannot-save"] = CannotSave,
         // The record says the game was last open three hours ago (written before start, see Run).
         ["welcome"] = () => { },
-        ["settings"] = () => Find("Settings Button")?.GetComponent<ButtonWithSound>()?.OnClick.Invoke(),
         // Ring numbers on and the largest text, chosen in the settings before start (see Run).
         ["text150"] = () => { },
         // Picture files of the player's and a record hanging them, written before start (see Run).
@@ -63,7 +81,7 @@ public static class Shots
     };
 
     // Frames after the stage before the shot, where the default would miss the moment.
-    static readonly Dictionary<string, int> ShotFrames = new() { ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600 };
+    static readonly Dictionary<string, int> ShotFrames = new() { ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28 };
 
     // A pointer held down on the bedroom's sleep button; the shot comes a few frames into its 0.1-second shrink.
     static void PressSleepButton()
@@ -95,6 +113,46 @@ public static class Shots
         Directory.CreateDirectory(SaveSystem.PathOf(PlayerDataManager.FILE_NAME) + ".tmp");
         PlayerDataManager.Instance!.AddPlayerCoin(25, true);
     }
+
+    // Levels gained past one that grants an item, the pop-ups clicked through until <paramref name="popup"/> shows.
+    static void RewardUntil(Func<LevelRewardExtension, SceneObject> popup)
+    {
+        LevelManager.Instance!.GainEXP(1200);
+        var rewards = Runtime.Current.FindObjectOfType<LevelRewardExtension>()!;
+        void Next()
+        {
+            if (popup(rewards).ActiveSelf) return;
+            rewards.OkButton();
+            Tween.DelayedCall(0.4f, Next);
+        }
+        Tween.DelayedCall(0.4f, Next);
+    }
+
+    static void GoTo<T>() where T : RoomParent
+    {
+        var rooms = RoomManager.Instance!;
+        rooms.roomIndex = rooms.Rooms.FindIndex(r => r is T);
+        rooms.TeleportToRoom();
+        rooms.ChangeUI();
+        rooms.SetInteractionButtons(true);
+    }
+
+    // The bathroom's soap taken up and held on the pet.
+    static void Soap()
+    {
+        GoTo<BathRoom>();
+        RoomManager.Instance!.InteractLeftButton();
+        var soap = Runtime.Current.FindObjectOfType<BathRoom>()!._soapPanel!.SoapImage!.RectTransform!.ScreenRect.Center;
+        var input = Runtime.Current.Input;
+        input.Queue(new InputEvent(0, InputEventKind.PointerDown, Key.None, soap.X / Screen.Width, soap.Y / Screen.Height));
+        for (int i = 1; i <= 10; i++)
+        {
+            float x = 0.5f + 0.01f * i, y = soap.Y / Screen.Height + 0.025f * i;
+            Tween.DelayedCall(0.05f * i, () => input.Queue(new InputEvent(0, InputEventKind.PointerMove, Key.None, x, y)));
+        }
+    }
+
+    static void OpenSettings() => Runtime.Current.Input.Queue(new InputEvent(0, InputEventKind.KeyDown, Key.S, 0, 0));
 
     // The local service loads its placements a moment after start-up.
     static void ShowAdWhenReady()
@@ -164,24 +222,20 @@ public static class Shots
         if (chooser) TapFrame(gallery, 1);
     }
 
-    static SceneObject? Find(string name)
-    {
-        SceneObject? found = null;
-        Runtime.Current.ForEachObject(o => { if (found == null && o.Name == name) found = o; });
-        return found;
-    }
-
     public static void Run(string[] args)
     {
         if (args.Length < 3 || !Stages.TryGetValue(args[1], out var stage))
         {
-            Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys) + " FILE.png");
+            Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys) + " FILE.png [en|id]");
             return;
         }
         int frames = args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) || args[1].StartsWith("tower", StringComparison.Ordinal) ? ArcadeShots.Frames
             : ShotFrames.TryGetValue(args[1], out var f) ? f : Frames;
+        // A third argument "id" shows the moment in Indonesian.
+        bool indonesian = args.Length > 3 && args[3] == "id";
         InWindow(MainScene.Name, args[2], frames, () =>
         {
+            if (indonesian) Database.Instance!.ChangeLanguage((int)Language.Indonesia);
             var director = new SceneObject("Shot Director");
             Application.DontDestroyOnLoad(director);
             director.AddComponent<Director>(d => d.Stage = stage);
@@ -204,7 +258,10 @@ public static class Shots
     internal static void InWindow(string scene, string screenshot, int? frames, Action stage, Action<Runtime, string>? before = null)
     {
         var data = Path.Combine(Path.GetTempPath(), "plim-shot-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true });
+        var options = new RuntimeOptions { DataFolder = data, LogToFile = false, Seed = 5, Mute = true };
+        // A page to visit, so the settings show their link.
+        options.Settings[SettingPanel.HomePageSetting] = "https://plim.example.org/";
+        var runtime = new Runtime(options);
         GameContent.Register(runtime);
         before?.Invoke(runtime, data);
         GameContent.Start(runtime, scene);

@@ -42,14 +42,15 @@ public static class WindowBench
         var plainFrame = ExportHouse();
         var host = MeasureMain(frames);
         // A second argument names a PNG for the plain program's last frame, to check it drew the same.
-        double plain = plainFrame.Run(Width, Height, WarmUp, frames, args.Length > 2 ? args[2] : null) / frames;
+        double plain = plainFrame.Run(Width, Height, WarmUp, frames, host.MultisampleOpened, args.Length > 2 ? args[2] : null) / frames;
 
         int steady = Math.Max(1, host.SteadyFrames);
         double total = host.TotalSeconds;
         double perFrame = total / steady;
         double step = host.UpdateSeconds, ui = host.InterfaceSeconds, threeD = host.DrawSeconds - ui, present = host.PresentSeconds;
         double Share(double s) => s / total * 100;
-        Console.WriteLine($"Main scene at {Width}x{Height}, vsync off, {steady} steady frames after {WarmUp} of warm-up");
+        Console.WriteLine($"Main scene at {Width}x{Height}, vsync off, {steady} steady frames after {WarmUp} of warm-up, "
+            + (host.MultisampleOpened ? "4x multisampling" : "no multisampling") + " (PLIM_MULTISAMPLE=0 turns it off)");
         Console.WriteLine($"  frames per second   {steady / total,10:F1}");
         Console.WriteLine($"  mean frame          {perFrame * 1000,10:F3} ms");
         Console.WriteLine($"  allocated per frame {host.SteadyBytesPerFrame,10:F1} bytes");

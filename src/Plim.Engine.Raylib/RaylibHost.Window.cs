@@ -30,11 +30,11 @@ public sealed partial class RaylibHost
         RL.ToggleBorderlessWindowed();
     }
 
-    bool OpenWindow()
+    bool OpenWindow(ConfigFlags extra)
     {
         var o = _runtime.Options;
         // Hidden until placed, so the window does not jump on the desktop.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow | extra;
         if (VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(Math.Max(WindowPlacement.MinWidth, o.ScreenWidth), Math.Max(WindowPlacement.MinWidth, o.ScreenHeight), Title);

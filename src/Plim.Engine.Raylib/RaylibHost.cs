@@ -38,6 +38,15 @@ public sealed partial class RaylibHost
     /// <summary>Wait for the display's refresh between frames.</summary>
     public bool VSync { get; set; } = true;
 
+    /// <summary>
+    /// Ask for 4x multisampled (anti-aliased) edges; a driver that cannot give them gets a plain window instead.
+    /// PLIM_MULTISAMPLE=0 in the environment turns the request off.
+    /// </summary>
+    public bool Multisample { get; set; } = Environment.GetEnvironmentVariable("PLIM_MULTISAMPLE") != "0";
+
+    /// <summary>Whether the last <see cref="Run"/>'s window was opened with the multisampling request.</summary>
+    public bool MultisampleOpened { get; private set; }
+
     /// <summary>After the last frame, write what the window shows to this PNG file.</summary>
     public string? ScreenshotPath { get; set; }
 
@@ -77,6 +86,7 @@ public sealed partial class RaylibHost
     /// <summary>Wall-clock seconds of the last run's steady frames.</summary>
     public double TotalSeconds { get; private set; }
 
+
     /// <summary>
     /// Opens the window and runs frames until <paramref name="frames"/> have run, <paramref name="seconds"/> of game time
     /// have passed, the window is closed or a quit is asked for; then shuts the runtime down and closes the window.
@@ -87,10 +97,16 @@ public sealed partial class RaylibHost
         // The window library cannot recover from a missing display, so ask first.
         if (!DisplayCheck.CanOpenWindow(out var reason)) return NoWindow(reason);
         RaylibLog.Install();
-        if (!OpenWindow())
+        // A window that failed to open is not closed before the next try: closing one that never got a context would touch no GL at all.
+        MultisampleOpened = Multisample && OpenWindow(ConfigFlags.Msaa4xHint);
+        if (!MultisampleOpened)
         {
-            RL.CloseWindow();
-            return NoWindow("the window library could not start");
+            if (Multisample) Log.Detail("No multisampled window from the driver; edges are drawn without it.");
+            if (!OpenWindow(0))
+            {
+                RL.CloseWindow();
+                return NoWindow("the window library could not start");
+            }
         }
         // The start-up report (display, driver) is worth keeping; per-texture lines after it are not.
         RL.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public string? Replay { get; init; }
     public string? AudioCapture { get; init; }
     public string? AdGameId { get; init; }
+    /// <summary>The address of the settings' page link, from --home-page.</summary>
+    public string? HomePage { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 }

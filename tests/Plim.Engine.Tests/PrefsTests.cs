@@ -28,6 +28,28 @@ public class PrefsTests
     }
 
     [Fact]
+    public void A_text_value_survives_writes_of_the_numbers_and_a_restart()
+    {
+        using var f = new EngineFixture();
+        Directory.CreateDirectory(f.DataFolder);
+        File.WriteAllText(Path.Combine(f.DataFolder, "prefs.txt"), "HomePage=https://example.org/a=b\nvolume=3\n");
+        var first = new Runtime(new RuntimeOptions { DataFolder = f.DataFolder, LogToFile = false });
+        Assert.Equal("https://example.org/a=b", first.Prefs.GetString("HomePage"));
+        first.Prefs.SetInt("volume", 4);
+        first.Prefs.SetString("note", "two\nlines");
+
+        var again = new Runtime(new RuntimeOptions { DataFolder = f.DataFolder, LogToFile = false });
+        Assert.Equal("https://example.org/a=b", again.Prefs.GetString("HomePage"));
+        Assert.Equal("two lines", again.Prefs.GetString("note"));
+        Assert.Equal(4, again.Prefs.GetInt("volume"));
+        Assert.Equal("4", again.Prefs.GetString("volume"));
+        again.Prefs.SetInt("note", 1);
+        again.Prefs.DeleteKey("HomePage");
+        Assert.Equal("gone", again.Prefs.GetString("HomePage", "gone"));
+        Assert.Equal(1, new Runtime(new RuntimeOptions { DataFolder = f.DataFolder, LogToFile = false }).Prefs.GetInt("note"));
+    }
+
+    [Fact]
     public void Unreadable_lines_are_skipped_and_the_rest_read()
     {
         using var f = new EngineFixture();

@@ -22,6 +22,9 @@ public class CommandLineTests
     [InlineData("--scene", " ")]
     [InlineData("--record", "same.txt", "--replay", "same.txt")]
     [InlineData("--data-dir")]
+    [InlineData("--home-page", "ftp://example.org/")]
+    [InlineData("--home-page", "javascript:alert(1)")]
+    [InlineData("--home-page", "example.org")]
     public void A_bad_command_line_is_refused_with_a_one_line_error(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
@@ -39,6 +42,7 @@ public class CommandLineTests
         var defaults = CommandLine.Parse(Array.Empty<string>(), out _)!;
         Assert.Equal(("Main", 540, 960, false, (int?)null), (defaults.Scene, defaults.Width, defaults.Height, defaults.Headless, defaults.Frames));
         Assert.True(CommandLine.Parse(new[] { "--help" }, out _)!.ShowHelp);
+        Assert.Equal("https://example.org/plim", CommandLine.Parse(new[] { "--home-page", "https://example.org/plim" }, out _)!.HomePage);
     }
 
     static (int Code, string Out, string Err) RunPlim(params string[] args)

@@ -15,11 +15,13 @@ public class WindowSmokeTests
     static readonly (byte R, byte G, byte B) BarColor = (0x2E, 0x2A, 0x3A);
 
     // No size given: a first window takes 85 % of the 1024-pixel screen's height, in the game's 9:16, so no bars.
-    // A square window: the game stands in the middle with bars on both sides.
+    // A square window: the game stands in the middle with bars on both sides. Multisampled edges asked for ("1"),
+    // and the request off ("0"), as for a driver that offers none.
     [SkippableTheory]
-    [InlineData(null, 489, 870)]
-    [InlineData("800x800", 800, 800)]
-    public async Task The_window_draws_the_house_in_its_letterbox_and_writes_a_screenshot(string? size, int width, int height)
+    [InlineData(null, 489, 870, "1")]
+    [InlineData(null, 489, 870, "0")]
+    [InlineData("800x800", 800, 800, "1")]
+    public async Task The_window_draws_the_house_in_its_letterbox_and_writes_a_screenshot(string? size, int width, int height, string multisample)
     {
         var xvfb = Find("xvfb-run");
         if (xvfb == null) Assert.True(Environment.GetEnvironmentVariable("PLIM_WINDOW_TESTS") != "1", "xvfb-run is needed for the window test");
@@ -35,6 +37,7 @@ public class WindowSmokeTests
                 ArgumentList = { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", plim, "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--mute" },
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
+                Environment = { ["PLIM_MULTISAMPLE"] = multisample },
             };
             if (size != null) { start.ArgumentList.Add("--size"); start.ArgumentList.Add(size); }
             using var process = Process.Start(start)!;

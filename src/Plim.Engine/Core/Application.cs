@@ -21,8 +21,8 @@ public static class Application
     /// <summary>Marks an object's tree to survive scene loads.</summary>
     public static void DontDestroyOnLoad(SceneObject obj) => Runtime.Current.Scenes.MarkPersistent(obj);
 
-    /// <summary>Opens a web address with the desktop's opener, if a host has registered one.</summary>
-    public static void OpenUrl(string url) => Runtime.Current.Services.Get<IUrlOpener>()?.Open(url);
+    /// <summary>Opens a web address with the desktop's opener; false when no host registered one or the opener could not.</summary>
+    public static bool OpenUrl(string url) => Runtime.Current.Services.Get<IUrlOpener>()?.TryOpen(url) ?? false;
 }
 
 /// <summary>Hands web addresses to the desktop.</summary>
@@ -30,4 +30,7 @@ public interface IUrlOpener
 {
     /// <summary>Opens <paramref name="url"/>.</summary>
     void Open(string url);
+
+    /// <summary>Opens <paramref name="url"/>; false when it could not be handed on. Openers that cannot tell report true.</summary>
+    bool TryOpen(string url) { Open(url); return true; }
 }

@@ -15,10 +15,13 @@ public class TextLabel : Graphic
     readonly List<TextLine> _lines = new();
     string? _laidText;
     float _laidSize = -1, _laidWidth = -1, _laidHeight = -1, _laidScale = -1;
-    // The size drawn: the font size times the player's text scale, shrunk (never below the font size) to fit the box.
+    // The size drawn: the font size times the player's text scale, made smaller where the box needs it.
     float _shownSize = 40;
     bool _laidWrap;
     IFontMetrics? _laidMetrics;
+    bool _laidShrink;
+    // How small a label that may shrink can get, against its own size.
+    const float MinShrink = 0.25f;
 
     /// <summary>A label that does not catch the pointer.</summary>
     public TextLabel() { RaycastTarget = false; }
@@ -34,6 +37,9 @@ public class TextLabel : Graphic
 
     /// <summary>Whether lines break at spaces to fit the rectangle's width.</summary>
     public bool Wrap { get => _wrap; set => _wrap = value; }
+
+    /// <summary>Whether text too wide or too tall for the rectangle is drawn smaller until it fits, rather than spilling out.</summary>
+    public bool ShrinkToFit { get; set; }
 
     /// <summary>Colour of the outline.</summary>
     public Color OutlineColor { get; set; } = Color.Black;
@@ -72,18 +78,32 @@ public class TextLabel : Graphic
     void Relayout(float width, float height, IFontMetrics metrics)
     {
         float scale = UiSystem.Get(Runtime.Current).TextScale;
+        bool fitting = scale != 1f || ShrinkToFit;
         if (ReferenceEquals(_laidText, _text) && _laidSize == _fontSize && _laidWrap == _wrap && _laidMetrics == metrics
-            && _laidScale == scale && (!_wrap || _laidWidth == width) && (scale == 1f || (_laidWidth == width && _laidHeight == height))) return;
+            && _laidScale == scale && _laidShrink == ShrinkToFit && (!_wrap || _laidWidth == width)
+            && (!fitting || (_laidWidth == width && _laidHeight == height))) return;
         float shown = _fontSize * scale;
         TextLayout.Layout(_text, shown, width, _wrap, metrics, _lines);
-        // A larger text size must not push text out of its box: step back towards the built size until it fits.
-        for (int i = 0; i < 12 && shown > _fontSize && !Fits(width, height, shown, metrics); i++)
+        // Too big for the box: first the size that the overflow's own ratio says, then smaller steps while wrapping still
+        // spills; a label that may shrink goes as far as it needs, a larger text size only back towards the built size.
+        float floor = ShrinkToFit ? _fontSize * MinShrink : _fontSize;
+        if (shown > floor && width > 0 && height > 0 && !Fits(width, height, shown, metrics))
         {
-            shown = MathF.Max(_fontSize, shown * 0.94f);
+            float widest = 0;
+            foreach (var l in _lines) widest = MathF.Max(widest, l.Width);
+            float tall = _lines.Count * metrics.LineHeight(shown);
+            float k = MathF.Min(widest > width ? width / widest : 1f, tall > height ? height / tall : 1f);
+            shown = MathF.Max(floor, shown * k);
             TextLayout.Layout(_text, shown, width, _wrap, metrics, _lines);
+            for (int i = 0; i < 24 && shown > floor && !Fits(width, height, shown, metrics); i++)
+            {
+                shown = MathF.Max(floor, shown * 0.94f);
+                TextLayout.Layout(_text, shown, width, _wrap, metrics, _lines);
+            }
         }
         _shownSize = shown;
-        _laidText = _text; _laidSize = _fontSize; _laidWrap = _wrap; _laidWidth = width; _laidHeight = height; _laidScale = scale; _laidMetrics = metrics;
+        _laidText = _text; _laidSize = _fontSize; _laidWrap = _wrap; _laidWidth = width; _laidHeight = height; _laidScale = scale;
+        _laidShrink = ShrinkToFit; _laidMetrics = metrics;
         LayoutCount++;
     }
 

@@ -22,7 +22,7 @@ namespace Plim.Game;
 public abstract class MiniGameController<T> : SceneInstance<T> where T : MiniGameController<T>
 {
     const string FinishStatus = "Finish";
-    public const string WatchAdsFailedMessage = "Oops, something went wrong";
+    public const string WatchAdsFailedMessage = "popup.something-went-wrong";
     const float WatchAdsFailedSeconds = 1f;
     /// <summary>The scene a quit returns to.</summary>
     public const string HomeScene = "Main";

@@ -51,6 +51,5 @@ public static class MainManagers
     public static void BuildSceneParts()
     {
         ShopScreenBuilder.Build(LookCatalogue.Shop);
-        new SceneObject("Language Sweep").AddComponent<LanguageSweep>();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plim.Engine;
 
 namespace Plim.Game;
@@ -5,18 +6,42 @@ namespace Plim.Game;
 /// <summary>Holds the language shown and tells the labels when it changes.</summary>
 public class Database : Singleton<Database>
 {
+    /// <summary>The stored preference that remembers the player's choice.</summary>
+    public const string PrefKey = "ChangeLanguage";
+    /// <summary>Warning written when the stored choice names no language; the system's language is used instead.</summary>
+    public const string UnknownStoredLanguage = "Unknown stored language, following the system's: ";
+
     /// <summary>The language shown: the labels bind to it.</summary>
     public readonly Observable<Language> Shown = new(Language.English);
 
     public Language currentLanguage { get => Shown.Value; set => Shown.Value = value; }
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (!ReferenceEquals(Instance, this)) return;
+        currentLanguage = StartLanguage(CultureInfo.CurrentUICulture);
+    }
+
     /// <summary>
-    /// Shows <paramref name="x"/> from now on and stores the choice. The stored choice is never read back:
-    /// each run starts in the scene's language.
+    /// The language a run starts in: the player's stored choice, or on a first start (nothing stored) the
+    /// system's language, Indonesian for an Indonesian culture and English for any other.
     /// </summary>
+    public static Language StartLanguage(CultureInfo system)
+    {
+        if (Prefs.HasKey(PrefKey))
+        {
+            int stored = Prefs.GetInt(PrefKey);
+            if (Enum.IsDefined(typeof(Language), stored)) return (Language)stored;
+            Log.Warning(UnknownStoredLanguage + stored.ToString(CultureInfo.InvariantCulture));
+        }
+        return system.TwoLetterISOLanguageName == "id" ? Language.Indonesia : Language.English;
+    }
+
+    /// <summary>Shows <paramref name="x"/> from now on and stores the choice, which the next run starts in.</summary>
     public void ChangeLanguage(int x)
     {
-        Prefs.SetInt("ChangeLanguage", x);
+        Prefs.SetInt(PrefKey, x);
         Shown.Value = (Language)x;
     }
 }

@@ -28,12 +28,22 @@ public sealed class PlayerDataManager : Singleton<PlayerDataManager>, IInitializ
     public void Initialization()
     {
         LoadPlayerData();
+        OwnDefaultLooks();
         foreach (var id in _playerData.ListShopItemOwned)
             if (id.Contains(PREFIX_GALLERY_ITEM_ID, StringComparison.Ordinal)) _listGalleryItemOwned.Add(id);
         _done = true;
     }
 
     public void UnInitialization() => _done = false;
+
+    // The looks a new pet wears are its own from the start, so putting one back on never asks for a 0-coin purchase.
+    // Records written before this carry none of them; they are added quietly with the next save.
+    void OwnDefaultLooks()
+    {
+        var fresh = new PlayerData();
+        foreach (var id in new[] { fresh.ColorID, fresh.EyesID, fresh.MouthID, fresh.AlisID, fresh.ForeheadID, fresh.CheeksID })
+            if (!_playerData.ListShopItemOwned.Contains(id)) _playerData.ListShopItemOwned.Add(id);
+    }
 
     // The writer runs in the background; these moments wait for the disk, as the process may end right after.
     protected override void OnFocusChanged(bool hasFocus)

@@ -5,8 +5,8 @@ namespace Plim.Game;
 /// <summary>The bank: a rewarded advertisement pays coins, a few times per run.</summary>
 public class BankRoom : RoomParent
 {
-    public const string FailedMessage = "Oops, something went wrong";
-    public const string LimitMessage = "You have reached the limit, check back tomorrow";
+    public const string FailedMessage = "popup.something-went-wrong";
+    public const string LimitMessage = "popup.bank-limit";
 
     public override void RightButtonClick()
     {

@@ -13,6 +13,8 @@ public class BathRoom : RoomParent
     public ParticleSystem? ps;
     public AudioSource? showerLoop;
     public bool isShower;
+    /// <summary>The ids of the right button's caption while the water is off, and while it runs.</summary>
+    public string ShowerText = "button.shower", StopShowerText = "button.stop-water";
     const float SHOWER_MULTIPLIER = 4f;
     public SoapPanel? _soapPanel;
     public float _soapDurationForCoinIncrease = 3f;
@@ -94,6 +96,9 @@ public class BathRoom : RoomParent
             ps?.Play();
             isShower = true;
         }
+        // The caption says what a press does next, so it tells whether the water runs.
+        rightText = isShower ? StopShowerText : ShowerText;
+        if (IsInCurrentRoom && RoomManager.Instance?.RightText is { } caption) LocalizedLabel.Show(caption, rightText);
         CheckUI();
     }
 

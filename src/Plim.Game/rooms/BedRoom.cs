@@ -22,6 +22,8 @@ public class BedRoom : RoomParent
     public float _plimWakingUpUpForce = 300f;
     public Transform? _bedAwakePosition;
     bool _isSleeping;
+    /// <summary>The ids of the left button's caption while the pet is up, and while it sleeps.</summary>
+    public string SleepText = "button.sleep", WakeText = "button.wake";
     bool _isAnimating;
     public readonly GameEvent onOpenShop = new();
 
@@ -38,8 +40,10 @@ public class BedRoom : RoomParent
         {
             _isSleeping = value;
             PlayerDataManager.Instance?.SetIsSleeping(value, false);
+            leftText = value ? WakeText : SleepText;
             if (IsInCurrentRoom)
             {
+                if (RoomManager.Instance?.LeftText is { } caption) LocalizedLabel.Show(caption, leftText);
                 Light?.SetActive(value);
                 PetManager.Instance?.SetEyeClose(value);
                 PetManager.Instance?.SetCanBlink(!value);

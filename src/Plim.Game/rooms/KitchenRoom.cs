@@ -85,7 +85,7 @@ public class KitchenRoom : RoomParent
     void FillEntry(int i, FoodItemUIEntry entry)
     {
         var food = _foods[i];
-        entry.SetItemData(food.ItemName, Shortest(food.Price), food.Icon, (food as FoodAsset)?.StatsAdded ?? Array.Empty<StatAndValue>());
+        entry.SetItemData(GameTexts.ItemId(food.ItemID), Shortest(food.Price), food.Icon, (food as FoodAsset)?.StatsAdded ?? Array.Empty<StatAndValue>());
         if (entry.Button == null) return;
         entry.Button.OnClick.RemoveAllListeners();
         int index = i;
@@ -141,7 +141,7 @@ public class KitchenRoom : RoomParent
         }
         else
         {
-            UIUtilityManager.Instance?.PopUpText("Not Enough Coin", -1);
+            UIUtilityManager.Instance?.PopUpText(ShopSceneInstance.NotEnoughCoinMessage, -1);
         }
     }
 

@@ -5,7 +5,7 @@ namespace Plim.Game;
 /// <summary>A mini-game's room: its middle button takes a pet in normal condition into the game's scene.</summary>
 public class MinigameRoom : RoomParent
 {
-    public const string NotHealthyMessage = "Your Plim is not healthy enough to play games";
+    public const string NotHealthyMessage = "popup.not-healthy";
 
     public Transform? cameraTransitionTarget;
     public string SceneID = "";

@@ -170,21 +170,21 @@ public class RoomManager : SceneInstance<RoomManager>
     public void ChangeUI()
     {
         var room = Current;
-        if (roomName != null) roomName.Text = room.RoomName;
+        if (roomName != null) LocalizedLabel.Show(roomName, GameTexts.RoomId(room.RoomName));
         if (ShouldMidButtonShow)
         {
             if (_midBtnImage != null) _midBtnImage.Sprite = room.MidSprite;
-            if (MidText != null) MidText.Text = room.midText;
+            if (MidText != null) LocalizedLabel.Show(MidText, room.midText);
         }
         if (ShouldLeftButtonShow)
         {
             if (LeftBtnImage != null) LeftBtnImage.Sprite = room.LeftSprite;
-            if (LeftText != null) LeftText.Text = room.leftText;
+            if (LeftText != null) LocalizedLabel.Show(LeftText, room.leftText);
         }
         if (ShouldRightButtonShow)
         {
             if (RightBtnImage != null) RightBtnImage.Sprite = room.RightSprite;
-            if (RightText != null) RightText.Text = room.rightText;
+            if (RightText != null) LocalizedLabel.Show(RightText, room.rightText);
         }
     }
 

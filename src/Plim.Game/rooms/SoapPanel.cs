@@ -14,6 +14,8 @@ public class SoapPanel : Behaviour, IPointerDownHandler, IDragHandler, IPointerU
     public void OnSoapPointerDown(PointerEventData eventData)
     {
         if (_bathRoom != null) _bathRoom.IsSoapActive = true;
+        // The soap jumps under the pointer at once, so it is drawn where it rubs from the first frame.
+        OnSoapDrag(eventData);
     }
 
     /// <summary>Puts the picture's pivot under the pointer.</summary>

@@ -76,12 +76,13 @@ internal sealed class AdCard : Behaviour
         panel.Owner.AddComponent<PopIn>();
         UiBuild.Label("Title", panel.Transform, "Plim", 150, anchor: UiBuild.TopCentre, position: new Vector2(0, -110),
             box: new Vector2(900, 200), color: Color.FromHex("#FFB3C7"));
-        UiBuild.Label("Tagline", panel.Transform, "A round friend who loves you back!", UiBuild.ButtonTextSize,
-            anchor: UiBuild.TopCentre, position: new Vector2(0, -320), box: new Vector2(820, 160), color: Palette.Ink).Wrap = true;
+        var tagline = UiBuild.Label("Tagline", panel.Transform, "", UiBuild.ButtonTextSize,
+            anchor: UiBuild.TopCentre, position: new Vector2(0, -320), box: new Vector2(820, 160), color: Palette.Ink);
+        LocalizedLabel.Show(tagline, "ad.tagline");
         var pet = UiBuild.Image("Pet", panel.Transform, ArtKeys.ColorIcon, UiBuild.Centre, new Vector2(0, -40), PetSize, Palette.PetBody);
         UiBuild.Image("Face", pet.Transform, ArtKeys.ColorIconFace, UiBuild.Centre, Vector2.Zero, PetSize);
-        UiBuild.Label("Call", panel.Transform, "Feed it, wash it, dress it up", UiBuild.LabelSize + 8,
-            anchor: UiBuild.BottomCentre, position: new Vector2(0, 330), box: new Vector2(820, 100), color: Palette.Ink);
+        LocalizedLabel.Show(UiBuild.Label("Call", panel.Transform, "", UiBuild.LabelSize + 8,
+            anchor: UiBuild.BottomCentre, position: new Vector2(0, 330), box: new Vector2(820, 100), color: Palette.Ink), "ad.call");
         var countdown = UiBuild.Label("Countdown", panel.Transform, "", UiBuild.TitleSize, anchor: UiBuild.TopRight,
             position: new Vector2(-40, -40), box: new Vector2(120, 120), color: Palette.Ink);
 
@@ -89,7 +90,7 @@ internal sealed class AdCard : Behaviour
         var button = UiBuild.Button("Close", panel.Transform, ArtKeys.ButtonPill("cream"), UiBuild.BottomCentre,
             new Vector2(0, 120), ButtonSize, "Skip", () => card?.Close());
         var buttonText = button.Owner.GetComponentInChildren<TextLabel>();
-        if (buttonText != null) { buttonText.Color = Palette.Ink; buttonText.OutlineWidth = 0; }
+        if (buttonText != null) { buttonText.Color = Palette.Ink; buttonText.OutlineWidth = 0; LocalizedLabel.Show(buttonText, "button.skip"); }
 
         // Escape skips or closes as the button says; Enter confirms only the finished card's Close.
         UiBuild.KeyLayer(canvas.Owner, onEscape: () => InputLayer.Press(button),
@@ -115,7 +116,7 @@ internal sealed class AdCard : Behaviour
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;
         if (_countdown != null) _countdown.Text = seconds > 0 ? seconds.ToString(CultureInfo.InvariantCulture) : "";
-        if (seconds == 0 && _buttonText != null) _buttonText.Text = "Close";
+        if (seconds == 0 && _buttonText != null) LocalizedLabel.Show(_buttonText, "button.close");
     }
 
     /// <summary>True once the countdown has run out (the button reads "Close").</summary>

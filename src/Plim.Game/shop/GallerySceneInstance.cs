@@ -137,9 +137,9 @@ public partial class GallerySceneInstance : SceneInstance<GallerySceneInstance>
         {
             string message = code switch
             {
-                -2 => "Level is not high enough",
-                -1 => "Item already owned",
-                -3 => "Not enough coin!",
+                -2 => "popup.level-too-low",
+                -1 => "popup.already-owned",
+                -3 => ShopSceneInstance.NotEnoughCoinMessage,
                 _ => "",
             };
             AudioManager.Instance?.PlayAudio(SoundNames.Duck);

@@ -15,7 +15,7 @@ public class ShopCategoryUIEntry : Behaviour
 
     public void SetItemData(string name)
     {
-        if (_categoryName != null) _categoryName.Text = name;
+        if (_categoryName != null) LocalizedLabel.Show(_categoryName, GameTexts.CategoryId(name));
     }
 
     public void SetItemSelected() => itemSelectedEvent.Invoke();

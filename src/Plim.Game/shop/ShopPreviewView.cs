@@ -10,12 +10,15 @@ public sealed class ShopPreviewView : Behaviour
 {
     /// <summary>Share of the screen height the panel covers, from the bottom.</summary>
     public float PanelShare = 0.47f;
+    /// <summary>Whether the status row and the room's name step aside too, for a panel whose subject sits behind them (the gallery's frames).</summary>
+    public bool HideHouseBar;
     Camera? _camera;
     (float X, float Y, float W, float H) _saved;
 
     protected override void OnActivated()
     {
         RoomManager.Instance?.SetSwipeButtons(false);
+        if (HideHouseBar) ShowHouseBar(false);
         _camera = Camera.Main;
         if (_camera == null) return;
         _saved = _camera.Viewport;
@@ -29,7 +32,15 @@ public sealed class ShopPreviewView : Behaviour
             rooms.SetSwipeButtons(true);
             rooms.CheckRoomIndex();
         }
+        if (HideHouseBar) ShowHouseBar(true);
         if (_camera.IsAlive()) _camera!.Viewport = _saved;
         _camera = null;
+    }
+
+    static void ShowHouseBar(bool shown)
+    {
+        if (RoomManager.Instance is not { } rooms) return;
+        rooms.StatusBar?.SetActive(shown);
+        rooms.roomName?.Owner.SetActive(shown);
     }
 }

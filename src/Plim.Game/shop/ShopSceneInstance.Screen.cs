@@ -6,7 +6,8 @@ namespace Plim.Game;
 public partial class ShopSceneInstance
 {
     const float PopUpSeconds = 1f;
-    public const string NotEnoughCoinMessage = "Not enough coin!";
+    /// <summary>The pop-up's text id when the coins fall short (the kitchen uses it too).</summary>
+    public const string NotEnoughCoinMessage = "popup.not-enough-coin";
 
     public int IndexItem
     {

@@ -13,13 +13,14 @@ public class FoodItemUIEntry : ShopItemUIEntry
 
     public TextLabel? TextItemName => _textItemName;
 
-    public void SetItemData(string itemName, string price, Sprite? sprite, StatAndValue[] statAndValues)
+    /// <summary>Shows a food: <paramref name="nameId"/> is its name's id in <see cref="GameTexts"/>.</summary>
+    public void SetItemData(string nameId, string price, Sprite? sprite, StatAndValue[] statAndValues)
     {
-        if (_textItemName != null) _textItemName.Text = itemName;
+        if (_textItemName != null) LocalizedLabel.Show(_textItemName, nameId);
         if (TextPrice != null) TextPrice.Text = price;
         if (ItemIcon != null) ItemIcon.Sprite = sprite;
         if (_statTextTemplate == null) return;
         _pooledStatText.InitializePool(statAndValues.Length, _statTextTemplate, _statTextParent, (i, line) =>
-            line.Text = string.Format(CultureInfo.InvariantCulture, "+ {0} {1}", statAndValues[i].Value.ToString("R", CultureInfo.InvariantCulture), statAndValues[i].Stat));
+            LocalizedLabel.Show(line, GameTexts.StatId(statAndValues[i].Stat), "+ " + statAndValues[i].Value.ToString("R", CultureInfo.InvariantCulture) + " "));
     }
 }

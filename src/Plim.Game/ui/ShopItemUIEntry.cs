@@ -43,7 +43,10 @@ public class ShopItemUIEntry : Behaviour
         if (_itemIcon2 != null) _itemIcon2.Owner.SetActive(hasItemIcon2);
     }
 
-    /// <summary>Each look's art sits differently in its square, so the icon is placed per category.</summary>
+    /// <summary>
+    /// Each look's art fills its square differently, so the icon is sized per category. Every icon is a disc
+    /// centred in its square, so none is moved off the middle: a shifted disc spills out of its card.
+    /// </summary>
     public void SetItemIconPositionAndScale(CategoryShop categoryShop)
     {
         if (_itemIcon?.RectTransform is not { } rect) return;
@@ -52,8 +55,8 @@ public class ShopItemUIEntry : Behaviour
             CategoryShop.Color or CategoryShop.Forehead => (330f, 0f),
             CategoryShop.Eye => (280f, 0f),
             CategoryShop.Mouth => (414f, 0f),
-            CategoryShop.Brows => (350f, -100f),
-            CategoryShop.Cheeks => (480f, -152f),
+            CategoryShop.Brows => (330f, 0f),
+            CategoryShop.Cheeks => (330f, 0f),
             _ => (float.NaN, float.NaN),
         };
         if (float.IsNaN(s)) return;

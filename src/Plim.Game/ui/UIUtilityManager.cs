@@ -27,12 +27,15 @@ public class UIUtilityManager : Singleton<UIUtilityManager>
     /// <summary>True while a pop-up shows (a new one is then dropped).</summary>
     public bool IsPopUpShowing => _tweenPopUpText != -1;
 
-    /// <summary>Shows <paramref name="message"/> for <paramref name="duration"/> seconds (2 when not positive); ignored while another shows.</summary>
+    /// <summary>
+    /// Shows <paramref name="message"/> for <paramref name="duration"/> seconds (2 when not positive); ignored while another shows.
+    /// A message that is an id of <see cref="GameTexts"/> shows in the current language.
+    /// </summary>
     public void PopUpText(string message, float duration, Color? color = null)
     {
         if (_tweenPopUpText != -1 || _popUpText == null) return;
         var label = _popUpText;
-        label.Text = message;
+        label.Text = GameTexts.Table.ContainsKey(message) ? GameTexts.Of(message) : message;
         label.Color = color ?? POP_UP_TEXT_DEFAULT_COLOR;
         label.Transform.LocalScale = Vector3.Zero;
         float seconds = duration > 0 ? duration : POP_UP_TEXT_DEFAULT_DURATION;

@@ -63,4 +63,25 @@ public class TextLayoutTests
         UiSystem.Get(ui.Runtime).BuildDrawList();
         Assert.Equal(1, label.LayoutCount);
     }
+
+    // A 100 by 40 box; at size 20 a character is 10 wide and a line 24 high.
+    [Theory]
+    [InlineData("abcde", false, true, 20f)]             // fits: drawn as asked
+    [InlineData("abcdefghijklmnopqrst", false, true, 10f)] // twice too wide: half the size
+    [InlineData("abcdefghijklmnopqrst", false, false, 20f)] // without the option it spills
+    [InlineData("ab cd ef gh", true, true, 20f * 40f / 48f)] // two wrapped lines too tall for the box
+    public void A_shrinking_label_draws_small_enough_to_fit_its_box_and_keeps_that_layout(string text, bool wrap, bool shrink, float want)
+    {
+        using var ui = new UiKit(1080, 1920);
+        var rt = ui.Rect("label", 0, 0, 100, 40);
+        var label = rt.Owner.AddComponent<TextLabel>(t => { t.Text = text; t.FontSize = 20; t.Wrap = wrap; t.ShrinkToFit = shrink; });
+        var system = UiSystem.Get(ui.Runtime);
+        system.BuildDrawList();
+        int layouts = label.LayoutCount;
+        var list = system.BuildDrawList();
+        var drawn = Enumerable.Range(0, list.Count).Select(i => list[i]).Where(c => c.Kind == UiDrawKind.Text).ToList();
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn, c => Assert.Equal(want, c.FontSize, 2));
+        Assert.Equal(layouts, label.LayoutCount);
+    }
 }

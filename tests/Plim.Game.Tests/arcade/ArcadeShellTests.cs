@@ -82,7 +82,7 @@ public class ArcadeShellTests
         run.Frames(2);
         Assert.Equal(103f, run.Data.Coin);
         Assert.Contains("duck", run.Sounds);
-        Assert.Equal(MiniGameController<ProbeController>.WatchAdsFailedMessage, UIUtilityManager.Instance!._popUpText!.Text);
+        Assert.Equal(GameTexts.Of(MiniGameController<ProbeController>.WatchAdsFailedMessage), UIUtilityManager.Instance!._popUpText!.Text);
         Assert.True(panel.WatchAd.Owner.ActiveSelf, "the control should come back after a failure");
     }
 

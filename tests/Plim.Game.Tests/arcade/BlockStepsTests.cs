@@ -155,7 +155,7 @@ public class BlockStepsTests
     {
         using var house = new HouseFixture();
         var room = house.Enter<MinigameRoom>("Block Steps");
-        Assert.Equal("Play", room.midText);
+        Assert.Equal("button.play", room.midText);
         var loads = new List<string>();
         house.Runtime.Scenes.Loaded.AddListener(loads.Add);
         house.Press(Key.Digit2, 60);

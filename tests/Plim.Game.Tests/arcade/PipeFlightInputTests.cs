@@ -99,7 +99,7 @@ public class PipeFlightInputTests
         using var house = new HouseFixture();
         var room = house.Enter<MinigameRoom>("Pipe Flight");
         Assert.Equal(PipeFlightScene.Name, room.SceneID);
-        Assert.Equal("Play", room.midText);
+        Assert.Equal("button.play", room.midText);
 
         house.Press(Key.Digit2);
         Assert.True(WaitFor(house, () => MiniGame3Controller.Instance != null, 5), "the room's play button should open pipe flight");

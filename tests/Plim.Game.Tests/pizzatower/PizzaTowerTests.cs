@@ -212,7 +212,7 @@ public class PizzaTowerTests
     {
         using var house = new HouseFixture();
         var room = house.Enter<MinigameRoom>("Pizza Tower");
-        Assert.Equal("Play", room.midText);
+        Assert.Equal("Play", GameTexts.Of(room.midText));
         var loads = new List<string>();
         house.Runtime.Scenes.Loaded.AddListener(loads.Add);
         house.Press(Key.Digit2, 60);

@@ -112,12 +112,14 @@ public class CareRoomTests
         h.Frames(1);
         Assert.True(bath.isShower);
         Assert.True(bath.ps!.IsPlaying, "the water runs");
+        Assert.Equal("Stop water", h.Rooms.RightText!.Text);
         Assert.False(h.Rooms.swipeLeft!.ActiveSelf || h.Rooms.swipeRight!.ActiveSelf, "no leaving while the shower runs");
         int index = h.Rooms.roomIndex;
         h.Press(Key.Left, 0);
         h.Frames(148);
         h.Press(Key.Digit3, 1);
         Assert.False(bath.isShower);
+        Assert.Equal("Shower", h.Rooms.RightText.Text);
         Assert.Equal(index, h.Rooms.roomIndex);
         Assert.Equal(60f, h.Data.Hygiene, TickSlack);
         Assert.True(h.Rooms.swipeLeft.ActiveSelf && h.Rooms.swipeRight!.ActiveSelf);
@@ -196,6 +198,7 @@ public class CareRoomTests
         Assert.True(bed.isSleeping);
         Assert.Equal(51f, h.Data.Health, TickSlack);
         Assert.True(bed.Light!.ActiveSelf, "the lamp is lit while the pet sleeps");
+        Assert.Equal("Wake", h.Rooms.LeftText!.Text);
         Assert.False(h.Rooms.RightBtn!.ActiveSelf || h.Rooms.swipeLeft!.ActiveSelf || h.Rooms.swipeRight!.ActiveSelf);
 
         h.Press(Key.Left, 30);
@@ -211,6 +214,7 @@ public class CareRoomTests
         h.Seconds(3);
         Assert.True(h.Data.Health <= awake, "health stops rising once the pet is up");
         Assert.False(bed.Light.ActiveSelf);
+        Assert.Equal("Sleep", h.Rooms.LeftText.Text);
         Assert.True(h.Rooms.swipeLeft.ActiveSelf && h.Rooms.swipeRight.ActiveSelf && h.Rooms.RightBtn.ActiveSelf, "the arrows and the shop button are back");
     }
 

@@ -30,7 +30,7 @@ public class DoorRoomTests
 
         run.Room<BankRoom>().RightButtonClick();
         Assert.Null(Ads.Showing);
-        Assert.Equal(BankRoom.LimitMessage, run.PopUp);
+        Assert.Equal(GameTexts.Of(BankRoom.LimitMessage), run.PopUp);
         Assert.Equal(300f, run.Data.Coin);
         Assert.Empty(run.Warnings);
     }
@@ -49,7 +49,7 @@ public class DoorRoomTests
         run.GoTo("Bank");
         run.Room<BankRoom>().RightButtonClick();
         Assert.Null(Ads.Showing);
-        Assert.Equal(BankRoom.LimitMessage, run.PopUp);
+        Assert.Equal(GameTexts.Of(BankRoom.LimitMessage), run.PopUp);
         Assert.Equal(100f, run.Data.Coin);
 
         run.F.Clock.Now = run.F.Clock.Now.Date.AddDays(1).AddMinutes(1);
@@ -101,7 +101,7 @@ public class DoorRoomTests
         Watch(run, 1.0);
         Assert.Equal(100f, run.Data.Coin);
         Assert.Equal(0, GameManager.Instance!.AdsBankCounter);
-        Assert.Equal(BankRoom.FailedMessage, run.PopUp);
+        Assert.Equal(GameTexts.Of(BankRoom.FailedMessage), run.PopUp);
 
         run.F.Host.StepSeconds(1.5);
         Watch(run, LocalAdService.WatchSeconds + 0.5);
@@ -143,7 +143,7 @@ public class DoorRoomTests
         room.MiddleButtonClick();
         run.F.Host.StepSeconds(1);
 
-        Assert.Equal(MinigameRoom.NotHealthyMessage, run.PopUp);
+        Assert.Equal(GameTexts.Of(MinigameRoom.NotHealthyMessage), run.PopUp);
         Assert.Equal(MainScene.Name, Application.ActiveSceneName);
     }
 
@@ -169,7 +169,7 @@ public class DoorRoomTests
         var room = run.Room<MinigameRoom>();
         Assert.Equal(MiniGame1Controller.SceneName, room.SceneID);
         Assert.False(room.IsSceneAvailable);
-        Assert.Equal("Coming soon", room.midText);
+        Assert.Equal("button.coming-soon", room.midText);
         run.GoTo(room.RoomName);
         var middle = RoomManager.Instance!.MidBtn!.GetComponent<ButtonWithSound>()!;
         Assert.False(middle.Interactable);

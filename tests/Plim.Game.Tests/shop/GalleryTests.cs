@@ -155,4 +155,29 @@ public class GalleryTests
         Assert.False(Gallery._galleryUI.ActiveSelf);
         Assert.Empty(run.Warnings);
     }
+
+    [Fact]
+    public void The_frames_are_clear_of_the_status_row_and_the_room_name_while_the_panel_is_open_and_while_looking_around()
+    {
+        using var run = new HouseRun();
+        run.GoTo("Gallery");
+        var rooms = RoomManager.Instance!;
+        var level = Runtime.Current.FindObjectOfType<LevelAndExpDisplay>()!.Owner;
+        bool BarShown() => rooms.StatusBar!.ActiveInHierarchy || level.ActiveInHierarchy || rooms.roomName!.Owner.ActiveInHierarchy;
+        Assert.True(BarShown());
+
+        Gallery.OpenGalleryShop();
+        run.Frames(1);
+        Assert.False(BarShown(), "the picture shop hides the row, the level badge and the room's name");
+        Assert.True(rooms.CoinPanel!.ActiveInHierarchy, "the coins stay in sight while buying");
+        Gallery._galleryUI!.SetActive(false);
+        run.Frames(1);
+        Assert.True(BarShown() && level.ActiveInHierarchy && rooms.roomName!.Owner.ActiveInHierarchy);
+
+        rooms.InteractRightButton();
+        run.Frames(1);
+        Assert.False(level.ActiveInHierarchy || rooms.StatusBar!.ActiveInHierarchy, "looking around hides the level badge and bar too");
+        run.F.Host.StepSeconds(GalleryRoom.LookAroundSeconds + 0.2);
+        Assert.True(level.ActiveInHierarchy && rooms.StatusBar!.ActiveInHierarchy);
+    }
 }

@@ -63,17 +63,65 @@ public class SettingsPanelTests
         Assert.True(panel._sfxToggle!.IsOn);
     }
 
-    [Theory]
-    [InlineData(null, SettingPanel.DefaultURL)]
-    [InlineData("", SettingPanel.DefaultURL)]
-    [InlineData("https://example.org/a", "https://example.org/a")]
-    public void The_link_opens_the_given_address_or_the_default(string? url, string opened)
+    sealed class FailingOpener : IUrlOpener
     {
-        using var run = new HouseRun();
+        public readonly List<string> Tried = new();
+        public void Open(string url) => TryOpen(url);
+        public bool TryOpen(string url) { Tried.Add(url); return false; }
+    }
+
+    static ButtonWithSound Link()
+    {
+        var buttons = new List<ButtonWithSound>();
+        Panel().Owner.GetComponentsInChildren(buttons, includeInactive: true);
+        return buttons.Single(b => b.Owner.Name == "Link");
+    }
+
+    // Where the page comes from: the command line's --home-page (a runtime setting), else the stored preferences.
+    [Theory]
+    [InlineData(null, null, "")]
+    [InlineData("https://example.org/given", null, "https://example.org/given")]
+    [InlineData(null, "HomePage=http://example.org/stored", "http://example.org/stored")]
+    [InlineData("https://example.org/given", "HomePage=http://example.org/stored", "https://example.org/given")]
+    [InlineData(null, "HomePage=file:///etc/passwd", "")]
+    [InlineData(null, "HomePage=not an address", "")]
+    public void The_link_leads_to_the_configured_page_and_is_hidden_without_one(string? given, string? prefs, string page)
+    {
+        using var run = new HouseRun(prefs: prefs, registered: r => { if (given != null) r.Options.Settings[SettingPanel.HomePageSetting] = given; });
         var opener = new RecordingOpener();
         Runtime.Current.Services.Set<IUrlOpener>(opener);
-        Panel().OpenURL(url);
-        Assert.Equal(new[] { opened }, opener.Opened);
+        var panel = Panel();
+        panel.Owner.SetActive(true);
+        run.Frames(1);
+        Assert.Equal(page.Length > 0, Link().Owner.ActiveSelf);
+        Assert.Equal(page.Length == 0 && prefs != null, run.Warnings.Any(w => w.StartsWith(SettingPanel.BadHomePage, StringComparison.Ordinal)));
+        if (page.Length == 0) return;
+
+        HouseRun.Click(Link());
+        Assert.Equal(new[] { page }, opener.Opened);
+        panel.OpenURL("https://example.org/a");
+        Assert.Equal(new[] { page, "https://example.org/a" }, opener.Opened);
+        Assert.Equal("", run.PopUp);
+    }
+
+    [Fact]
+    public void A_page_that_cannot_be_opened_says_so_in_a_pop_up()
+    {
+        using var run = new HouseRun(registered: r => r.Options.Settings[SettingPanel.HomePageSetting] = "https://example.org/");
+        var opener = new FailingOpener();
+        Runtime.Current.Services.Set<IUrlOpener>(opener);
+        var panel = Panel();
+        panel.Owner.SetActive(true);
+        run.Frames(1);
+        HouseRun.Click(Link());
+        Assert.Equal(new[] { "https://example.org/" }, opener.Tried);
+        Assert.Equal(GameTexts.Of(SettingPanel.OpenFailedText), run.PopUp);
+
+        // An address that is not a web page is never handed on, and says so too.
+        run.Frames(200);
+        panel.OpenURL("mailto:someone@example.org");
+        Assert.Single(opener.Tried);
+        Assert.Equal(GameTexts.Of(SettingPanel.OpenFailedText), run.PopUp);
     }
 
     [Fact]

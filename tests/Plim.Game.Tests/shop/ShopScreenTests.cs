@@ -218,4 +218,41 @@ public class ShopScreenTests
         var item = new ShopItemColor("x", "x", price, 0, 0, Color.White);
         Assert.Equal(text, ShopSceneInstance.PriceText(item));
     }
+
+    [Fact]
+    public void Every_tab_draws_its_icons_inside_their_cards()
+    {
+        using var run = new HouseRun();
+        for (int category = 0; category < LookCatalogue.Shop.Length; category++)
+        {
+            OpenTab(run, category);
+            run.Frames(1);
+            foreach (var entry in run.Shop.ListItems)
+            {
+                var card = entry.GetComponent<RectTransform>()!.ScreenRect;
+                var icon = entry.ItemIcon!.RectTransform!.ScreenRect;
+                string what = LookCatalogue.Shop[category].Name + " icon " + icon + " in card " + card;
+                Assert.True(icon.Min.X >= card.Min.X - 0.5f && icon.Min.Y >= card.Min.Y - 0.5f, what);
+                Assert.True(icon.Max.X <= card.Max.X + 0.5f && icon.Max.Y <= card.Max.Y + 0.5f, what);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_default_look_is_owned_from_the_start_and_goes_back_on_without_a_purchase()
+    {
+        // An older record that owns nothing, wearing a bought pair of eyes.
+        using var run = new HouseRun(r => { r.EyesID = "eyes-star"; r.ListShopItemOwned.Add("eyes-star"); });
+        foreach (var id in new[] { LookCatalogue.ColorOriginal, LookCatalogue.EyesOriginal, LookCatalogue.MouthOriginal,
+                     LookCatalogue.AlisOriginal, LookCatalogue.CheeksOriginal, LookCatalogue.ForeheadOriginal })
+            Assert.True(run.Data.IsItemOwned(id), id);
+        OpenTab(run, Eyes);
+        HouseRun.Click(run.Shop.ListItems[0].Button);
+        Assert.False(run.Shop.PurchaseButton!.Owner.ActiveSelf);
+        Assert.True(run.Shop.EquipButton!.Owner.ActiveSelf);
+        HouseRun.Click(run.Shop.EquipButton);
+        Assert.Equal(LookCatalogue.EyesOriginal, run.Data.EyeID);
+        Assert.Equal(100f, run.Data.Coin);
+        Assert.DoesNotContain("buy", run.CoinSounds);
+    }
 }

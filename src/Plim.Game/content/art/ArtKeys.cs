@@ -25,6 +25,8 @@ public static class ArtKeys
     public const string Coin = "icon/coin";
     public const string Star = "icon/star";
     public const string ShadowBlob = "shadow/blob";
+    public const string Glow = "light/glow";
+    public const string BeachBallSkin = "toy/beach-ball-skin";
 
     public const string MouthNormal = "normal";
     public const string MouthSad = "sad";
@@ -73,7 +75,7 @@ public static class ArtKeys
             Eyes("original", 0), Mouth("original", MouthNormal), Brows("original", false),
             Cheeks("original"), Forehead("original"),
             Panel, Button, ButtonRound("mint"), ButtonRound("gold"), StatBarFrame, MeterBack, LevelBadge, CoinCounter,
-            Coin, Ribbon, ArrowLeft, ArrowRight, Cog, ShadowBlob,
+            Coin, Ribbon, ArrowLeft, ArrowRight, Cog, ShadowBlob, Glow, BeachBallSkin,
         };
         foreach (var s in StatNames) { keys.Add(StatIcon(s)); keys.Add(StatFill(s)); keys.Add(MeterRing(s)); }
         return keys.ToArray();

@@ -22,6 +22,7 @@ internal static class ItemIcons
             catalog.Add(ArtKeys.Potion(PotionNames[i]), Size, Size, c => Potion(c, tier));
         }
         foreach (var t in ToyNames) catalog.Add(ArtKeys.Toy(t), Size, Size, c => Toy(c, t));
+        catalog.Add(ArtKeys.BeachBallSkin, 384, 192, BeachBallSkin);
         foreach (var a in ActionNames) catalog.Add(ArtKeys.Action(a), Size, Size, c => Action(c, a));
         foreach (var s in SoundNames) catalog.Add(ArtKeys.Sound(s), Size, Size, c => Sound(c, s));
     }
@@ -69,12 +70,31 @@ internal static class ItemIcons
         }
     }
 
+    // The ball's colours as the picture's wedges, for a sphere's longitude-latitude wrap: six bands pole to pole,
+    // a white cap at each pole.
+    static readonly string[] BallWedges = { "#FF6B81", "#FFFFFF", "#48DBFB", "#FFFFFF", "#FECA57", "#FFFFFF" };
+
+    static void BeachBallSkin(SKCanvas c)
+    {
+        const float Width = 384, Height = 192, Cap = 18, Band = Width / 6;
+        for (int i = 0; i < BallWedges.Length; i++) Rect(c, i * Band, 0, Band + 1, Height, H(BallWedges[i]));
+        Rect(c, 0, 0, Width, Cap, Ink.White);
+        Rect(c, 0, Height - Cap, Width, Cap, Ink.White);
+    }
+
+    static void Rect(SKCanvas c, float x, float y, float w, float h, SKColor color)
+    {
+        using var p = new SKPath();
+        p.AddRect(SKRect.Create(x, y, w, h));
+        Ink.Fill(c, p, color);
+    }
+
     public static void Ball(SKCanvas c)
     {
         using var ball = Ink.Circle(128, 128, 96);
         c.Save();
         c.ClipPath(ball, SKClipOperation.Intersect, true);
-        string[] cols = { "#FF6B81", "#FFFFFF", "#48DBFB", "#FFFFFF", "#FECA57", "#FFFFFF" };
+        var cols = BallWedges;
         for (int i = 0; i < cols.Length; i++)
         {
             using var wedge = new SKPath();

@@ -11,6 +11,17 @@ internal static class Particles
     {
         foreach (var n in Names) catalog.Add(ArtKeys.Particle(n), 64, 64, c => Draw(c, n));
         catalog.Add(ArtKeys.ShadowBlob, 256, 256, ShadowBlob);
+        catalog.Add(ArtKeys.Glow, 256, 256, Glow);
+    }
+
+    // White light strongest at the middle and gone by the edge, with no rim to show where it ends.
+    static void Glow(SKCanvas c)
+    {
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(128, 128), 126,
+            new[] { SKColors.White.WithAlpha(200), SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(25), SKColors.White.WithAlpha(0) },
+            new[] { 0f, 0.3f, 0.65f, 1f }, SKShaderTileMode.Clamp);
+        using var p = new SKPaint { Shader = shader, IsAntialias = true };
+        c.DrawCircle(128, 128, 126, p);
     }
 
     static void Draw(SKCanvas c, string name)

@@ -7,13 +7,14 @@ namespace Plim.Game;
 internal static class BallRoomSet
 {
     static readonly Vector3 ToyBoxSize = new(1.5f, 0.8f, 0.9f);
-    static readonly Vector3 ToyBoxAt = new(-2.0f, ToyBoxSize.Y / 2f, 2.3f);
+    // The toy box and the block stack stand inside the camera's view at their depth (about 2.3 to either side).
+    static readonly Vector3 ToyBoxAt = new(-1.45f, ToyBoxSize.Y / 2f, 2.3f);
     const float ToyBallRadius = 0.2f;
     const float BlockSize = 0.45f;
-    static readonly Vector3 StackAt = new(2.1f, 0f, 2.2f);
+    static readonly Vector3 StackAt = new(1.85f, 0f, 2.2f);
     const int StackHeight = 3;
     const float BeachBallRadius = 0.45f;
-    static readonly Vector3 BeachBallAt = new(1.6f, BeachBallRadius, 0.9f);
+    static readonly Vector3 BeachBallAt = new(1.5f, BeachBallRadius, 0.9f);
     const float DuckRadius = 0.22f;
     static readonly Vector3 DuckAt = new(-1.6f, DuckRadius, 0.6f);
     static readonly Vector3 StripeSize = new(6.9f, 0.25f, 0.05f);
@@ -36,8 +37,7 @@ internal static class BallRoomSet
             RoomKit.Solid("Block", t, room.Colliders, size, at, toys[(i + 3) % toys.Length]);
         }
 
-        RoomKit.Prop("Beach Ball", t, RoomKit.Ball(BeachBallRadius), BeachBallAt, toys[0]);
-        RoomKit.Prop("Beach Ball Band", t, RoomKit.Tube(BeachBallRadius * 1.01f, BeachBallRadius * 0.5f), BeachBallAt, new Material("Band", Furnishing.Linen));
+        RoomKit.Prop("Beach Ball", t, RoomKit.Ball(BeachBallRadius), BeachBallAt, HouseProps.BeachBall(), HouseProps.BeachBallTilt);
         var duck = new Material("Toy Duck", Furnishing.Duck);
         RoomKit.Prop("Toy Duck", t, RoomKit.Ball(DuckRadius), DuckAt, duck);
         RoomKit.Prop("Toy Duck Head", t, RoomKit.Ball(DuckRadius * 0.6f), DuckAt + new Vector3(DuckRadius * 0.5f, DuckRadius * 0.9f, 0), duck);

@@ -14,9 +14,13 @@ internal static class BankSet
     const int Spokes = 3;
     const float CoinRadius = 0.22f;
     const float CoinThickness = 0.07f;
-    static readonly (float X, float Z, int Count)[] Stacks = { (1.5f, 1.8f, 6), (2.1f, 2.1f, 9), (1.9f, 1.4f, 4) };
-    const float PiggyRadius = 0.45f;
-    static readonly Vector3 PiggyAt = new(-1.7f, PiggyRadius, 0.9f);
+    // Inside the camera's view at their depth (about 2.2 to either side).
+    static readonly (float X, float Z, int Count)[] Stacks = { (1.35f, 1.8f, 6), (1.85f, 2.1f, 9), (1.65f, 1.4f, 4) };
+    // A long body on four legs with a curled tail, glazed a deeper rose than any pet, so it reads as a money box.
+    const float PiggyRadius = 0.3f;
+    const float PiggyLength = 0.9f;
+    const float LegHeight = 0.1f;
+    static readonly Vector3 PiggyAt = new(-1.5f, LegHeight + PiggyRadius, 1.0f);
 
     public static void Build(RoomSet room, HouseLayout house)
     {
@@ -35,11 +39,19 @@ internal static class BankSet
             for (int i = 0; i < count; i++)
                 RoomKit.Prop("Coin", t, RoomKit.Tube(CoinRadius, CoinThickness), new Vector3(x + (i % 2) * 0.02f, CoinThickness / 2f + i * CoinThickness, z), gold);
 
-        var pink = new Material("Piggy", Furnishing.Piggy);
-        RoomKit.Prop("Piggy", t, RoomKit.Ball(PiggyRadius), PiggyAt, pink);
-        RoomKit.Prop("Piggy Snout", t, RoomKit.Tube(0.14f, 0.1f), PiggyAt + new Vector3(PiggyRadius * 0.9f, 0.05f, 0), new Material("Snout", Palette.Shade(Furnishing.Piggy, -0.15f)), new Vector3(0, 0, 90));
+        var glaze = new Material("Piggy", Furnishing.Piggy);
+        var dark = new Material("Snout", Palette.Shade(Furnishing.Piggy, -0.2f));
+        float half = PiggyLength / 2f;
+        RoomKit.Prop("Piggy", t, RoomKit.Pill(PiggyRadius, PiggyLength), PiggyAt, glaze, new Vector3(0, 0, 90));
+        RoomKit.Prop("Piggy Snout", t, RoomKit.Tube(0.13f, 0.12f), PiggyAt + new Vector3(half + 0.02f, 0.02f, 0), dark, new Vector3(0, 0, 90));
         for (int s = -1; s <= 1; s += 2)
-            RoomKit.Prop("Piggy Ear", t, RoomKit.Ball(0.1f), PiggyAt + new Vector3(PiggyRadius * 0.4f, PiggyRadius * 0.85f, s * 0.2f), pink);
+        {
+            RoomKit.Prop("Piggy Ear", t, RoomKit.Block(new Vector3(0.13f, 0.13f, 0.05f)), PiggyAt + new Vector3(half - 0.2f, PiggyRadius * 0.9f, s * 0.17f), dark, new Vector3(0, 0, 45));
+            for (int e = -1; e <= 1; e += 2)
+                RoomKit.Prop("Piggy Leg", t, RoomKit.Tube(0.07f, LegHeight + 0.12f), new Vector3(PiggyAt.X + e * (half - 0.28f), (LegHeight + 0.12f) / 2f, PiggyAt.Z + s * 0.16f), dark);
+        }
+        RoomKit.Prop("Piggy Eye", t, RoomKit.Ball(0.04f), PiggyAt + new Vector3(half - 0.12f, 0.12f, -PiggyRadius * 0.75f), new Material("Piggy Eye", Palette.Ink));
+        RoomKit.Prop("Piggy Tail", t, RoomKit.Ring(0.07f, 0.022f), PiggyAt + new Vector3(-half - 0.05f, 0.08f, 0), dark, new Vector3(0, 90, 0));
         RoomKit.Prop("Coin Slot", t, RoomKit.Block(new Vector3(0.25f, 0.04f, 0.06f)), PiggyAt + new Vector3(0, PiggyRadius, 0), new Material("Slot", Palette.Ink));
     }
 }

@@ -6,8 +6,9 @@ namespace Plim.Game;
 /// <summary>The bathroom: a tub with a duck on the right, a shower head over the pet, a row of tiles and a bath mat.</summary>
 internal static class BathroomSet
 {
-    static readonly Vector3 TubSize = new(2.2f, 0.85f, 1.3f);
-    static readonly Vector3 TubAt = new(2.0f, TubSize.Y / 2f + 0.1f, 2.1f);
+    // Wholly inside the camera's view at its depth (about 2.3 to either side), not cut by the screen's edge.
+    static readonly Vector3 TubSize = new(1.9f, 0.85f, 1.2f);
+    static readonly Vector3 TubAt = new(1.25f, TubSize.Y / 2f + 0.1f, 2.2f);
     const float TubFootRadius = 0.1f;
     const float WaterInset = 0.18f;
     const float DuckRadius = 0.16f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plim.Engine;
+using Plim.Game.Art;
 
 namespace Plim.Game;
 
@@ -26,16 +27,17 @@ internal static class BedroomSet
     const float BedMass = 50f;
 
     static readonly Vector3 StandSize = new(0.8f, 0.75f, 0.7f);
-    static readonly Vector3 StandAt = new(2.35f, StandSize.Y / 2f, 2.35f);
+    // The stand and the window stay inside the camera's view at their depth, not cut by the screen's edge.
+    static readonly Vector3 StandAt = new(1.85f, StandSize.Y / 2f, 2.35f);
     const float LampBaseRadius = 0.12f;
     const float LampStemHeight = 0.45f;
     const float LampShadeRadius = 0.3f;
     const float LampShadeHeight = 0.35f;
     const float BulbRadius = 0.14f;
-    const float HaloRadius = 0.75f;
+    const float HaloRadius = 1.3f;
 
     static readonly Vector3 WindowSize = new(1.3f, 1.3f, 0.08f);
-    static readonly Vector3 WindowAt = new(-1.9f, 2.7f, RoomShell.BackZ - 0.05f);
+    static readonly Vector3 WindowAt = new(-1.65f, 2.7f, RoomShell.BackZ - 0.05f);
     const float MoonRadius = 0.22f;
     static readonly Vector3 RugSize = new(2.6f, 0.04f, 1.6f);
     const float NightLightIntensity = 0.45f;
@@ -84,8 +86,16 @@ internal static class BedroomSet
         var light = new SceneObject("Light", t);
         light.Transform.LocalPosition = shadeAt - new Vector3(0, LampShadeHeight / 2f, 0);
         RoomKit.Prop("Bulb", light.Transform, RoomKit.Ball(BulbRadius), Vector3.Zero, RoomKit.Glow("Bulb", Furnishing.Bulb));
-        RoomKit.Prop("Halo", light.Transform, RoomKit.Ball(HaloRadius), Vector3.Zero,
-            new Material("Halo", Furnishing.Bulb.WithAlpha(0.25f)) { Unlit = true, Blend = BlendMode.Additive });
+        // A soft camera-facing glow rather than a see-through ball: light has no edge.
+        var halo = new SceneObject("Halo", light.Transform);
+        var glow = halo.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = ArtLibrary.Shared.Get(ArtKeys.Glow);
+            s.Color = Furnishing.Bulb;
+            s.Material = new Material("Halo", Color.White) { Unlit = true, Blend = BlendMode.Additive };
+        });
+        halo.Transform.LocalScale = new Vector3(2f * HaloRadius / glow.Size.X);
+        halo.AddComponent<FaceCamera>();
         var dimmed = Palette.BedroomAsleep;
         light.AddComponent<RoomDimmer>(d =>
         {

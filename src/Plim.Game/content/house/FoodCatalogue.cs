@@ -48,6 +48,8 @@ public static class FoodCatalogue
         var picture = new SceneObject("Picture", root.Transform);
         picture.Transform.LocalScale = new Vector3(IconScale);
         picture.AddComponent<SpriteRenderer>(s => s.Sprite = ArtLibrary.Shared.Get(ArtKeys.Food(icon)));
+        // The body rolls as it lands; the picture stays turned to the player.
+        picture.AddComponent<FaceCamera>();
         root.AddComponent<BlobShadow>(s => s.Size = ShadowSize);
         return root.AddComponent<FoodTrigger>();
     });

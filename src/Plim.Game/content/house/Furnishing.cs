@@ -21,7 +21,7 @@ internal static class Furnishing
     public static readonly Color Sky = Color.FromHex("#A8D8FF");
     public static readonly Color Lilac = Color.FromHex("#A88BFF");
     public static readonly Color Coral = Color.FromHex("#FF8C7A");
-    public static readonly Color Piggy = Color.FromHex("#FFB3C7");
+    public static readonly Color Piggy = Color.FromHex("#E56B8C");
     public static readonly Color[] ToyColors = { Palette.Health, Palette.Hygiene, Palette.Happiness, Palette.Mint, Lilac, Palette.Hunger };
     public static readonly Color[] PotionColors = { Palette.Health, Lilac, Palette.CoinGold };
     // One cabinet colour per mini-game room, left to right.

@@ -16,8 +16,9 @@ internal static class GallerySet
     };
     const float FrameBorder = 0.12f;
     const float FrameDepth = 0.08f;
-    static readonly Vector3 BenchSize = new(1.8f, 0.45f, 0.6f);
-    static readonly Vector3 BenchAt = new(2.0f, BenchSize.Y / 2f, 1.0f);
+    // Inside the camera's view at its depth (about 2.1 to either side).
+    static readonly Vector3 BenchSize = new(1.4f, 0.45f, 0.6f);
+    static readonly Vector3 BenchAt = new(1.3f, BenchSize.Y / 2f, 1.0f);
 
     public static void Build(RoomSet room, HouseLayout house)
     {

@@ -6,8 +6,9 @@ namespace Plim.Game;
 /// <summary>The health room: a wall shelf of potions on the left, a cross on the wall and a rest cot on the right.</summary>
 internal static class HealthRoomSet
 {
-    static readonly Vector3 BoardSize = new(1.9f, 0.1f, 0.55f);
-    const float ShelfX = -1.75f;
+    // Inside the camera's view at the back wall (about 2.5 to either side).
+    static readonly Vector3 BoardSize = new(1.6f, 0.1f, 0.55f);
+    const float ShelfX = -1.45f;
     static readonly float[] BoardHeights = { 1.5f, 2.45f };
     const int BottlesPerBoard = 3;
     const float BottleRadius = 0.14f;
@@ -16,7 +17,7 @@ internal static class HealthRoomSet
     static readonly Vector3 CrossArm = new(0.9f, 0.3f, 0.06f);
     static readonly Vector3 CrossAt = new(1.8f, 3.0f, RoomShell.BackZ - 0.04f);
     static readonly Vector3 CotSize = new(1.6f, 0.5f, 1.0f);
-    static readonly Vector3 CotAt = new(2.2f, CotSize.Y / 2f, 2.2f);
+    static readonly Vector3 CotAt = new(1.45f, CotSize.Y / 2f, 2.2f);
     /// <summary>Potions wait for their throw here, low in front of the camera.</summary>
     internal static readonly Vector3 ThrowSpawnAt = new(0f, 1.0f, -5f);
 

@@ -29,15 +29,15 @@ internal static class HouseDoors
         {
             b.RoomName = set.Name;
             b.rightSprite = Picture("video");
-            b.rightText = "Watch";
+            b.rightText = "button.watch";
         }),
         "Gallery" => set.Root.AddComponent<GalleryRoom>(g =>
         {
             g.RoomName = set.Name;
             g.leftSprite = Picture("gallery");
-            g.leftText = "Pictures";
+            g.leftText = "button.pictures";
             g.rightSprite = Picture("done");
-            g.rightText = "Look";
+            g.rightText = "button.look";
         }),
         _ when MiniGameScenes.TryGetValue(set.Name, out var scene) => MiniGame(set, scene),
         _ => null,
@@ -54,7 +54,7 @@ internal static class HouseDoors
             m.cameraTransitionTarget = target.Transform;
             m.SceneID = scene;
             m.midSprite = Picture("play");
-            m.midText = ready ? "Play" : HouseTexts.ComingSoon.English;
+            m.midText = ready ? "button.play" : "button.coming-soon";
         });
     }
 

@@ -45,7 +45,10 @@ internal static class HouseInterface
     static readonly Vector2 EntrySize = new(300, 300);
     static readonly Vector2 EntrySpacing = new(22, 22);
     const int FridgeColumns = 3;
-    const float EntryIconSize = 110f;
+    const float EntryIconSize = 96f;
+    const float EntryTop = 12f;
+    const float RowHeight = 40f;
+    const float EntryRim = 20f;
     const float EntryTextSize = 36f;
     const float StatTextSize = 28f;
 
@@ -102,8 +105,8 @@ internal static class HouseInterface
         p.KitchenPrice = price.Owner;
 
         var fridge = UiBuild.Image("Fridge", parent, ArtKeys.Panel, UiBuild.Centre, new Vector2(0, FridgeDrop), FridgeSize);
-        UiBuild.Label("Fridge Title", fridge.Transform, "Fridge", UiBuild.TitleSize, anchor: UiBuild.TopCentre,
-            position: new Vector2(0, -30), box: new Vector2(FridgeSize.X, FridgeTitleHeight - 30));
+        LocalizedLabel.Show(UiBuild.Label("Fridge Title", fridge.Transform, "", UiBuild.TitleSize, anchor: UiBuild.TopCentre,
+            position: new Vector2(0, -30), box: new Vector2(FridgeSize.X, FridgeTitleHeight - 30)), "title.fridge");
         p.FridgeClose = UiBuild.Button("Close", fridge.Transform, ArtKeys.Close, UiBuild.TopRight, new Vector2(20, 20), CloseSize, "", null);
         var grid = UiBuild.Rect("Foods", fridge.Transform, UiBuild.TopCentre, new Vector2(0, -FridgeTitleHeight),
             new Vector2(FridgeColumns * EntrySize.X + (FridgeColumns - 1) * EntrySpacing.X, FridgeSize.Y - FridgeTitleHeight - 40));
@@ -122,14 +125,19 @@ internal static class HouseInterface
         var slot = UiBuild.Paint(root, ArtKeys.Slot);
         var button = root.AddComponent<ButtonWithSound>(b => { b.AudioName = SoundNames.Pop; b.TargetGraphic = slot; });
         UiBuild.PressAnimation(root, 0.94f);
-        var icon = UiBuild.Image("Icon", root.Transform, ArtKeys.White, UiBuild.TopCentre, new Vector2(0, -14), new Vector2(EntryIconSize, EntryIconSize));
+        // Top to bottom: picture, name, price, then the stat lines in a band that clears the slot's rim below.
+        var icon = UiBuild.Image("Icon", root.Transform, ArtKeys.White, UiBuild.TopCentre, new Vector2(0, -EntryTop), new Vector2(EntryIconSize, EntryIconSize));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var name = UiBuild.Label("Name", root.Transform, "", EntryTextSize, anchor: UiBuild.TopCentre, position: new Vector2(0, -EntryIconSize - 14), box: new Vector2(EntrySize.X - 20, 46));
-        var priceRow = UiBuild.Rect("Price", root.Transform, UiBuild.TopCentre, new Vector2(0, -EntryIconSize - 60), new Vector2(EntrySize.X - 40, 44));
-        UiBuild.Image("Coin", priceRow.Transform, ArtKeys.Coin, UiBuild.MiddleLeft, new Vector2(40, 0), new Vector2(40, 40)).RaycastTarget = false;
-        var price = UiBuild.Label("Price Text", priceRow.Transform, "", EntryTextSize, Alignment.MiddleLeft, anchor: UiBuild.MiddleLeft, position: new Vector2(90, 0), box: new Vector2(140, 44));
-        var stats = UiBuild.Rect("Stats", root.Transform, UiBuild.BottomCentre, new Vector2(0, 20), new Vector2(EntrySize.X - 20, 64));
+        float nameTop = EntryTop + EntryIconSize;
+        var name = UiBuild.Label("Name", root.Transform, "", EntryTextSize, anchor: UiBuild.TopCentre, position: new Vector2(0, -nameTop), box: new Vector2(EntrySize.X - 40, RowHeight));
+        name.Wrap = false;
+        var priceRow = UiBuild.Rect("Price", root.Transform, UiBuild.TopCentre, new Vector2(0, -nameTop - RowHeight), new Vector2(EntrySize.X - 40, RowHeight));
+        UiBuild.Image("Coin", priceRow.Transform, ArtKeys.Coin, UiBuild.MiddleLeft, new Vector2(40, 0), new Vector2(38, 38)).RaycastTarget = false;
+        var price = UiBuild.Label("Price Text", priceRow.Transform, "", EntryTextSize, Alignment.MiddleLeft, anchor: UiBuild.MiddleLeft, position: new Vector2(90, 0), box: new Vector2(140, RowHeight));
+        float statsTop = nameTop + 2 * RowHeight;
+        var stats = UiBuild.Rect("Stats", root.Transform, UiBuild.BottomCentre, new Vector2(0, EntryRim),
+            new Vector2(EntrySize.X - 40, EntrySize.Y - statsTop - EntryRim));
         stats.Owner.AddComponent<VerticalLayoutGroup>(v => { v.ChildAlignment = Alignment.MiddleCenter; v.ControlChildCrossSize = true; });
 
         var entry = root.AddComponent<FoodItemUIEntry>(e =>
@@ -150,12 +158,14 @@ internal static class HouseInterface
 
     static readonly Prefab<TextLabel> StatLine = new("Stat Line", root =>
     {
-        root.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(EntrySize.X - 20, 34));
+        root.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(EntrySize.X - 40, 34));
         return root.AddComponent<TextLabel>(t =>
         {
             t.FontSize = StatTextSize;
             t.Color = Palette.Ink;
             t.Alignment = Alignment.MiddleCenter;
+            t.Wrap = false;
+            t.ShrinkToFit = true;
         });
     });
 

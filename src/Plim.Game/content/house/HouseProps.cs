@@ -15,12 +15,18 @@ internal static class HouseProps
     const float EffectLifetime = 2f;
     static readonly Vector2 ThrownShadowSize = new(0.7f, 0.6f);
 
+    /// <summary>A beach ball tipped toward the camera, so its wedges meet in view as on its button.</summary>
+    public static readonly Vector3 BeachBallTilt = new(-55, 25, 0);
+
+    /// <summary>The beach ball's look, shared by the thrown ball and the one in the ball room.</summary>
+    public static Material BeachBall() => new("Beach Ball", Color.White) { MainTexture = ArtLibrary.Shared.GetTexture(ArtKeys.BeachBallSkin) };
+
     /// <summary>A ball that waits, kinematic, for its throw.</summary>
     public static readonly Prefab<BallBounce> Ball = new("Ball", root =>
     {
-        root.AddComponent<MeshRenderer>(r => { r.Mesh = RoomKit.Ball(BallRadius); r.Material = new Material("Ball", Palette.Health); });
-        var band = RoomKit.Prop("Band", root.Transform, RoomKit.Ring(BallRadius * 0.98f, BallRadius * 0.12f), Vector3.Zero, new Material("Ball Band", Palette.Happiness));
-        band.Transform.LocalRotation = MathX.FromEuler(new Vector3(90, 0, 0));
+        // The beach ball of the room's button: coloured wedges from pole to pole.
+        root.AddComponent<MeshRenderer>(r => { r.Mesh = RoomKit.Ball(BallRadius); r.Material = BeachBall(); });
+        root.Transform.LocalRotation = MathX.FromEuler(BeachBallTilt);
         root.AddComponent<RigidBody>(b => { b.Mass = BallMass; b.IsKinematic = true; });
         // Fully bouncy, so the physics' own answer to a contact matches the mirrored bounce the ball gives itself.
         root.AddComponent<SphereCollider>(c => { c.Radius = BallRadius; c.Bounciness = 1f; });

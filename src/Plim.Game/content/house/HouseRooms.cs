@@ -75,8 +75,8 @@ internal static class HouseRooms
         {
             k.RoomName = set.Name;
             k.leftSprite = Picture("fridge");
-            k.leftText = "Fridge";
-            k.midText = "Buy";
+            k.leftText = "button.fridge";
+            k.midText = "button.buy";
             k._spawnPosition = house.FoodSpawn;
             k._foodDatas = FoodCatalogue.Kitchen;
             k._kitchenPanel = ui.KitchenPanel;
@@ -108,9 +108,9 @@ internal static class HouseRooms
         {
             b.RoomName = set.Name;
             b.leftSprite = Picture("soap");
-            b.leftText = "Soap";
+            b.leftText = "button.soap";
             b.rightSprite = Picture("shower");
-            b.rightText = "Shower";
+            b.rightText = "button.shower";
             b.ps = water;
             b.showerLoop = loop;
         });
@@ -122,9 +122,9 @@ internal static class HouseRooms
     {
         b.RoomName = set.Name;
         b.leftSprite = Picture("sleep");
-        b.leftText = "Sleep";
+        b.leftText = "button.sleep";
         b.rightSprite = Picture("shop");
-        b.rightText = "Shop";
+        b.rightText = "button.shop";
         b.Light = house.Lamp;
         b._bed = house.Bed;
         b._bedSleepPosition = house.BedSleepPosition;
@@ -136,7 +136,7 @@ internal static class HouseRooms
     {
         h.RoomName = set.Name;
         h.midSprite = Picture("potion");
-        h.midText = "Potion";
+        h.midText = "button.potion";
         h.spawner = house.PotionSpawner;
         h.Potion = HouseProps.PotionOf(Potion.PotionType.Potion);
         h.MegaPotion = HouseProps.PotionOf(Potion.PotionType.MegaPotion);
@@ -147,7 +147,7 @@ internal static class HouseRooms
     {
         b.RoomName = set.Name;
         b.midSprite = Picture("ball");
-        b.midText = "Ball";
+        b.midText = "button.ball";
         b.spawner = house.BallSpawner;
         b.ball = HouseProps.Ball;
     });

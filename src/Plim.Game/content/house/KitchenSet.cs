@@ -7,21 +7,22 @@ namespace Plim.Game;
 internal static class KitchenSet
 {
     static readonly Vector3 FridgeSize = new(1.3f, 2.7f, 1.0f);
-    static readonly Vector3 FridgeAt = new(-2.05f, FridgeSize.Y / 2f, 2.35f);
+    // Fridge and counter stand inside the camera's view at their depth (about 2.3 to either side).
+    static readonly Vector3 FridgeAt = new(-1.5f, FridgeSize.Y / 2f, 2.35f);
     const float FridgeDoorSplit = 0.62f;
     const float HandleRadius = 0.06f;
     const float HandleLength = 0.5f;
-    static readonly Vector3 CounterSize = new(2.0f, 1.0f, 1.0f);
-    static readonly Vector3 CounterAt = new(2.05f, CounterSize.Y / 2f, 2.4f);
+    static readonly Vector3 CounterSize = new(1.6f, 1.0f, 1.0f);
+    static readonly Vector3 CounterAt = new(1.4f, CounterSize.Y / 2f, 2.4f);
     const float TopThickness = 0.12f;
     const float TopOverhang = 0.1f;
     const float BowlRadius = 0.28f;
     const float FruitRadius = 0.16f;
-    static readonly Vector3 SplashSize = new(2.2f, 0.9f, 0.06f);
+    static readonly Vector3 SplashSize = new(1.8f, 0.9f, 0.06f);
     const float SplashHeight = 1.75f;
     const float CordLength = 0.7f;
     const float ShadeRadius = 0.35f;
-    const float LampX = 1.7f;
+    const float LampX = 1.4f;
     const float LampZ = 1.6f;
     /// <summary>Where bought food appears: above the pet, under the ceiling.</summary>
     static readonly Vector3 FoodSpawnAt = new(0f, 3.4f, 0f);

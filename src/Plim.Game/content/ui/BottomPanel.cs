@@ -53,10 +53,10 @@ internal sealed class BottomPanel
     /// <summary>Arrow keys, Tab and Enter over the grid's entries.</summary>
     public ListNavigator Navigator() => UiBuild.Navigator(Canvas.Owner, Content.Transform, _columns, Scroll);
 
-    /// <summary>Lets the pet preview sit above the panel, then hides the panel until it is opened.</summary>
-    public void FinishHidden()
+    /// <summary>Lets the pet preview sit above the panel (with the house's bar hidden when asked), then hides the panel until it is opened.</summary>
+    public void FinishHidden(bool hideHouseBar = false)
     {
-        Canvas.Owner.AddComponent<ShopPreviewView>(v => v.PanelShare = (Height - 40f) / Canvas.DefaultReference.Y);
+        Canvas.Owner.AddComponent<ShopPreviewView>(v => { v.PanelShare = (Height - 40f) / Canvas.DefaultReference.Y; v.HideHouseBar = hideHouseBar; });
         Canvas.Owner.SetActive(false);
     }
 }

@@ -60,7 +60,7 @@ public static class GalleryBuilder
         UiBuild.KeyLayer(canvas.Owner, navigator: navigator,
             onEscape: () => { if (!InputLayer.Press(close)) InputLayer.Press(gallery._doneButton); },
             onEnter: () => { if (!InputLayer.Press(gallery._buyButton)) InputLayer.Press(gallery._doneButton); });
-        ui.FinishHidden();
+        ui.FinishHidden(hideHouseBar: true);
         return gallery;
     }
 

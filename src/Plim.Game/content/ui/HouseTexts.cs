@@ -3,7 +3,7 @@ using Plim.Engine;
 
 namespace Plim.Game;
 
-/// <summary>The house's fixed labels in English and Indonesian, and the label builder that carries both.</summary>
+/// <summary>The house's fixed labels (from <see cref="GameTexts"/>) in English and Indonesian, and the label builder that carries both.</summary>
 public static class HouseTexts
 {
     public readonly record struct Pair(string English, string Indonesian)
@@ -11,45 +11,19 @@ public static class HouseTexts
         public string In(Language language) => language == Language.Indonesia ? Indonesian : English;
     }
 
-    public static readonly Pair Shop = new("Shop", "Toko");
-    public static readonly Pair Buy = new("Buy", "Beli");
-    public static readonly Pair Use = new("Use", "Pakai");
-    public static readonly Pair Settings = new("Settings", "Pengaturan");
-    public static readonly Pair Music = new("Music", "Musik");
-    public static readonly Pair Effects = new("Sound effects", "Efek suara");
-    public static readonly Pair LanguageTitle = new("Language", "Bahasa");
-    public static readonly Pair VisitPage = new("Visit our page", "Kunjungi halaman kami");
-    public static readonly Pair Gallery = new("Gallery", "Galeri");
-    public static readonly Pair ChoosePicture = new("Choose a picture", "Pilih gambar");
-    public static readonly Pair Done = new("Done", "Selesai");
-    public static readonly Pair ComingSoon = new("Coming soon", "Segera hadir");
-    public static readonly Pair NoPicture = new("Empty", "Kosong");
-
-    /// <summary>Texts the game's code writes in English into labels (tab, room and button names), with their translations.</summary>
-    public static readonly IReadOnlyDictionary<string, Pair> Known = new Pair[]
-    {
-        new("Colors", "Warna"), new("Eyes", "Mata"), new("Mouth", "Mulut"), new("Brows", "Alis"), new("Cheeks", "Pipi"),
-        new("Forehead", "Dahi"), Gallery, ComingSoon,
-        new("Bank", "Bank"), new("Block Steps", "Tangga Balok"), new("Ball Room", "Ruang Bola"), new("Health Room", "Ruang Sehat"),
-        new("Bathroom", "Kamar Mandi"), new("Kitchen", "Dapur"), new("Bedroom", "Kamar Tidur"), new("Wall Dodge", "Hindari Dinding"),
-        new("Pipe Flight", "Terbang Pipa"), new("Pizza Tower", "Menara Pizza"), new("Swipe Dash", "Geser Lari"),
-        new("Fridge", "Kulkas"), Buy, new("Soap", "Sabun"), new("Shower", "Pancuran"), new("Sleep", "Tidur"), new("Wake", "Bangun"),
-        Shop, new("Potion", "Ramuan"), new("Ball", "Bola"), new("Watch", "Tonton"), new("Pictures", "Gambar"), new("Look", "Lihat"),
-        new("Play", "Main"), new("Level up!", "Naik level!"), new("New item!", "Barang baru!"),
-    }.ToDictionary(p => p.English);
-
-    /// <summary>Puts every plain label under <paramref name="roots"/> in the current language where its text is known.</summary>
-    public static void FollowLanguage(IEnumerable<SceneObject> roots)
-    {
-        var labels = new List<TextLabel>();
-        foreach (var root in roots)
-        {
-            labels.Clear();
-            root.GetComponentsInChildren(labels, includeInactive: true);
-            foreach (var label in labels)
-                if (label is not LanguageText && label.GetComponent<TranslatedText>() == null) label.Owner.AddComponent<TranslatedText>();
-        }
-    }
+    public static readonly Pair Shop = GameTexts.Get("title.shop");
+    public static readonly Pair Buy = GameTexts.Get("button.buy");
+    public static readonly Pair Use = GameTexts.Get("button.use");
+    public static readonly Pair Settings = GameTexts.Get("title.settings");
+    public static readonly Pair Music = GameTexts.Get("settings.music");
+    public static readonly Pair Effects = GameTexts.Get("settings.effects");
+    public static readonly Pair LanguageTitle = GameTexts.Get("settings.language");
+    public static readonly Pair VisitPage = GameTexts.Get("settings.visit-page");
+    public static readonly Pair Gallery = GameTexts.Get("title.gallery");
+    public static readonly Pair ChoosePicture = GameTexts.Get("title.choose-picture");
+    public static readonly Pair Done = GameTexts.Get("button.done");
+    public static readonly Pair ComingSoon = GameTexts.Get("button.coming-soon");
+    public static readonly Pair NoPicture = GameTexts.Get("picture.empty");
 
     /// <summary>A fixed label in the house style carrying both languages; it shows the current one.</summary>
     public static LanguageText Label(string name, Transform parent, Pair text, float size = UiBuild.LabelSize,
@@ -65,6 +39,7 @@ public static class HouseTexts
             t.Color = color ?? Color.White;
             t.OutlineColor = Palette.Ink;
             t.OutlineWidth = UiBuild.OutlineWidth;
+            t.ShrinkToFit = true;
         });
     }
 
@@ -73,7 +48,7 @@ public static class HouseTexts
         Pair caption, Action? onClick, string sound = SoundNames.Pop)
     {
         var button = UiBuild.Button(name, parent, artKey, anchor, position, size, "", onClick, sound);
-        Label("Caption", button.Transform, caption, UiBuild.ButtonTextSize);
+        Label("Caption", button.Transform, caption, UiBuild.ButtonTextSize, box: UiBuild.CaptionBox(size)).Wrap = false;
         return button;
     }
 }

@@ -12,7 +12,8 @@ public static class RewardPopupBuilder
     static readonly Vector2 PanelSize = new(800, 640);
     static readonly Vector2 OkSize = new(360, 150);
     static readonly Vector2 OkPosition = new(0, 60);
-    static readonly Vector2 IconSize = new(300, 300);
+    // Clear of the title above it and the OK button below it.
+    static readonly Vector2 IconSize = new(240, 240);
     const float TitleTop = -90f;
     const int ConfettiPerColour = 60;
     static readonly string[] ConfettiColours = { "#FFC53D", "#1DD1A1", "#FF6B81", "#48DBFB" };
@@ -31,20 +32,19 @@ public static class RewardPopupBuilder
         void Ok() => ext?.OkButton();
 
         var levelUp = Panel(root.Transform, "Level Up Popup", Ok);
-        UiBuild.Label("Congrats", levelUp.Transform, "Level up!", UiBuild.TitleSize, anchor: UiBuild.TopCentre,
-            position: new Vector2(0, TitleTop), box: new Vector2(PanelSize.X, 100), color: Palette.Ink).OutlineWidth = 0;
+        Title(levelUp.Transform, "Congrats", "reward.level-up");
         var levelText = UiBuild.Label("Level Text", levelUp.Transform, "", UiBuild.PopUpSize, anchor: UiBuild.Centre,
             position: new Vector2(0, 40), box: new Vector2(PanelSize.X, 200), color: Palette.CoinGold);
 
         var coin = Panel(root.Transform, "Coin Reward Popup", Ok);
-        UiBuild.Image("Coin", coin.Transform, ArtKeys.Coin, UiBuild.Centre, new Vector2(0, 110), new Vector2(200, 200));
+        // The coin, its amount and the OK button each keep a band of the panel, so the amount never touches the button.
+        UiBuild.Image("Coin", coin.Transform, ArtKeys.Coin, UiBuild.Centre, new Vector2(0, 160), new Vector2(180, 180));
         var coinText = UiBuild.Label("Coin Text", coin.Transform, "", UiBuild.PopUpSize, anchor: UiBuild.Centre,
-            position: new Vector2(0, -60), box: new Vector2(PanelSize.X, 160), color: Palette.CoinGold);
+            position: new Vector2(0, -5), box: new Vector2(PanelSize.X, 140), color: Palette.CoinGold);
 
         var item = Panel(root.Transform, "Item Reward Popup", Ok);
-        UiBuild.Label("New Item", item.Transform, "New item!", UiBuild.TitleSize, anchor: UiBuild.TopCentre,
-            position: new Vector2(0, TitleTop), box: new Vector2(PanelSize.X, 100), color: Palette.Ink).OutlineWidth = 0;
-        var icon = UiBuild.Image("Item Icon", item.Transform, ArtKeys.Star, UiBuild.Centre, new Vector2(0, 20), IconSize);
+        Title(item.Transform, "New Item", "reward.new-item");
+        var icon = UiBuild.Image("Item Icon", item.Transform, ArtKeys.Star, UiBuild.Centre, new Vector2(0, 30), IconSize);
         icon.PreserveAspect = true;
 
         var confetti = Confetti(root.Transform);
@@ -69,9 +69,18 @@ public static class RewardPopupBuilder
     {
         var panel = UiBuild.Image(name, parent, ArtKeys.PanelCream, UiBuild.Centre, Vector2.Zero, PanelSize);
         panel.Owner.AddComponent<PopIn>();
-        UiBuild.Button("OK", panel.Transform, ArtKeys.ButtonPill("mint"), UiBuild.BottomCentre, OkPosition, OkSize, "OK", ok);
+        var button = UiBuild.Button("OK", panel.Transform, ArtKeys.ButtonPill("mint"), UiBuild.BottomCentre, OkPosition, OkSize, "OK", ok);
+        LocalizedLabel.Show(button.Owner.GetComponentInChildren<TextLabel>()!, "button.ok");
         panel.Owner.SetActive(false);
         return panel.Owner;
+    }
+
+    static void Title(Transform panel, string name, string textId)
+    {
+        var title = UiBuild.Label(name, panel, "", UiBuild.TitleSize, anchor: UiBuild.TopCentre,
+            position: new Vector2(0, TitleTop), box: new Vector2(PanelSize.X, 100), color: Palette.Ink);
+        title.OutlineWidth = 0;
+        LocalizedLabel.Show(title, textId);
     }
 
     static ParticleSystem Confetti(Transform parent)

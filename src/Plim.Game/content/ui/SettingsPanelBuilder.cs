@@ -53,7 +53,7 @@ public static class SettingsPanelBuilder
         var indonesia = LanguageButton("Indonesia", p, new Vector2(200, LanguageTop - 90), "Indonesia", Language.Indonesia);
         overlay.Owner.AddComponent<LanguageChoiceMarks>(m => { m.English = english; m.Indonesia = indonesia; });
 
-        var settings = overlay.Owner.AddComponent<SettingPanel>(s => { s._bgmToggle = music; s._sfxToggle = effects; });
+        var settings = overlay.Owner.AddComponent<SettingPanel>(s => { s._bgmToggle = music; s._sfxToggle = effects; s._defaultURL = SettingPanel.ConfiguredHomePage(); });
         music.OnValueChanged.AddListener(_ => settings.ToggleBGM());
         effects.OnValueChanged.AddListener(_ => settings.ToggleSFX());
 
@@ -61,6 +61,8 @@ public static class SettingsPanelBuilder
             HouseTexts.VisitPage, () => settings.OpenURL(null));
         link.GetComponentInChildren<LanguageText>()!.FontSize = 48f;
         UiBuild.Image("Icon", link.Transform, ArtKeys.Action("video"), UiBuild.MiddleLeft, new Vector2(22, 0), new Vector2(88, 88)).RaycastTarget = false;
+        // Without a page to visit the link would lead nowhere.
+        link.Owner.SetActive(settings._defaultURL.Length > 0);
         overlay.Owner.SetActive(false);
 
         var cog = UiBuild.Button("Settings Button", cogParent, ArtKeys.ButtonRound("cream"), UiBuild.TopRight, new Vector2(-24, -250),

@@ -1,13 +1,13 @@
 namespace Plim.Game;
 
-/// <summary>The settings panel's words for volume and accessibility, in both languages.</summary>
+/// <summary>The settings panel's words for volume and accessibility, from the text table.</summary>
 public static class SettingsTexts
 {
-    public static readonly HouseTexts.Pair MasterVolume = new("Volume", "Volume");
-    public static readonly HouseTexts.Pair MusicVolume = new("Music", "Musik");
-    public static readonly HouseTexts.Pair EffectsVolume = new("Effects", "Efek");
-    public static readonly HouseTexts.Pair Accessibility = new("Accessibility", "Aksesibilitas");
-    public static readonly HouseTexts.Pair RingNumbers = new("Ring numbers", "Angka di cincin");
-    public static readonly HouseTexts.Pair TextSize = new("Text size", "Ukuran teks");
-    public static readonly HouseTexts.Pair ReducedMotion = new("Less motion", "Kurangi gerak");
+    public static readonly HouseTexts.Pair MasterVolume = GameTexts.Get("settings.volume");
+    public static readonly HouseTexts.Pair MusicVolume = GameTexts.Get("settings.music-volume");
+    public static readonly HouseTexts.Pair EffectsVolume = GameTexts.Get("settings.effects-volume");
+    public static readonly HouseTexts.Pair Accessibility = GameTexts.Get("settings.accessibility");
+    public static readonly HouseTexts.Pair RingNumbers = GameTexts.Get("settings.ring-numbers");
+    public static readonly HouseTexts.Pair TextSize = GameTexts.Get("settings.text-size");
+    public static readonly HouseTexts.Pair ReducedMotion = GameTexts.Get("settings.less-motion");
 }

@@ -64,8 +64,8 @@ public static class ShopScreenBuilder
         var image = UiBuild.Paint(root, ArtKeys.ButtonPill("cream"));
         var button = root.AddComponent<ButtonWithSound>(b => { b.AudioName = SoundNames.Pop; b.TargetGraphic = image; });
         UiBuild.PressAnimation(root, 0.94f);
-        var label = UiBuild.Label("Name", root.Transform, "", 34f);
-        root.AddComponent<TranslatedText>();
+        var label = UiBuild.Label("Name", root.Transform, "", 34f, box: UiBuild.CaptionBox(TabSize));
+        label.Wrap = false;
         var tab = root.AddComponent<ShopCategoryUIEntry>(c => { c._categoryName = label; c._categoryButton = button; });
         var idle = ArtLibrary.Shared.Get(ArtKeys.ButtonPill("cream"));
         var chosen = ArtLibrary.Shared.Get(ArtKeys.ButtonPill("pink"));

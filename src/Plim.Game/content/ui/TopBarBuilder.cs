@@ -35,8 +35,9 @@ public static class TopBarBuilder
         var canvas = UiBuild.Canvas("House Canvas", parent, HouseCanvasOrder);
         var bar = UiBuild.Fill("Top Bar", canvas.Transform);
 
-        var level = BuildLevel(bar.Transform);
         var (statusBar, meters) = BuildMeters(bar.Transform);
+        // The level badge belongs to the status row, so whatever hides the row (a look around the gallery) hides it too.
+        var level = BuildLevel(statusBar.Transform);
         var (coinPanel, coinText) = BuildCoins(bar.Transform);
 
         var stats = bar.Owner.AddComponent<UIManager>(u =>

@@ -10,8 +10,10 @@ public static class UIUtilityManagerTemplate
     public const string Path = "Managers/" + nameof(UIUtilityManager);
     // Above every other interface of the game.
     const int SortOrder = 1000;
-    static readonly Vector2 PopUpBox = new(1000, 260);
-    static readonly Vector2 PopUpPosition = new(0, 120);
+    // Narrower than the screen by the pop-in's overshoot (1.15), so a long message wraps or shrinks instead of running off.
+    static readonly Vector2 PopUpBox = new(900, 330);
+    // Above the half-screen panels (the shop, the gallery) and their title ribbons, over the room.
+    static readonly Vector2 PopUpPosition = new(0, 360);
     const float FadeSeconds = 0.3f;
     // A soft lavender dusk rather than black: scene changes feel like a blink.
     static readonly Color FadeColor = Color.FromHex("#B9A7E8");

@@ -97,6 +97,7 @@ public static class UiBuild
             t.Color = color ?? Color.White;
             t.OutlineColor = Palette.Ink;
             t.OutlineWidth = OutlineWidth;
+            t.ShrinkToFit = true;
         });
     }
 
@@ -108,9 +109,12 @@ public static class UiBuild
         var button = image.Owner.AddComponent<ButtonWithSound>(b => { b.AudioName = sound; b.TargetGraphic = image; });
         if (onClick != null) button.OnClick.AddListener(onClick);
         PressAnimation(image.Owner, PressedScale);
-        if (caption.Length > 0) Label("Caption", image.Transform, caption, ButtonTextSize);
+        if (caption.Length > 0) Label("Caption", image.Transform, caption, ButtonTextSize, box: CaptionBox(size)).Wrap = false;
         return button;
     }
+
+    /// <summary>The box a caption may fill on a pill of <paramref name="size"/>, clear of its rounded ends and rim.</summary>
+    public static Vector2 CaptionBox(Vector2 size) => new(size.X - size.Y * 0.4f, size.Y * 0.8f);
 
     /// <summary>Makes <paramref name="button"/> shrink to <paramref name="pressedScale"/> while pressed and spring back on release.</summary>
     public static AnimationClickDownAndUp PressAnimation(SceneObject button, float pressedScale = PressedScale)
