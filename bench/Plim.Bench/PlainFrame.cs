@@ -12,16 +12,16 @@ namespace Plim.Bench;
 /// </summary>
 internal sealed class PlainFrame
 {
-    readonly record struct Part(int Mesh, Matrix4x4 World, Engine.Color Color, int Texture, bool Transparent, bool Cutout, bool Unlit);
+    readonly record struct Part(int Mesh, Matrix4x4 World, Engine.Rendering.Color Color, int Texture, bool Transparent, bool Cutout, bool Unlit);
 
     readonly List<(Vector3[] V, Vector3[] N, Vector2[] Uv, int[] Tri)> _meshes = new();
-    readonly List<Engine.Texture> _textures = new();
-    readonly Dictionary<Engine.Texture, int> _textureIds = new(ReferenceEqualityComparer.Instance);
+    readonly List<Engine.Rendering.Texture> _textures = new();
+    readonly Dictionary<Engine.Rendering.Texture, int> _textureIds = new(ReferenceEqualityComparer.Instance);
     readonly List<Part> _parts = new();
     readonly List<UiDrawCommand> _ui = new();
     Matrix4x4 _view, _projection;
     Vector3 _lightDir = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.4f)), _lightColor = new(0.9f), _ambient = new(0.5f);
-    Engine.Color _clear;
+    Engine.Rendering.Color _clear;
     int _screenW, _screenH;
 
     /// <summary>Takes what the main camera of <paramref name="runtime"/> draws now, and the interface's draw list.</summary>
@@ -44,7 +44,7 @@ internal sealed class PlainFrame
         }
         var list = new DrawList();
         list.Build(world, cam);
-        var meshIds = new Dictionary<(Engine.Mesh, int), int>();
+        var meshIds = new Dictionary<(Engine.Rendering.Mesh, int), int>();
         foreach (var item in list.Opaque) f.Take(item, meshIds);
         foreach (var item in list.Transparent) f.Take(item, meshIds);
         var ui = UiSystem.Get(runtime).BuildDrawList();
@@ -53,7 +53,7 @@ internal sealed class PlainFrame
         return f;
     }
 
-    void Take(in DrawItem item, Dictionary<(Engine.Mesh, int), int> meshIds)
+    void Take(in DrawItem item, Dictionary<(Engine.Rendering.Mesh, int), int> meshIds)
     {
         if (item.Kind is not (DrawKind.Mesh or DrawKind.SkinnedMesh)) return;
         var r = (Renderer)item.Source;
@@ -64,11 +64,11 @@ internal sealed class PlainFrame
             meshIds[(mesh, item.Slot)] = id = _meshes.Count;
             _meshes.Add((mesh.Vertices, mesh.Normals, mesh.UV, mesh.GetTriangles(item.Slot)));
         }
-        _parts.Add(new Part(id, world, r.ColorAt(item.Slot), TextureId(r.TextureAt(item.Slot)), item.Blend is Engine.BlendMode.Transparent or Engine.BlendMode.Additive,
-            item.Blend == Engine.BlendMode.Cutout, item.Material?.Unlit ?? false));
+        _parts.Add(new Part(id, world, r.ColorAt(item.Slot), TextureId(r.TextureAt(item.Slot)), item.Blend is Engine.Rendering.BlendMode.Transparent or Engine.Rendering.BlendMode.Additive,
+            item.Blend == Engine.Rendering.BlendMode.Cutout, item.Material?.Unlit ?? false));
     }
 
-    int TextureId(Engine.Texture? t)
+    int TextureId(Engine.Rendering.Texture? t)
     {
         if (t == null) return -1;
         if (!_textureIds.TryGetValue(t, out int id)) { _textureIds[t] = id = _textures.Count; _textures.Add(t); }
@@ -86,7 +86,7 @@ internal sealed class PlainFrame
         {
             var gpuMeshes = _meshes.Select(Upload).ToArray();
             var gpuTextures = _textures.Select(UploadTexture).ToArray();
-            var white = UploadTexture(new Engine.Texture("white", 1, 1, [255, 255, 255, 255]));
+            var white = UploadTexture(new Engine.Rendering.Texture("white", 1, 1, [255, 255, 255, 255]));
             // Like any careful program for a software rasteriser: opaque surfaces get a shader that never discards.
             var shaders = new[] { LoadLit(discard: false), LoadLit(discard: true) };
             var material = RL.LoadMaterialDefault();
@@ -235,7 +235,7 @@ internal sealed class PlainFrame
         return mesh;
     }
 
-    static unsafe Texture2D UploadTexture(Engine.Texture t)
+    static unsafe Texture2D UploadTexture(Engine.Rendering.Texture t)
     {
         fixed (byte* p = t.Pixels)
         {

@@ -2,6 +2,9 @@ using Raylib_cs;
 
 namespace Plim.Engine.Raylib;
 
+// The engine's types win over Raylib's of the same name (Color, Mesh, Material, BlendMode).
+using Plim.Engine.Rendering;
+
 /// <summary>Colour conversions between the engine and Raylib.</summary>
 internal static class ColorConvert
 {

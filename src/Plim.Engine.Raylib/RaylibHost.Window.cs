@@ -3,6 +3,9 @@ using RL = Raylib_cs.Raylib;
 
 namespace Plim.Engine.Raylib;
 
+// The engine's types win over Raylib's of the same name (Color, Mesh, Material, BlendMode).
+using Plim.Engine.Rendering;
+
 // The window itself: where it opens, fullscreen, the icon, and what is remembered of it between runs.
 public sealed partial class RaylibHost
 {

@@ -5,6 +5,9 @@ using RL = Raylib_cs.Raylib;
 
 namespace Plim.Engine.Raylib;
 
+// The engine's types win over Raylib's of the same name (Color, Mesh, Material, BlendMode).
+using Plim.Engine.Rendering;
+
 /// <summary>
 /// Runs a runtime in a resizable window: the game is drawn straight into a 9:16 area centred in the window with soft
 /// bars around it, in the display's own pixels; closing the window quits as the user would (focus loss, quit hooks,

@@ -3,6 +3,9 @@ using RL = Raylib_cs.Raylib;
 
 namespace Plim.Engine.Raylib;
 
+// The engine's types win over Raylib's of the same name (Color, Mesh, Material, BlendMode).
+using Plim.Engine.Rendering;
+
 /// <summary>
 /// Reads Raylib's keyboard, mouse and wheel each frame and queues them as <see cref="InputEvent"/>s, so recording sees
 /// exactly what the game sees. Positions are fractions of the letterboxed game area, origin bottom-left. On desktop the

@@ -6,6 +6,9 @@ using RayBlend = Raylib_cs.BlendMode;
 
 namespace Plim.Engine.Raylib;
 
+// The engine's types win over Raylib's of the same name (Color, Mesh, Material, BlendMode).
+using Plim.Engine.Rendering;
+
 /// <summary>
 /// Draws a <see cref="RenderWorld"/> into the bound render target: each camera in depth order into its viewport, opaque
 /// surfaces first, then transparent ones back to front; sprites and particles as unlit quads.

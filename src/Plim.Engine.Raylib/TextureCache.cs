@@ -3,6 +3,9 @@ using RayTexture = Raylib_cs.Texture2D;
 
 namespace Plim.Engine.Raylib;
 
+// The engine's types win over Raylib's of the same name (Color, Mesh, Material, BlendMode).
+using Plim.Engine.Rendering;
+
 /// <summary>GPU copies of managed textures, uploaded on first use and again when a texture's version changes.</summary>
 internal static class TextureCache
 {

@@ -5,6 +5,9 @@ using RayColor = Raylib_cs.Color;
 
 namespace Plim.Engine.Raylib;
 
+// The engine's types win over Raylib's of the same name (Color, Mesh, Material, BlendMode).
+using Plim.Engine.Rendering;
+
 /// <summary>
 /// Draws the interface over the 3D view: builds the runtime's <see cref="UiDrawList"/> and draws its quads, text lines
 /// (outline in eight directions, then the fill) and clips, mapped into the game area of the window.
@@ -64,7 +67,7 @@ internal static class UiDrawer
         public Vector2 Map(Vector2 p) => new(Left + p.X * Kx, Bottom - p.Y * Ky);
     }
 
-    static RayColor ToRay(Plim.Engine.Color c)
+    static RayColor ToRay(Plim.Engine.Rendering.Color c)
     {
         var (r, g, b, a) = c.ToBytes();
         return new RayColor(r, g, b, a);

@@ -76,7 +76,7 @@ public static class CommandLine
             o = o with { Width = w, Height = h, SizeGiven = true };
         }
         if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name."; return null; }
-        if (o.HomePage != null && !Plim.Engine.DesktopUrlOpener.IsWebAddress(o.HomePage)) { error = $"--home-page takes an http or https address (got \"{o.HomePage}\")."; return null; }
+        if (o.HomePage != null && !Plim.Engine.Services.DesktopUrlOpener.IsWebAddress(o.HomePage)) { error = $"--home-page takes an http or https address (got \"{o.HomePage}\")."; return null; }
         return o;
     }
 

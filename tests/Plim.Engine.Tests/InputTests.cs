@@ -3,6 +3,8 @@ using Plim.Engine;
 
 namespace Plim.Engine.Tests;
 
+using Input = Plim.Engine.Input.Input;
+
 public class InputTests
 {
     [Fact]

@@ -2,6 +2,8 @@ using Plim.Engine.Raylib;
 
 namespace Plim.Engine.Tests;
 
+using Input = Plim.Engine.Input.Input;
+
 public class RaylibInputTests
 {
     // Frames as "library presses/counted presses", and the clicks owed after each.

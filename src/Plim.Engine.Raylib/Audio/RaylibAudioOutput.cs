@@ -4,6 +4,9 @@ using Raylib_cs;
 
 namespace Plim.Engine.Raylib;
 
+// The engine's types win over Raylib's of the same name (Color, Mesh, Material, BlendMode).
+using Plim.Engine.Rendering;
+
 /// <summary>
 /// Feeds the mixer to the sound device through a Raylib audio stream; the device's own thread
 /// pulls each block straight from <see cref="AudioMixer.Render"/>.

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Audio;
 
 /// <summary>
 /// A sound as float PCM, mono or stereo, interleaved. A clip may be created empty and filled

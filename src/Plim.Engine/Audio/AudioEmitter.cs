@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Audio;
 
 /// <summary>
 /// One playing place in the <see cref="AudioMixer"/>: a main clip (play, loop, stop, pause,

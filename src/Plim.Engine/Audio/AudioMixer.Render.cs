@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Audio;
 
 public sealed partial class AudioMixer
 {

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Audio;
 
 /// <summary>
 /// Mixes every <see cref="AudioEmitter"/> through a tree of <see cref="AudioMixerGroup"/>s into

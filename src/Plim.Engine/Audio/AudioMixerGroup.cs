@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Audio;
 
 /// <summary>A bus of the <see cref="AudioMixer"/>: its level in dB scales every voice routed to it and to its child groups.</summary>
 public sealed class AudioMixerGroup

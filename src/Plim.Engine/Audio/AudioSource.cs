@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Audio;
 
 /// <summary>
 /// Plays clips from a scene object into the runtime's mixer: a main clip (play, loop, stop,

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Audio;
 
 /// <summary>
 /// The sound of one runtime: its <see cref="AudioMixer"/> (groups Master, SFX, BGM) and the output

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Audio;
 
 /// <summary>
 /// An output that mixes as much sound as the game's clock has moved on, so a headless run

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Audio;
 
 /// <summary>Conversion between mixer levels in decibels and linear gain.</summary>
 public static class Decibels

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Audio;
 
 /// <summary>Where the mixed sound goes: a device, a file or nowhere. Started once with the run's mixer, disposed at shutdown.</summary>
 public interface IAudioOutput : IDisposable

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Audio;
 
 /// <summary>Mixes along with the game's clock and drops the result: sounds still start, run and end, nobody hears them.</summary>
 public sealed class SilentAudioOutput : ClockedAudioOutput

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Audio;
 
 /// <summary>
 /// Mixes along with the game's clock and writes everything to a 16-bit stereo WAV file, finished on dispose.

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Audio;
 
 /// <summary>Reads WAV files (16-bit integer or 32-bit float PCM, mono or stereo) into clips.</summary>
 public static class WavFile

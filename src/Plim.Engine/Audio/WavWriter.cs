@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Audio;
 
 /// <summary>Streams float samples into a 16-bit PCM WAV; the sizes in the header are filled in on dispose.</summary>
 public sealed class WavWriter : IDisposable

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>The application as the game sees it: its data folder, quitting and focus.</summary>
 public static class Application

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>
 /// A piece of behaviour attached to a <see cref="SceneObject"/>. Hooks, in call order:

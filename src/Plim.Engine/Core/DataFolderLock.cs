@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>
 /// Holds the data folder for one game at a time: two games writing one folder would each save over the other's

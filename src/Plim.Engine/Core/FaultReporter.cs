@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>
 /// Logs the exceptions that game code throws into the frame loop. The first of each (place, hook, exception type)

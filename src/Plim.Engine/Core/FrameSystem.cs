@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>Where a plugged-in system runs inside a frame, around the component hooks (each member says when).</summary>
 public enum FramePhase

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>Which per-frame hooks a component type overrides, found once per type so the loop only visits those.</summary>
 internal sealed class HookInfo

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>
 /// Items in order of joining, each storing its own index, so joining, leaving and membership cost the same at any size.

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>How serious a log line is.</summary>
 public enum LogLevel

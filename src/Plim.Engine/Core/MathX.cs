@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>Angle and rotation helpers in the engine's conventions (degrees; Euler order z, x, y).</summary>
 public static class MathX

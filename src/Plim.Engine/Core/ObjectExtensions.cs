@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>Presence tests that treat a destroyed object as absent.</summary>
 public static class ObjectExtensions

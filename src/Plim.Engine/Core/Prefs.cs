@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>Integer and text preferences by key, kept in a small text file ("key=value" lines) in the data folder.</summary>
 public sealed class PrefsStore

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>The game's seedable random numbers: integer ranges exclude the top, float ranges include both ends.</summary>
 public static class Rand

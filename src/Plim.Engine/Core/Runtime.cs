@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>
 /// One run of the game: its scenes, objects and the frame loop. Each <see cref="Step"/> runs, in order:

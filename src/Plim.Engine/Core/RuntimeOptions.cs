@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>Settings a host gives the runtime when it starts.</summary>
 public sealed class RuntimeOptions

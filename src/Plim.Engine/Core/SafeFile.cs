@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>What stands at a path, the path's last link not followed.</summary>
 public enum EntryKind

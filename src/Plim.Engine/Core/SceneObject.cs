@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>An object in a scene: a name, a tag, an active flag, a <see cref="Transform"/> and components.</summary>
 public sealed class SceneObject

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>Engine services of a runtime, one per type.</summary>
 public sealed class ServiceRegistry

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>Frame timing of the current runtime.</summary>
 public static class Time

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a <see cref="SceneObject"/> relative to its parent, with children in sibling order.

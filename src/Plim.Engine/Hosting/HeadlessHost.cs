@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Hosting;
 
 /// <summary>Runs a runtime without a window: fixed frames of 1/60 s, as fast as it can.</summary>
 public sealed class HeadlessHost

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Hosting;
 
 /// <summary>
 /// Counts the real time a host's frames did not run, so that minimising is not a pause button: while the window is

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Input;
 
 /// <summary>What happened in an <see cref="InputEvent"/>.</summary>
 public enum InputEventKind

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Input;
 
 /// <summary>
 /// The plain-text input file: one event a line, "&lt;seconds&gt; key down|up &lt;KeyName&gt;",

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Input;
 
 /// <summary>
 /// Keys, mouse and touches as of the current frame. Sources queue <see cref="InputEvent"/>s; each frame applies the

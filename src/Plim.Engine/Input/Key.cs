@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Input;
 
 /// <summary>Keyboard keys the game can read.</summary>
 #pragma warning disable CS1591 // the names say it

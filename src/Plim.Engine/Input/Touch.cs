@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Input;
 
 /// <summary>The phase of a touch in the current frame.</summary>
 public enum TouchPhase

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Physics;
 
 /// <summary>A box collider of <see cref="Size"/> around <see cref="Collider.Center"/>, scaled by the object's scale.</summary>
 public sealed class BoxCollider : Collider

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Physics;
 
 /// <summary>A capsule collider: <see cref="Height"/> end to end, including the two half-spheres, along one local axis.</summary>
 public sealed class CapsuleCollider : Collider

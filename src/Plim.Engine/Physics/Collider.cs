@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Physics;
 
 /// <summary>
 /// A collision shape on an object. It moves with the nearest <see cref="RigidBody"/> on its object or an ancestor; without one

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Physics;
 
 /// <summary>A Jitter2 shape that knows the collider it was built for, so contacts and ray hits map back without a lookup.</summary>
 internal interface IColliderShape

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Physics;
 
 /// <summary>
 /// A contact report as one side sees it: the other collider, its object and tag, the contact points with normals pointing

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Physics;
 
 /// <summary>How a body looks for contacts between steps.</summary>
 public enum CollisionDetectionMode

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Physics;
 
 // A component receives contact reports by implementing these; the physics world calls them on the main
 // thread after each fixed step, on every active component of the collider's object and of its body's object.

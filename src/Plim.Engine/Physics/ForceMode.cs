@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Physics;
 
 /// <summary>How <see cref="RigidBody.AddForce"/> and <see cref="RigidBody.AddTorque"/> turn their argument into a change of velocity.</summary>
 public enum ForceMode

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Physics;
 
 /// <summary>Conversions between the engine's System.Numerics values and Jitter2's (both use the same axes and quaternion convention).</summary>
 internal static class JitterMath

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Physics;
 
 /// <summary>
 /// A collider made of a mesh's triangles, each solid from its front (the side its winding faces) only. It is static, or

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Physics;
 
 /// <summary>The physics world of the current runtime: gravity and ray casts.</summary>
 public static class Physics

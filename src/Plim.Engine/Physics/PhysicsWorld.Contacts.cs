@@ -4,7 +4,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Physics;
 
 internal sealed partial class PhysicsWorld : INarrowPhaseFilter
 {

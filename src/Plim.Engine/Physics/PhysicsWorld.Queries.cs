@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Physics;
 
 internal sealed partial class PhysicsWorld
 {

@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Physics;
 
 /// <summary>
 /// The runtime's physics world over Jitter2, one per runtime, made on first use. Each fixed step (after the components'

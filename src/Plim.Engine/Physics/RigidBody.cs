@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Physics;
 
 /// <summary>
 /// Puts its object under physics: the object's colliders and those of its descendants (down to the next body) move with it.

@@ -1,6 +1,6 @@
 using Jitter2.Collision.Shapes;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Physics;
 
 /// <summary>A sphere collider of <see cref="Radius"/> around <see cref="Collider.Center"/>; the radius grows with the object's largest scale.</summary>
 public sealed class SphereCollider : Collider

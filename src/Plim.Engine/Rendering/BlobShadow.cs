@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>
 /// A soft round shadow on the ground under its object: a flat, transparent sprite that follows the object's x and z,

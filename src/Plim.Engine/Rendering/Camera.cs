@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>A perspective camera looking along its transform's forward (+z), drawing into a rectangle of the screen.</summary>
 public sealed class Camera : Behaviour

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>A colour with float channels from 0 to 1 (sRGB).</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>The colour names <see cref="Color.TryParseHex"/> knows: the basic HTML set and a few common extras.</summary>
 static class ColorNames

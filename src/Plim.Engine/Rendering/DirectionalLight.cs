@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>A light from far away along its transform's forward, with a soft ambient fill.</summary>
 public sealed class DirectionalLight : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>What a <see cref="DrawItem"/> draws.</summary>
 public enum DrawKind : byte

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>The six planes of a perspective camera's view in world space, for skipping what it cannot see.</summary>
 public readonly struct Frustum

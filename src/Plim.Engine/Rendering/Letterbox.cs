@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>The largest rectangle of a fixed aspect that fits centred in a window, with bars on the other sides.</summary>
 public readonly record struct Letterbox(int X, int Y, int Width, int Height)

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>How a material is shaded: its colour (and, later, texture and blending). Shared by every renderer that uses it.</summary>
 public sealed class Material

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>
 /// Per-renderer overrides of a material's properties ("_MainTex", "_Color"), set for one material slot with

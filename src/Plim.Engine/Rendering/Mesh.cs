@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>Triangle geometry built in managed code; each sub-mesh is drawn with the material in the same slot.</summary>
 public sealed class Mesh

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 public sealed partial class MeshBuilder
 {

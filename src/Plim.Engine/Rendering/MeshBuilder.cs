@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>
 /// Builds meshes in managed code. Front faces wind clockwise as seen from the side their normal points to,

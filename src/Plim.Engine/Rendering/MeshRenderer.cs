@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>Draws a <see cref="Mesh"/> with one material per sub-mesh, at its object's transform.</summary>
 public class MeshRenderer : Renderer

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>The active renderers, particle systems, cameras and lights of a runtime, kept in order of activation for the backend to draw.</summary>
 public sealed class RenderWorld

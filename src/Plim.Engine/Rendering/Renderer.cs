@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>
 /// Something the backend draws at its object's transform: materials by slot, per-slot property-block overrides

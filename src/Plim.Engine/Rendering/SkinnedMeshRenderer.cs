@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>
 /// Draws a <see cref="Mesh"/> whose parts follow a skeleton of bone transforms. Binding is rigid per sub-mesh:

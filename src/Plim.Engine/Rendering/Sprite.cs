@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>A rectangle of a <see cref="Texture"/> with a pivot and optional nine-slice borders, drawn by UI images and sprite renderers.</summary>
 public sealed class Sprite

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>
 /// Draws a <see cref="Sprite"/> as a flat, unlit quad in its object's x-y plane, facing -z, sized by the sprite's

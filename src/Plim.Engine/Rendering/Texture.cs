@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Rendering;
 
 /// <summary>An RGBA image made in managed code (8 bits a channel, straight alpha, top row first); the backend uploads it on first use and again after <see cref="MarkChanged"/>.</summary>
 public sealed class Texture

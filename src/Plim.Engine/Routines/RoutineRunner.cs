@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Routines;
 
 /// <summary>Runs timed routines once per frame, after the per-frame hooks.</summary>
 public sealed class RoutineRunner

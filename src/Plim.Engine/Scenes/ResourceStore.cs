@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Scenes;
 
 /// <summary>Templates stored by path (for example "Managers/GameManager").</summary>
 public sealed class ResourceStore

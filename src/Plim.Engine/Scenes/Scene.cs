@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Scenes;
 
 /// <summary>A loaded scene: a name and its top-level objects in order.</summary>
 public sealed class Scene

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Services;
 
 /// <summary>
 /// Hands web addresses to the desktop's opener: <c>xdg-open</c> on Linux, the shell elsewhere. Only absolute

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Services;
 
 /// <summary>How a shown advertisement ended.</summary>
 public enum AdCompletionState

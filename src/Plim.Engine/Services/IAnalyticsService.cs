@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Services;
 
 /// <summary>An analytics service that records custom events with named values.</summary>
 public interface IAnalyticsService

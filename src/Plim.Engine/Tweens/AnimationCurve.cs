@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Tweens;
 
 /// <summary>
 /// A curve through keyframes, cubic Hermite between neighbouring keys; before the first key it holds the first value and

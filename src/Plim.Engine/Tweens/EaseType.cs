@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Tweens;
 
 /// <summary>The easing curve of a tween, by the standard easing-function names; a tween with no easing set is <see cref="linear"/>.</summary>
 public enum EaseType

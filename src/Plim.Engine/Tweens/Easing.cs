@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Tweens;
 
 /// <summary>The closed-form Penner easing functions: progress in [0, 1] to eased progress, exactly 0 at 0 and 1 at 1.</summary>
 public static class Easing

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Tweens;
 
 /// <summary>Something with one alpha for a whole group of widgets (a canvas group), faded by <see cref="Tween.Alpha"/>.</summary>
 public interface IAlphaTarget

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Tweens;
 
 /// <summary>A widget rectangle whose anchored position tweens can move (see <see cref="Tween.MoveAnchored"/>).</summary>
 public interface IAnchoredPositionTarget

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.Tweens;
 
 /// <summary>Something drawn in one colour (an image widget, a text label, a sprite renderer), faded by <see cref="Tween.ColorAlpha"/>.</summary>
 public interface IColorTarget

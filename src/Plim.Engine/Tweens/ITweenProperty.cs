@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Tweens;
 
 /// <summary>
 /// A value of some object that tweens can drive, carried as up to four floats (x, y, z, w or r, g, b, a).

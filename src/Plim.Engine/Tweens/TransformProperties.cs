@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Tweens;
 
 /// <summary>The transform values tweens drive: world and local position, single axes, rotation as Euler angles, local scale.</summary>
 internal static class TransformProperties

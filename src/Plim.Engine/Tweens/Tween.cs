@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Tweens;
 
 /// <summary>
 /// Starts, finds and cancels tweens and delayed calls on the current runtime's <see cref="TweenEngine"/>.

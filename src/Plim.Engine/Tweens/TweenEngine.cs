@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Tweens;
 
 /// <summary>
 /// Runs the tweens and delayed calls of one runtime, once per frame after the routines (<see cref="FramePhase.Tweens"/>).

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Tweens;
 
 /// <summary>
 /// A started tween or delayed call, for setting it up in a chain right after it is started (<c>Tween.Scale(t, v, 1).SetEase(...).Id</c>).

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Tweens;
 
 /// <summary>How a tween goes on after reaching its end.</summary>
 internal enum TweenLoop

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.Tweens;
 
 /// <summary>The widget values tweens drive through the widget seams: anchored position, group alpha, colour and colour alpha.</summary>
 internal static class WidgetProperties

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>A widget that raises <see cref="OnClick"/> when clicked (down and up on it) while interactable.</summary>
 public class Button : Selectable, IPointerClickHandler

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>How a <see cref="Canvas"/> turns its reference resolution into a scale for the screen.</summary>
 public enum CanvasScaleMode

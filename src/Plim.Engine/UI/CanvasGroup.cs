@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>Fades and switches off the interaction of everything under its object, itself included.</summary>
 public sealed class CanvasGroup : Behaviour, IAlphaTarget

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>
 /// Routes the pointer (touch 0, which the mouse stands in for) to the interface, right after input is applied each

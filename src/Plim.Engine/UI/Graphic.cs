@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>
 /// Something an interface draws over its <see cref="RectTransform"/>: its colour is tinted by a <see cref="Selectable"/>

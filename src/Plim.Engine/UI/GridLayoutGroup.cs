@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>Children in cells of <see cref="CellSize"/>, row by row from the top-left; as many columns as fit unless <see cref="ColumnCount"/> is set.</summary>
 public sealed class GridLayoutGroup : LayoutGroup

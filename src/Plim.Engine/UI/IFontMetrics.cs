@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>
 /// Measures text for layout. The drawing backend registers its font's metrics as a runtime service; without one the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>Draws a <see cref="Sprite"/> (or a plain colour without one) over its rectangle: stretched, nine-sliced or partly filled.</summary>
 public class Image : Graphic

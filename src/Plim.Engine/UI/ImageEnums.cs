@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>How an <see cref="Image"/> covers its rectangle.</summary>
 public enum ImageType

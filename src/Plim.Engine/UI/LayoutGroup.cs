@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>
 /// Places its object's active children that have <see cref="RectTransform"/>s, in sibling order, inside its rectangle

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>Children one after another along one axis with <see cref="Spacing"/> between them.</summary>
 public abstract class LinearLayoutGroup : LayoutGroup

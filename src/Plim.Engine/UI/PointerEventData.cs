@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>The pointer as the interface's handlers see it; one object reused for every event (read it inside the handler).</summary>
 public sealed class PointerEventData

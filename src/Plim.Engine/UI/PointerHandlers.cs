@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 // Components implement these to hear the pointer. Each event goes to the object of the top-most hit graphic, or up
 // to its nearest ancestor with an active component that implements the interface; every such component there hears it.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>
 /// The rectangle of an interface element, placed against its parent's rectangle (the canvas for a top element).

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>
 /// A scroll view: dragging or turning the wheel over it moves <see cref="Content"/> inside <see cref="Viewport"/>,

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>
 /// Base of the pointer-driven widgets: tints its target graphic for the normal, hover, pressed and disabled states and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>
 /// A text drawn in its rectangle with the interface font: size in canvas units, alignment, word wrapping and an

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>One laid-out line: a span of the text and its width.</summary>
 public readonly record struct TextLine(int Start, int Length, float Width);

@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>An on/off widget: a click flips <see cref="IsOn"/>, shows or hides its <see cref="Graphic"/> and raises <see cref="OnValueChanged"/>.</summary>
 public class Toggle : Selectable, IPointerClickHandler

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>What a <see cref="UiDrawCommand"/> draws.</summary>
 public enum UiDrawKind

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>
 /// A resolved interface node: its rectangle in its own layout space (canvas units) and the map from that space to screen

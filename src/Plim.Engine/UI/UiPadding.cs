@@ -1,4 +1,4 @@
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>Space kept free inside a rectangle's edges, in canvas units.</summary>
 public readonly record struct UiPadding(float Left, float Right, float Top, float Bottom)

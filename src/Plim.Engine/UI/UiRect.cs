@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>An axis-aligned rectangle with its origin at the bottom-left and y growing upward.</summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine;
+namespace Plim.Engine.UI;
 
 /// <summary>
 /// The interface of a runtime: its canvases, the pass that lays them out (layout groups, rectangles), the hit list the

@@ -3,6 +3,8 @@ using Plim.Engine;
 
 namespace Plim.Engine.Tests;
 
+using Physics = Plim.Engine.Physics.Physics;
+
 public class ContactReportTests
 {
     [Fact]
