@@ -22,9 +22,9 @@ internal sealed class BenchRuntime : IDisposable
     public static BenchRuntime Open(string scene, Action<RuntimeOptions>? configure = null)
     {
         var run = new BenchRuntime(configure);
-        Plim.Game.GameContent.Register(run.Runtime);
-        Plim.Game.GameContent.Start(run.Runtime, scene);
-        Plim.Game.SoundBank.For(AudioSystem.Current.SampleRate).Ready.Wait();
+        GameContent.Register(run.Runtime);
+        GameContent.Start(run.Runtime, scene);
+        SoundBank.For(AudioSystem.Current.SampleRate).Ready.Wait();
         return run;
     }
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Plim.Game.Art;
+using Plim.Game.Content.Art;
 
 namespace Plim.Bench.Art;
 

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame;
 
 /// <summary>
 /// The keys of a mini-game scene: each binding presses its button, as a click would, only while that button is the

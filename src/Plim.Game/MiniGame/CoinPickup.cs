@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame;
 
 /// <summary>A coin on a mini-game's track: adds its amount to the run's coins once, then is gone.</summary>
 public class CoinPickup : PoolObject

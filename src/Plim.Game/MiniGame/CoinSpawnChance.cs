@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame;
 
 /// <summary>Decides which newly spawned piece of a track carries a coin, and which coin template it gets.</summary>
 public sealed class CoinSpawnChance

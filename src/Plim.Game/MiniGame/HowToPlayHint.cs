@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame;
 
 /// <summary>A short "how to play" line that shows until the player's first key or press, then fades away.</summary>
 public class HowToPlayHint : Behaviour

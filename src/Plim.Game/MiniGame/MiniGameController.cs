@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame;
 
 /// <summary>
 /// The controller every mini-game scene holds exactly one of: the run's score and coins, the stored high score (in

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame;
 
 /// <summary>One row of a mini-game's experience table: scores above the minimum earn this experience.</summary>
 public readonly record struct ExperiencePerScore(int MinimumScoreNeeded, float Experience);

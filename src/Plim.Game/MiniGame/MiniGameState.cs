@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame;
 
 /// <summary>The state of a mini-game run; compared by number: below 20 not paused nor ended, 30 and up ended.</summary>
 public enum MiniGameState

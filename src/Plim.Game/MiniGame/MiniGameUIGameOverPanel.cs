@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame;
 
 /// <summary>
 /// The game-over panel: opens with its animation at the end of the run, offers the double-coin advertisement from

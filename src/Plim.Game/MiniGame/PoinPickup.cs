@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame;
 
 /// <summary>A point on a mini-game's track: worth <see cref="PoinAmount"/>; it stays with the piece that owns it.</summary>
 public class PoinPickup : PoolObject

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Animation;
 
 /// <summary>Plays one record when a pointer presses the object and another when it is released.</summary>
 public class AnimationClickDownAndUp : TweenAutoCancel, IPointerDownHandler, IPointerUpHandler

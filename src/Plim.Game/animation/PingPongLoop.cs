@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Animation;
 
 /// <summary>
 /// While its object is active, moves its local position, local scale or colour back and forth between two values;

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Animation;
 
 /// <summary>The property a <see cref="PingPongLoop"/> moves.</summary>
 public enum TweenAnimationTypeEnum

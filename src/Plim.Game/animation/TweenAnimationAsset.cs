@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Animation;
 
 /// <summary>A shared, read-only animation record; the playing operations use only <see cref="TweenAnimData"/>.</summary>
 public sealed class TweenAnimationAsset

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Animation;
 
 /// <summary>
 /// Plays <see cref="TweenAnimationData"/> records on scene objects through the tween engine. Keeps no state: a playing

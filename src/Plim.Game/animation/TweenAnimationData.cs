@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Animation;
 
 /// <summary>A serialisable description of one tween animation, played by <see cref="TweenAnimationController"/>.</summary>
 public sealed class TweenAnimationData

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Animation;
 
 /// <summary>Which property of an object a <see cref="TweenAnimationData"/> animates.</summary>
 public enum AnimationType

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Animation;
 
 /// <summary>Cancels every tween of its object, without their completions, as the object is destroyed.</summary>
 public class TweenAutoCancel : Behaviour

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Animation;
 
 /// <summary>Finds the interface parts an animation writes to, through the engine's tween seams.</summary>
 internal static class WidgetParts

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Audio;
 
 /// <summary>One named sound of the audio list: its clip, whether it is an effect or music, and its playback volume.</summary>
 [Serializable]

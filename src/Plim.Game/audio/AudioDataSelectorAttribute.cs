@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Audio;
 
 /// <summary>Marks a string field that holds a sound name (one of <see cref="SoundNames"/>); no behaviour.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Audio;
 
 public sealed partial class AudioManager
 {

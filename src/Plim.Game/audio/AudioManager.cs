@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Audio;
 
 /// <summary>
 /// Every sound of the game, by name: effects play once on the effects source and overlap; music

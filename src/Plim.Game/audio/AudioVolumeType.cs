@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Audio;
 
 /// <summary>The three levels of the mixer the switches drive.</summary>
 public enum AudioVolumeType

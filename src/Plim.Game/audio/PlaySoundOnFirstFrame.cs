@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Audio;
 
 /// <summary>Plays a named sound through the audio manager on the component's first frame.</summary>
 public sealed class PlaySoundOnFirstFrame : Behaviour

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Audio;
 
 /// <summary>
 /// The name of every sound the synthesizer makes: the effects, the two music loops and the shower loop. Code asks

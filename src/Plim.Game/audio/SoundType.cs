@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Audio;
 
 /// <summary>Whether a named sound is an effect (played once, free to overlap) or music (looped, cross-faded).</summary>
 public enum SoundType

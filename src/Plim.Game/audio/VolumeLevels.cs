@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Audio;
 
 /// <summary>
 /// The player's three volume levels (master, music, effects), 0 to 1, kept in the stored preferences and applied as the

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content;
 
 /// <summary>Registers the game's scenes and templates with a runtime.</summary>
 public static class GameContent
@@ -14,7 +14,7 @@ public static class GameContent
         runtime.Resources.Register(MainManagers.LevelManagerPath, MainManagers.LevelManagerTemplate);
         ArcadeScenes.Register(runtime);
         // Builds without an ad network or analytics back-end use the local ones; a host may set others first.
-        if (runtime.Services.Get<IAdService>() == null) runtime.Services.Set<IAdService>(new LocalAdService());
+        if (runtime.Services.Get<IAdService>() == null) runtime.Services.Set<IAdService>(new LocalAdService(AdCard.Open));
         if (runtime.Services.Get<IAnalyticsService>() == null) runtime.Services.Set<IAnalyticsService>(new JsonLinesAnalytics(runtime.DataFolder));
     }
 
@@ -49,7 +49,7 @@ public static class GameContent
     /// and only the worn ones (drawn at start anyway) and a previewed one are ever shown.
     /// </summary>
     public static Task WarmUpArt() =>
-        Art.ArtLibrary.Shared.PrepareInBackground(Art.ArtLibrary.Shared.Keys.Where(k => !k.StartsWith("face/", StringComparison.Ordinal)));
+        ArtLibrary.Shared.PrepareInBackground(ArtLibrary.Shared.Keys.Where(k => !k.StartsWith("face/", StringComparison.Ordinal)));
 
     /// <summary>The managers the start-up sequence initialises, in the order it must run them.</summary>
     internal static void AddStartUpManagers(SceneObject parent)

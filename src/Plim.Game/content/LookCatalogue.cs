@@ -1,7 +1,6 @@
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content;
 
 /// <summary>The shop's look categories and the gallery's pictures, as read-only data shared by every run.</summary>
 public static class LookCatalogue

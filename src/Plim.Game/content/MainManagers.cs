@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content;
 
 /// <summary>The managers of the house scene: those that live for the whole run, and those that live with the scene.</summary>
 public static class MainManagers
@@ -24,7 +24,7 @@ public static class MainManagers
     /// made it is never the empty one that turns every gain into level -1.
     /// </summary>
     public static readonly Prefab<LevelManager> LevelManagerTemplate = new(nameof(LevelManager),
-        root => root.AddComponent<LevelManager>(l => l._expConstFromRangeLevels = Progression.LevelRanges()));
+        root => root.AddComponent<LevelManager>(l => l._expConstFromRangeLevels = LevelTable.LevelRanges()));
 
     public const string LevelManagerPath = "Managers/" + nameof(LevelManager);
 

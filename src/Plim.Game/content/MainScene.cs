@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content;
 
 /// <summary>
 /// The house scene: the start-up managers, the strip of rooms, and the pet group (the pet and the camera) that travels from

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content;
 
 /// <summary>The game's colours (sRGB), one place for every scene and drawing.</summary>
 public static class Palette

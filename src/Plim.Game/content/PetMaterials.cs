@@ -1,7 +1,6 @@
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content;
 
 /// <summary>
 /// The six look materials of the pet, one set per run: every pet in every scene draws with them,

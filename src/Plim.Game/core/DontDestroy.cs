@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Core;
 
 /// <summary>The persistent root: its tree survives scene loads, and every manager lives under it.</summary>
 public sealed class DontDestroy : Singleton<DontDestroy>

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Core;
 
 // The game's event kinds: each carries one argument of the named type.
 public sealed class BoolEvent : GameEvent<bool> { }

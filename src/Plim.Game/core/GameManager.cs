@@ -1,7 +1,7 @@
 using System.Collections;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Core;
 
 /// <summary>
 /// The first manager: initialises the start-up managers in hierarchy order, then raises <see cref="OnInitializeDone"/>;

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Core;
 
 /// <summary>A manager the start-up sequence initialises in hierarchy order.</summary>
 public interface IInitialization

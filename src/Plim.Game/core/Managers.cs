@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Core;
 
 /// <summary>
 /// The managers' registrations of one runtime, kept among its services: each run (and each test) starts with none,

@@ -1,7 +1,7 @@
 using System.Collections;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Core;
 
 /// <summary>Changes to another scene, at once or through a background load that reports its progress.</summary>
 public sealed class SceneChanger : Behaviour

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Core;
 
 /// <summary>One registered instance of T per loaded scene: the latest created; cleared when any instance is destroyed.</summary>
 public abstract class SceneInstance<T> : Behaviour where T : SceneInstance<T>

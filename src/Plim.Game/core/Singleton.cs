@@ -1,7 +1,7 @@
 using System.Reflection;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Core;
 
 /// <summary>
 /// One instance of T for the whole application run: found in the loaded scenes, made from the template

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Core;
 
 /// <summary>The pet's four stats, as addressed in the player record.</summary>
 public enum Stats

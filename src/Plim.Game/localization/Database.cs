@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Localization;
 
 /// <summary>Holds the language shown and tells the labels when it changes.</summary>
 public class Database : Singleton<Database>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Localization;
 
 /// <summary>
 /// Every text the house shows the player, by a stable id, in English and Indonesian. Labels keep the id and show

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Localization;
 
 /// <summary>The languages of the game's fixed texts; the values index each label's strings.</summary>
 public enum Language { English = 0, Indonesia = 1 }

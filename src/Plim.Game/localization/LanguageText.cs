@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Localization;
 
 /// <summary>
 /// A label with one string per <see cref="Language"/> (slot 0 English, slot 1 Indonesian) that shows the current

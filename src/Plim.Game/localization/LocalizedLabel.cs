@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Localization;
 
 /// <summary>
 /// Shows a text of <see cref="GameTexts"/> by its id in the label on its object, in the current language, with

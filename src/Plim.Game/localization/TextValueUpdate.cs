@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Localization;
 
 /// <summary>Writes any value it receives into the label on its object; scenes bind it to events carrying numbers.</summary>
 public class TextValueUpdate : Behaviour

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plim.Game;
+namespace Plim.Game.Persistence;
 
 /// <summary>
 /// The text form of the last-opened moment: one culture-independent form with whole seconds is written; reading

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Persistence;
 
 /// <summary>A mini-game's high score; saved as the root of the file named after the mini-game's scene.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Plim.Game;
+namespace Plim.Game.Persistence;
 
 /// <summary>
 /// Low-level MS-NRBF record writer. It hands out object ids the way the standard serializer does: one counter

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Persistence;
 
 /// <summary>Everything the game remembers between runs; saved as the root of "PlayerSaves".</summary>
 // Marked serializable for what the class is: a plain record that the standard serializer can write (the tests compare with it).

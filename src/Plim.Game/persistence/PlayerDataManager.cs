@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Persistence;
 
 /// <summary>
 /// Owns the one live player record: loads it at start-up, saves it when a change asks for it, whenever the

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Persistence;
 
 /// <summary>
 /// The files behind <see cref="SaveSystem"/>: writing a save and its backup, reading one, putting an unreadable

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Persistence;
 
 /// <summary>What the player is told about their saves.</summary>
 public enum SaveNoticeKind

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Persistence;
 
 /// <summary>
 /// Makes the values of a loaded record sound: a number that is not finite or lies outside its range is replaced
@@ -32,7 +32,7 @@ internal static class SaveRecordCheck
     static void Mend(PlayerData p, Action<string, object, object> warn)
     {
         var fresh = new PlayerData();
-        int cap = LevelManager.IsInstanceExist && LevelManager.Instance!.MaxLevel > 0 ? LevelManager.Instance.MaxLevel : Progression.MaxLevel;
+        int cap = LevelManager.IsInstanceExist && LevelManager.Instance!.MaxLevel > 0 ? LevelManager.Instance.MaxLevel : LevelTable.MaxLevel;
         int level = Math.Clamp(p.Level, 1, cap);
         if (level != p.Level) { warn(nameof(p.Level), p.Level, level); p.Level = level; }
         p.EXP = Bounded(nameof(p.EXP), p.EXP, 0, float.MaxValue, fresh.EXP, warn);

@@ -1,7 +1,7 @@
 using System.Formats.Nrbf;
 using System.Runtime.CompilerServices;
 
-namespace Plim.Game;
+namespace Plim.Game.Persistence;
 
 /// <summary>
 /// Reads a save file with the safe NRBF decoder and maps its records onto the saved classes by member name.

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Plim.Game;
+namespace Plim.Game.Persistence;
 
 /// <summary>
 /// Writes the saved classes as the standard binary object serializer lays them out: the root's record, then the
@@ -16,7 +16,7 @@ internal static class SaveRecordWriter
     const string FrameListClass = "System.Collections.Generic.List`1[[WallFrameData, " + LibraryName + "]]";
     const string FrameClass = "WallFrameData";
     // The standard serializer names the item array of the frame list by the element type's own full name, whatever
-    // name the frame class itself is given.
+    // name the frame class itself is given; that is why the frame record keeps the namespace Plim.Game.
     static readonly string FrameArrayMemberClass = typeof(WallFrameData[]).FullName!;
     const int LibraryId = 2;
 

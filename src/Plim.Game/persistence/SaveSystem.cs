@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Persistence;
 
 /// <summary>
 /// Whole objects stored one per file under the data folder, in MS-NRBF. A save is encoded at once and handed to

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Persistence;
 
 /// <summary>
 /// The one background thread that puts saves on disk, so that no frame waits for a disk. The main thread hands

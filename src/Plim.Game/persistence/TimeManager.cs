@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Persistence;
 
 /// <summary>
 /// Measures once, at start-up, how long it has been since the game was last opened, and whether a new calendar

@@ -1,3 +1,3 @@
-namespace Plim.Game;
+namespace Plim.Game.Pet;
 
 public enum Condition { Normal = 0, Sad = 10, Worse = 20 }

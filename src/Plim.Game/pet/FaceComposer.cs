@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Pet;
 
 /// <summary>
 /// The pet's face as one texture: the worn layers (cheeks, forehead, mouth, brows, eyes, skin outward) laid over each

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Pet;
 
 /// <summary>What the time since the game was last open cost the pet: how long that was, and each stat's loss.</summary>
 public readonly record struct OfflineLoss(double SecondsAway, float Hunger, float Happiness, float Hygiene, float Health)

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Pet;
 
 /// <summary>Keeps the shared face texture in line with the look layers, just before the frame is drawn.</summary>
 public sealed class PetFace : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Pet;
 
 /// <summary>
 /// The pet's six looks, painted onto shared materials so every pet in every scene changes at once;

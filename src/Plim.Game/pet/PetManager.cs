@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Pet;
 
 /// <summary>
 /// The pet's stats and condition: they fall once a second while the game runs and, capped, for the time it was

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Pet;
 
 /// <summary>The pet's object in this scene, so that rooms can move it, push it and put it back where it rests.</summary>
 public class PlimInstance : SceneInstance<PlimInstance>

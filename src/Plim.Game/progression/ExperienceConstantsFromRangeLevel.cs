@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Game;
+namespace Plim.Game.Progression;
 
 /// <summary>The experience formula's constants for a range of levels, both ends inclusive.</summary>
 public sealed class ExperienceConstantsFromRangeLevel

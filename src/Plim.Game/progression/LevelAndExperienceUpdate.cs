@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Progression;
 
 /// <summary>The level and experience before and after one gain.</summary>
 public sealed class LevelAndExperienceUpdate

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Progression;
 
 /// <summary>Adds experience, raises the level as far as it goes, saves, and announces each change before and after.</summary>
 [NeedsData]

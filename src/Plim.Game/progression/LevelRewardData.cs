@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Progression;
 
 /// <summary>The rewards granted on leaving one level.</summary>
 public sealed class LevelRewardData

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Progression;
 
 /// <summary>
 /// Grants the rewards of every level passed in a level-up, then walks the player through a level-up pop-up,

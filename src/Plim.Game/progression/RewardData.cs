@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Progression;
 
 /// <summary>One reward of a level: coins (the value is the amount as text) or an item (the value is its identifier).</summary>
 public sealed class RewardData

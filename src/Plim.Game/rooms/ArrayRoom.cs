@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>The rooms of the house, left to right: a room's position in the list is its index.</summary>
 public sealed class ArrayRoom

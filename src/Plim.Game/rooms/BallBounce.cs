@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>On a thrown ball: pays happiness on its first contact, bounces off everything it meets, and shrinks away after ten contacts.</summary>
 public class BallBounce : Behaviour, ICollisionEnterHandler

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>The ball room: the middle button puts a ball in front of the camera, and a swipe throws it.</summary>
 public class BallRoom : ThrowingRoom

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>The bank: a rewarded advertisement pays coins, a few times per run.</summary>
 public class BankRoom : RoomParent

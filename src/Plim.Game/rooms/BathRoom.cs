@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>
 /// The bathroom: the shower (right button) raises hygiene while it runs; the soap (left button) pays a coin and hygiene for

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>
 /// The bedroom: the left button puts the pet to bed (a hop while the bed slides under it) or wakes it; asleep, the lamp is

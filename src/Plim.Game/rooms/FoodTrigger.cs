@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>An event that carries the food that touched the pet.</summary>
 public sealed class FoodTriggerEvent : GameEvent<FoodTrigger> { }

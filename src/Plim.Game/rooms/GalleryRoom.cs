@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>The gallery room: its left button opens the picture shop, its right one hides the interface for a look around.</summary>
 public class GalleryRoom : RoomParent

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>The health room: the middle button puts a potion in front of the camera, thrown with a swipe as the ball is.</summary>
 public class HealthRoom : ThrowingRoom

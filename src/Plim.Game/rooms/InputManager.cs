@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>Turns a finger (or mouse) swipe into a throw: sideways and up as far as the finger moved, forward the faster it moved.</summary>
 public class InputManager : SceneInstance<InputManager>

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>
 /// The kitchen: the fridge (left button) lists the foods; the middle button buys one portion of the chosen food, which

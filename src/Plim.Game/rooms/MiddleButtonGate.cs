@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>Keeps the rooms' shared middle button disabled in a mini-game room whose game is not there yet.</summary>
 public sealed class MiddleButtonGate : Behaviour

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>A mini-game's room: its middle button takes a pet in normal condition into the game's scene.</summary>
 public class MinigameRoom : RoomParent

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>On a thrown potion: heals the pet and grants experience when it hits it, breaks into glass on anything else; one contact only.</summary>
 public class Potion : Behaviour, ICollisionEnterHandler

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>A room's night look: while this object is active, the room's materials take their dim colours and the key light softens.</summary>
 public sealed class RoomDimmer : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>
 /// The strip of rooms: which room is current, the move between neighbours (the pet group travels, the house colliders rest),

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>
 /// The base of every room of the house: its name, and the pictures and captions of the three action buttons while it is

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>The soap picture: held, it tells the bathroom the soap is in use; dragged, it follows the finger.</summary>
 public class SoapPanel : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler

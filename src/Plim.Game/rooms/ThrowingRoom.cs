@@ -1,7 +1,7 @@
 using System.Collections;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Rooms;
 
 /// <summary>
 /// A room whose middle button puts a throwable in front of the camera (after its sound and a short beat) and whose

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Services;
 
 public enum AdType { BankReward = 0, DoubleCoin = 1 }
 

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Services;
 
 /// <summary>
 /// Keeps one advertisement of each placement loaded, shows them, and turns the service's completion report

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Services;
 
 /// <summary>Sends the mini-game progress event.</summary>
 public class AnalyticsHandler

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Services;
 
 /// <summary>The game's one door to the advertising and analytics services.</summary>
 public class ExternalManager : Singleton<ExternalManager>

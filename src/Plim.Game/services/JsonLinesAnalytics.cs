@@ -2,7 +2,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Services;
 
 /// <summary>The local analytics service: each event is one JSON line (name, values, time) appended to "analytics.jsonl" in the data folder.</summary>
 public sealed class JsonLinesAnalytics : IAnalyticsService

@@ -1,7 +1,6 @@
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Shop;
 
 /// <summary>Catalogue textures named by art key and drawn on first use, so building the catalogue costs nothing at start-up.</summary>
 internal static class ArtRef

@@ -1,3 +1,3 @@
-namespace Plim.Game;
+namespace Plim.Game.Shop;
 
 public enum CategoryShop { Color = 0, Eye = 1, Mouth = 2, Gallery = 3, Brows = 4, Cheeks = 5, Food = 6, Forehead = 7 }

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Shop;
 
 /// <summary>A food of the kitchen: bought when spawned, its stat values and experience granted when the pet eats it.</summary>
 public sealed class FoodAsset : ShopItems

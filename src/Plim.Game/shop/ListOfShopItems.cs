@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Shop;
 
 /// <summary>One shop category: its items in display order. The list's name is the category's tab title.</summary>
 public sealed class ListOfShopItems

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Shop;
 
 /// <summary>Tints one material slot of its object's renderer through a property block, leaving the shared material alone.</summary>
 public class MaterialBlockColorScript : Behaviour

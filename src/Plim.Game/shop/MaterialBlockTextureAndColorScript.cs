@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Shop;
 
 /// <summary>
 /// Paints pictures and tints on several material slots of its object's renderer; painter slot i addresses

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Shop;
 
 /// <summary>
 /// Shows a picture on one material slot of its object's renderer through a property block, so objects sharing

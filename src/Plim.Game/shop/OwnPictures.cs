@@ -1,7 +1,6 @@
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Shop;
 
 /// <summary>
 /// The player's own PNG and JPEG files in the data folder's "pictures" folder, offered by the gallery as free
@@ -16,7 +15,7 @@ public sealed class OwnPictures
     public const long MAX_FILE_BYTES = 20L * 1024 * 1024;
     public const long MAX_PIXELS = 20_000_000;
     const int IconSize = 256;
-    const int FrameLongSide = Art.Pictures.Size;
+    const int FrameLongSide = Pictures.Size;
     static readonly string[] Extensions = { ".png", ".jpg", ".jpeg" };
 
     readonly string _folder;

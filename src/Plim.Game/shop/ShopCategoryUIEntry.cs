@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Shop;
 
 /// <summary>One category tab of the shop; its selected look is wired to its two events.</summary>
 public class ShopCategoryUIEntry : Behaviour

@@ -1,7 +1,6 @@
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Shop;
 
 public sealed class ShopItemColor : ShopItems
 {

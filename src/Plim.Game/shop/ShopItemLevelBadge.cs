@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Shop;
 
 /// <summary>The level an entry's item needs, on a badge the entry's lock shows.</summary>
 public class ShopItemLevelBadge : Behaviour

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Shop;
 
 /// <summary>An entry that can also tint its icon with a colour of its own, for its state listeners.</summary>
 public class ShopItemUIEntryExtension : ShopItemUIEntry

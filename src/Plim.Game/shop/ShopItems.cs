@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Shop;
 
 /// <summary>
 /// Everything the player can buy. Items are shared read-only data: what the player owns and wears lives in

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Shop;
 
 public partial class ShopSceneInstance
 {

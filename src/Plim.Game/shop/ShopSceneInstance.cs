@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Shop;
 
 /// <summary>The shop screen of the house; its category lists are also the catalogue every look is resolved through.</summary>
 public partial class ShopSceneInstance : SceneInstance<ShopSceneInstance>

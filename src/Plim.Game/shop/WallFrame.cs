@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Shop;
 
 /// <summary>A picture frame on a gallery wall; its record names the frame and the picture it shows.</summary>
 public class WallFrame : Behaviour

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>On its first frame, rebinds this object's skinned mesh to the bones of another skeleton, matched by bone name.</summary>
 public class BoneCombiner : Behaviour

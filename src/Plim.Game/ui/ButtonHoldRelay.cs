@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>A hold button that also says when the hold begins (true) and ends (false), for controls that act while held.</summary>
 public class ButtonHoldRelay : ButtonHoldUpdate

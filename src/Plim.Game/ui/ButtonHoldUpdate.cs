@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>Raises <see cref="OnHold"/> once every frame from a pointer press on its interface area until the release.</summary>
 public class ButtonHoldUpdate : Behaviour, IPointerDownHandler, IPointerUpHandler

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>Keeps the camera's horizontal view the same on every screen shape, and can crop the view to the layout's aspect.</summary>
 public class CameraFit : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>One particle system reused for every small celebration: each burst is placed and tinted anew, so none is made or destroyed.</summary>
 public sealed class ClearBurst : Behaviour

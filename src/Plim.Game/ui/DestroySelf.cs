@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>Destroys its object when it meets a collider tagged as a destroyer (scenes bind a trigger relay to <see cref="DestroySelfObject"/>).</summary>
 public class DestroySelf : Behaviour

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>
 /// Slides its children along -x and puts each one that leaves the strip back at the far end, for scenery that goes by

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>
 /// Keeps a flat picture turned to the main camera whatever its parent does, so a rolling body's picture (a falling

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>
 /// Keyboard play in the house: Left and Right press the swipe arrows, 1, 2 and 3 press the left, middle and right action

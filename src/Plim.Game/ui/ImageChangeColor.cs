@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>Tints its image from colour text given by scene events, or changes only its alpha.</summary>
 public class ImageChangeColor : Behaviour

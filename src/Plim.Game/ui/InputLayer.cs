@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>
 /// Marks an interface layer (a panel, a pop-up, the advertisement card, a fade, the touch blocker) that owns the

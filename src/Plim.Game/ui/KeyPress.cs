@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>Keyboard stand-ins for clicks: a key presses a button only when a click at its middle would reach it.</summary>
 public static class KeyPress

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>The level label and the experience bar, which fills smoothly and rolls over once on a level-up.</summary>
 public class LevelAndExpDisplay : Behaviour

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>
 /// Keyboard play for a grid of entries (the shop's, the fridge's): the arrow keys move a highlight ring through the

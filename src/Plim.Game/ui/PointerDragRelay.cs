@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>Raises <see cref="dragged"/> with the pointer's data on each move of a drag over its interface area (which needs a raycast target).</summary>
 public class PointerDragRelay : Behaviour, IDragHandler

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>Pops its object in from a smaller size each time it is shown, so panels never appear in one frame.</summary>
 public class PopIn : Behaviour

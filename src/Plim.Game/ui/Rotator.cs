@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>Spins its object about its own axes at a constant speed; a forward and a reverse flag on one axis cancel out.</summary>
 public class Rotator : Behaviour

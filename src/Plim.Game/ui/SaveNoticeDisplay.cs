@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>
 /// Tells the player what happened to their saves (a backup restored, progress that cannot be saved right now)

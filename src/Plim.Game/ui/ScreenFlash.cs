@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>A full-screen tint that flashes in and fades out, for a moment the player must not miss (a mistake, a hit).</summary>
 public sealed class ScreenFlash : Behaviour

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>The settings panel: music and effects switches from the player record, and a link to the game's page.</summary>
 public class SettingPanel : Behaviour

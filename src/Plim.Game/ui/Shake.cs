@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>A short side-to-side shake of its object around its resting place, dying away: the look of a "no".</summary>
 public sealed class Shake : RestingMotion

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>Shows and hides other objects along with its own, for decorations that belong to an element shown by code.</summary>
 public class ShowWith : Behaviour

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>
 /// The number inside a stat ring (0 to 100, the share of the stat's ceiling), shown while the player asks for ring

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>
 /// Hands the press, drag and release of its interface area to a <see cref="SwipeDetector"/> (by default the one on

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 public enum SwipeTypeEnum { Up = 1, Down = 2, Left = 3, Right = 4 }
 

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>
 /// Keyboard swipes: the arrow keys and W, A, S, D swipe up, left, down and right through a <see cref="SwipeDetector"/>,

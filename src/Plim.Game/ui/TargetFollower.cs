@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>A marker that glides after whatever a getter names as the current target (say, the next obstacle to clear).</summary>
 public sealed class TargetFollower : Behaviour

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>Marks the chosen text size among its buttons: the chosen one full, the others faded.</summary>
 public class TextSizeMarks : Behaviour

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>
 /// An endless track from a few pieces: a piece that falls far enough behind the followed object along z jumps to the

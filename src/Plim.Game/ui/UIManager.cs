@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>The house's stat bars, read from the record every frame, and the coin label that counts to each new total.</summary>
 public class UIManager : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>Moves its object along a fixed direction every frame; the direction is used as given, not normalised.</summary>
 public class UpdateMover : Behaviour

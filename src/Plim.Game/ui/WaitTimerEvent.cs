@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.UI;
 
 /// <summary>A countdown with events at its start, on every update, shortly before its end and at its end.</summary>
 public class WaitTimerEvent : Behaviour

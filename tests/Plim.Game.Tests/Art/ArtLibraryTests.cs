@@ -1,5 +1,5 @@
 using Plim.Engine;
-using Plim.Game.Art;
+using Plim.Game.Content.Art;
 
 namespace Plim.Game.Tests.Art;
 

@@ -1,5 +1,5 @@
 using Plim.Engine;
-using Plim.Game.Art;
+using Plim.Game.Content.Art;
 using SkiaSharp;
 
 namespace Plim.Game.Tests.Art;

@@ -77,7 +77,7 @@ public class LevelManagerTests
         using var run = new TestRun();
         GameContent.Register(run.Runtime);
         var levels = LevelManager.Instance!;
-        Assert.Equal(Progression.LevelRanges().Length, levels._expConstFromRangeLevels.Length);
+        Assert.Equal(LevelTable.LevelRanges().Length, levels._expConstFromRangeLevels.Length);
         levels.GainEXP(10);
         Assert.Equal((1, 10f), (PlayerDataManager.Instance!.PlayerLevel, PlayerDataManager.Instance.PlayerExp));
     }

@@ -55,7 +55,7 @@ public class LocalAdServiceTests
     {
         using var f = new GameFixture();
         f.StartMain();
-        var service = new LocalAdService();
+        var service = new LocalAdService(AdCard.Open);
         var listener = new RecordingListener();
         service.Show("Nothing", listener);
         Assert.Empty(listener.Said);

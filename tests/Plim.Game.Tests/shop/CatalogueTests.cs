@@ -104,10 +104,10 @@ public class CatalogueTests
             Assert.All(extras, i => Assert.InRange(i.LevelMinimum, 1, 20));
         }
         // Every item a level can grant exists.
-        foreach (var level in Progression.Rewards.LevelRewardDatas)
+        foreach (var level in LevelTable.Rewards.LevelRewardDatas)
             foreach (var r in level.RewardDatas.Where(r => r.RewardDataType is RewardData.RewardDataEnum.ShopItem or RewardData.RewardDataEnum.GalleryItem))
                 Assert.NotNull(LookCatalogue.Find(r.RewardValue));
-        Assert.Equal(Enumerable.Range(1, 49), Progression.Rewards.LevelRewardDatas.Select(l => l.Level));
+        Assert.Equal(Enumerable.Range(1, 49), LevelTable.Rewards.LevelRewardDatas.Select(l => l.Level));
     }
 
     [Fact]

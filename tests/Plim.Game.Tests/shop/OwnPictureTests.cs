@@ -1,6 +1,6 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
+using Plim.Game.Content.Art;
 using SkiaSharp;
 using static Plim.Game.Tests.PictureFiles;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Five;
 
 /// <summary>
 /// The pet's move past each cleared obstacle, on its own object while the mover carries it forward: a high jump

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Five;
 
 /// <summary>
 /// The swipe game's run: the first swipe starts the clock, right swipes put a little time back, wrong ones take a lot,

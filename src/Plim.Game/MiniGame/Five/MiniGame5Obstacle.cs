@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Five;
 
 /// <summary>One obstacle of the line: the swipe that clears it, the points it is worth and where a coin rides on it.</summary>
 public class MiniGame5Obstacle : Behaviour

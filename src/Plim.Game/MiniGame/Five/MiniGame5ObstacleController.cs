@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Five;
 
 /// <summary>
 /// The line of obstacles ahead of the pet. A right swipe clears the first one, adds a new one at the far end (perhaps

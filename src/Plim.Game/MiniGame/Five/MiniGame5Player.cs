@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Five;
 
 /// <summary>Passes the player's swipes on to the obstacle line; the first swipe starts the run and counts too.</summary>
 public class MiniGame5Player : Behaviour

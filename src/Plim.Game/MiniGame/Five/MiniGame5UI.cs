@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Five;
 
 /// <summary>
 /// The countdown bar: its fill follows the share of time left (a negative share shows empty), and it turns to the

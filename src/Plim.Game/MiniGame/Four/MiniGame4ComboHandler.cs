@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Four;
 
 /// <summary>The "+N" label of a combo: it rises and fades from its resting place each time the combo grows.</summary>
 public class MiniGame4ComboHandler : Behaviour

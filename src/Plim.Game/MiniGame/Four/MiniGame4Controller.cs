@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Four;
 
 /// <summary>The pizza tower's run: it starts as soon as the scene shows and ends on an obstacle landing without a combo.</summary>
 public sealed class MiniGame4Controller : MiniGameController<MiniGame4Controller>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Four;
 
 /// <summary>
 /// One pizza of the tower: a ring of ground and obstacle slices around a gap of point pickups. Scoring the gap makes it

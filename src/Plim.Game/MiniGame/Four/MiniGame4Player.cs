@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Four;
 
 /// <summary>
 /// The bouncing pet of the pizza tower: every landing on a slice throws it up again, falling through gaps builds a

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Four;
 
 /// <summary>One slice of a pizza: solid on a kinematic body until the pizza is smashed, then thrown off under physics.</summary>
 public class MiniGame4SlicePizza : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Four;
 
 /// <summary>
 /// The tower: pizzas stacked downward under one turning pivot, a new one at the bottom for every pizza scored, and the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Four;
 
 /// <summary>
 /// Left / Right (or A / D) held turn the tower at a steady rate, as a steady sideways drag would; not while a panel

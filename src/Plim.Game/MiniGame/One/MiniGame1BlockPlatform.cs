@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.One;
 
 /// <summary>One row of the Block Steps track: its blocks from left to right by choice index, and how long the pet may wait on it.</summary>
 public class MiniGame1BlockPlatform : PoolObject

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.One;
 
 /// <summary>
 /// Block Steps: the first left or right choice starts the run; a correct block scores a point when the step lands;

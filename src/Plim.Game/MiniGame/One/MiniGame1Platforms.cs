@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.One;
 
 /// <summary>
 /// The Block Steps track: lays out the rows, judges each choice, slides the rows one step toward the pet, adds a row

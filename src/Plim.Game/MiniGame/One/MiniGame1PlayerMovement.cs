@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.One;
 
 /// <summary>The pet's hop sideways onto the chosen block, and its fall when the run is lost.</summary>
 public class MiniGame1PlayerMovement : Behaviour

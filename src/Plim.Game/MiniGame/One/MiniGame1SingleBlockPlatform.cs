@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.One;
 
 /// <summary>One block of a Block Steps row: right or wrong to step on, with a place on top where a coin sits.</summary>
 public class MiniGame1SingleBlockPlatform : Behaviour

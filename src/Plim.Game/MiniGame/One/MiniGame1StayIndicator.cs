@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.One;
 
 /// <summary>Shows how much of the current row's stay time is left: a bar that empties and turns from mint to red.</summary>
 public class MiniGame1StayIndicator : Behaviour

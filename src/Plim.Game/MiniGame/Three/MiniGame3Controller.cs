@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Three;
 
 /// <summary>
 /// The pipe-flight run: it starts with the first jump and ends as a loss when the pet touches a pipe or the ground.

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Three;
 
 /// <summary>The ground under the flight: the pet touching it is a hit (a collision relay on the ground reports to it).</summary>
 public class MiniGame3Ground : Behaviour

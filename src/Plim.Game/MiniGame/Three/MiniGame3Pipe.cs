@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Three;
 
 /// <summary>One half of a pipe pair: its model waits at a starting place until the pair snaps it into its own.</summary>
 public class MiniGame3Pipe : Behaviour

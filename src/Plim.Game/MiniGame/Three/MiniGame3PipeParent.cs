@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Three;
 
 /// <summary>
 /// One pipe pair: a top and a bottom half with a gap between them. The halves arrive away from their places; when the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Three;
 
 /// <summary>
 /// The flying pet: Space or Up (or the tap area) starts the run and jumps; while the run is on the pet tilts nose-down

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Three;
 
 /// <summary>
 /// The pipe spawner: while the run is on it moves every pipe pair toward the pet at one speed and makes a new pair at a

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Two;
 
 /// <summary>
 /// The wall-dodge run: starts on the scene's first frame at the speed table's first row, speeds up a row at a time as

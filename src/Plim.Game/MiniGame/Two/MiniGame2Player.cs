@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Two;
 
 /// <summary>
 /// Slides the pet sideways between two boundaries while the run is on: the hold buttons call <see cref="PlayerMoveLeft"/>

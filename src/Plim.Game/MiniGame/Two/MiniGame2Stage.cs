@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Two;
 
 /// <summary>
 /// Drives the wall-dodge stage: moves every wall toward the pet at the controller's speed while the run is on, and creates

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Two;
 
 /// <summary>
 /// A wall with openings. Trigger relays on its solid parts call <see cref="OnPlayerHitObstacleTrigger"/>, those on its

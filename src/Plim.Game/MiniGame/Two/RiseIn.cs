@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Two;
 
 /// <summary>Raises its object out of the ground on its first frame, so a new wall grows up on the horizon instead of appearing at once.</summary>
 public class RiseIn : Behaviour

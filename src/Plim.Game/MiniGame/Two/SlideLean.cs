@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Two;
 
 /// <summary>Leans its object into the pet's slide, as a body does that is pushed sideways, and rights it when the slide stops.</summary>
 public class SlideLean : Behaviour

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Two;
 
 /// <summary>One row of the wall-dodge speed table: from <see cref="Score"/> on, the stage runs at <see cref="Speed"/>.</summary>
 public readonly record struct SpeedByScore

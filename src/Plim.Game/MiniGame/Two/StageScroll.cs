@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.MiniGame.Two;
 
 /// <summary>
 /// Scrolls a repeating strip of scenery (lane dashes, roadside posts) along with the stage's mover, wrapping every

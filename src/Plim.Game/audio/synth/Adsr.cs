@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Audio.Synth;
 
 /// <summary>
 /// Attack, decay, sustain, release in seconds (sustain as a level). The attack rises in a straight line;

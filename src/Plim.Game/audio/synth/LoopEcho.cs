@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Audio.Synth;
 
 /// <summary>
 /// A ping-pong echo for a loop: the repeats leaving the end come back in at the beginning, as they

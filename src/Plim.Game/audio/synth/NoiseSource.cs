@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Audio.Synth;
 
 /// <summary>Seeded white noise (xorshift), so a sound comes out the same on every start.</summary>
 public struct NoiseSource

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Audio.Synth;
 
 /// <summary>One note of a pattern: when it starts and how long it is held, in steps, and which notes sound (several for a chord).</summary>
 public readonly record struct PatternNote(int Step, int Length, int[] Notes);

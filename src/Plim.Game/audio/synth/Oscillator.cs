@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Audio.Synth;
 
 /// <summary>Shapes an oscillator can make.</summary>
 public enum Waveform

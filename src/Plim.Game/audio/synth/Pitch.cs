@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Audio.Synth;
 
 /// <summary>Note names and numbers to frequencies (A4 = 440 Hz, MIDI numbering).</summary>
 public static class Pitch

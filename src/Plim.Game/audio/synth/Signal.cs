@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Audio.Synth;
 
 /// <summary>A mono sound being made: samples at a rate, with the finishing steps every effect goes through.</summary>
 public sealed class Signal

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Audio.Synth;
 
 /// <summary>Makes one note of an instrument: a mono signal for a pitch, a held time in seconds and a velocity (0 to 1).</summary>
 public delegate Signal Instrument(int rate, double hz, double gate, float velocity);

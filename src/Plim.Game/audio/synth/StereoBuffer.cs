@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Audio.Synth;
 
 /// <summary>Two channels of samples being made, with the finishing steps a music loop goes through.</summary>
 public sealed class StereoBuffer

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Audio.Synth;
 
 /// <summary>Which output of the state-variable filter to take.</summary>
 public enum FilterMode

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Audio.Synth;
 
 /// <summary>
 /// The building blocks of the effects: each adds one sounding event to a <see cref="Signal"/>.

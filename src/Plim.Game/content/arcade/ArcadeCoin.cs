@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.Arcade;
 
 /// <summary>
 /// The mini-games' coin: a gold edge wearing the interface's coin on both faces, so the spinning coin reads as the one

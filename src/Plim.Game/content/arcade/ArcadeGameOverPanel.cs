@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.Arcade;
 
 /// <summary>
 /// The game-over panel of every mini-game: the final score, "New best!" when the run beat the high score, the run's

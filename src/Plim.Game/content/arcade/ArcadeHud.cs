@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.Arcade;
 
 /// <summary>The run's interface: the score in the middle at the top, the best score left, the run's coins right, a home button, the "how to play" line.</summary>
 internal static class ArcadeHud

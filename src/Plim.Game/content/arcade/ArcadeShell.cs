@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.Arcade;
 
 /// <summary>What a mini-game tells the shell about itself; defaults stand for what it leaves out.</summary>
 public sealed class ArcadeShellSettings

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.Arcade;
 
 /// <summary>Soft clouds far below the track, so the rows float high in the sky.</summary>
 internal static class BlockStepsClouds

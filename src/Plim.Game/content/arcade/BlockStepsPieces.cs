@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.Arcade;
 
 /// <summary>
 /// The pieces of the Block Steps track: the row templates (two, three and four blocks wide, each with its own stay

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.Arcade;
 
 /// <summary>
 /// The scene "BlockSteps": the pet on a track of pastel block rows over the clouds; the left and right buttons (or

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>Every image the game can ask for, by key, in a stable order; recipes only, nothing is drawn here.</summary>
 internal sealed class ArtCatalog

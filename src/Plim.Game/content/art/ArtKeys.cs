@@ -1,4 +1,4 @@
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>The keys of <see cref="ArtLibrary"/>: fixed names for the interface and builders for the families.</summary>
 public static class ArtKeys

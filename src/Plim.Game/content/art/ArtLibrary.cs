@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Plim.Engine;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>
 /// The game's 2D art, drawn by code on first request and kept for the run. Keys are paths:

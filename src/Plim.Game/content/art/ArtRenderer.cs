@@ -1,7 +1,7 @@
 using Plim.Engine;
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>Runs a recipe on a raster canvas and hands the pixels over as an engine texture (straight alpha, top row first).</summary>
 internal static class ArtRenderer

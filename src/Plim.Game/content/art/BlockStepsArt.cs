@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>The decals of Block Steps: the crack across the top of a block that must not be stepped on.</summary>
 internal static class BlockStepsArt

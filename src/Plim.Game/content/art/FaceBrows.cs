@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>The brow looks, normal and sad; sad tips the inner ends up.</summary>
 internal static class FaceBrows

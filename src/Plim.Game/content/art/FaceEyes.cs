@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>The eye looks. Each is drawn open and squashed towards closed for the blink frames; fully closed is a soft lash curve.</summary>
 internal static class FaceEyes

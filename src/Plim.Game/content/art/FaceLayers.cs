@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>
 /// The pet's face layers. Every layer is a 512 × 512 transparent square laid over the same frame on the

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>Cheek and forehead looks: small marks that keep the face readable on every body colour.</summary>
 internal static class FaceMarks

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>The mouth looks: a normal (content) and a sad face each, a sleeping mouth and six chewing frames.</summary>
 internal static class FaceMouths

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>What an unknown or broken key shows: a red rounded tile with a question mark, plain to spot but still in style.</summary>
 internal static class Fallback

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>Food icons for the kitchen's fridge and middle button, 256 px.</summary>
 internal static class FoodIcons

@@ -1,7 +1,7 @@
 using Plim.Engine;
 using SkiaSharp;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.Art;
 
 /// <summary>The game's icon, drawn like the rest of its art: the pet's round body and default face, on a clear background.</summary>
 public static class GameIcon

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>The stat icons (drumstick, smile, droplet, heart), the coin and the experience star, 256 px.</summary>
 internal static class HudIcons

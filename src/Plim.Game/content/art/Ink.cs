@@ -1,7 +1,7 @@
 using Plim.Engine;
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>The house drawing style: flat fills with one shade and one highlight, round ink outlines.</summary>
 internal static class Ink

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>Potions, toys, the rooms' action buttons and the sound switches, 256 px.</summary>
 internal static class ItemIcons

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>Shop icons of the look items: the feature drawn large on a disc of the default body colour, and the tintable body blob of the colour items.</summary>
 internal static class LookIcons

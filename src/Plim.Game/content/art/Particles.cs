@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>Particle sprites and the blob shadow. White ones are meant to be tinted by the particle's colour over life.</summary>
 internal static class Particles

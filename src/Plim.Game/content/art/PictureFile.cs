@@ -1,7 +1,7 @@
 using Plim.Engine;
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>
 /// Turns a PNG or JPEG file's bytes into a texture of a given size: upright as the camera meant it, keeping its

@@ -1,4 +1,4 @@
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>The kinds of picture file the gallery takes from the player.</summary>
 internal enum PictureFormat { Png, Jpeg }

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>The gallery's pictures, 512 px squares in the icon style; their shop entries show the same sprite.</summary>
 internal static class Pictures

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 
-namespace Plim.Game.Art;
+namespace Plim.Game.Content.Art;
 
 /// <summary>
 /// Interface sprites. Panels, slots, pills, bars and the ribbon are nine-sliced; their textures keep a

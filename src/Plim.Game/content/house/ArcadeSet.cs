@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>A mini-game room: one arcade cabinet behind the pet with a glowing screen, a stick and buttons; the camera flies into its screen.</summary>
 internal static class ArcadeSet

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>The ball room: a toy box of balls, a stack of blocks, a beach ball and a duck; the room's walls send the ball back.</summary>
 internal static class BallRoomSet

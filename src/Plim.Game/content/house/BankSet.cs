@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>The bank: a round vault door on the back wall, stacks of coins and a piggy bank.</summary>
 internal static class BankSet

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>The bathroom: a tub with a duck on the right, a shower head over the pet, a row of tiles and a bath mat.</summary>
 internal static class BathroomSet

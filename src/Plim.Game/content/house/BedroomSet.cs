@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>
 /// The bedroom: a bed that slides from against the back wall to under the pet, a bedside lamp whose lit state is the room's

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>The kitchen's foods: price, what each adds to the pet's stats, its eating sound and experience, and its falling template.</summary>
 public static class FoodCatalogue

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>The colours of the house's furniture and props, beside the rooms' themes.</summary>
 internal static class Furnishing

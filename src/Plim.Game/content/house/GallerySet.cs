@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>The gallery: empty frames across the back wall, waiting for pictures, and a bench to look at them from.</summary>
 internal static class GallerySet

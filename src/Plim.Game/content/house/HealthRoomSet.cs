@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>The health room: a wall shelf of potions on the left, a cross on the wall and a rest cot on the right.</summary>
 internal static class HealthRoomSet

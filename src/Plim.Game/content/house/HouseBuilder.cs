@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>
 /// Builds the house: a strip of rooms <see cref="RoomManager.ROOM_X_OFFSET"/> apart along x, each a shell (floor, walls, skirting) in its

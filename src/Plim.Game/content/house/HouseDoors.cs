@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>
 /// The rooms that hand the player over to other parts of the game: the bank, the gallery and the mini-game rooms;

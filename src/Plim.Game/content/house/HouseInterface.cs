@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>
 /// The room interface over the house view: the room-name ribbon, the swipe arrows at mid-height on the edges, the three

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>One room of the strip as built: its place, its theme materials and where the camera looks in it.</summary>
 public sealed class RoomSet

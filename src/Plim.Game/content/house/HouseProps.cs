@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>The things the rooms make: the ball, the potions, their bursts, and the shower's water.</summary>
 internal static class HouseProps

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>
 /// Puts the house to work: the room manager over the strip, a room component on every room's set, the room interface and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>The kitchen: a tall fridge on the left, a counter with a fruit bowl on the right, a tiled splash-back and a pendant lamp.</summary>
 internal static class KitchenSet

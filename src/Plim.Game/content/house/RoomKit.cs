@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>The set builder's toolbox: shared meshes by shape and size, props, and the static colliders that stand with them.</summary>
 internal static class RoomKit

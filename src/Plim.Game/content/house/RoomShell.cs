@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.House;
 
 /// <summary>The bare room every set starts from: a floor, a back wall with skirting, side walls and the invisible bounds.</summary>
 internal static class RoomShell

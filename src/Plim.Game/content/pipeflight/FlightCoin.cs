@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.PipeFlight;
 
 /// <summary>The coin that waits in some gaps: the arcade coin, which the pet takes by touch.</summary>
 internal static class FlightCoin

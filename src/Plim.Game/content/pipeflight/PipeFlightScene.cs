@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.PipeFlight;
 
 /// <summary>
 /// Mini-game 3, pipe flight: the pet hops through a stream of pipe pairs whose halves snap into place at the last moment.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.PipeFlight;
 
 /// <summary>
 /// The scenery of pipe flight: a pale sky with a soft sun, rolling hills far off, clouds drifting by and a grassy

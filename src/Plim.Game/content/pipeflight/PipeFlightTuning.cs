@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.PipeFlight;
 
 /// <summary>
 /// The numbers that make pipe flight feel right. The screen shows 9 × 16 units around the flight line; a jump lifts the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.PipeFlight;
 
 /// <summary>
 /// The pipe pairs the stage chooses from. Each kind wears its own colour and has its own trick, so a player learns to

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.PizzaTower;
 
 /// <summary>
 /// Keeps a bouncing body on its own vertical line and upright, so turning slices under it never carry it off, and

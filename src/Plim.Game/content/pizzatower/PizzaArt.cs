@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.PizzaTower;
 
 /// <summary>
 /// The look of the pizza tower, from our own meshes: crust slabs with a raised rim, cheese on the safe slices, sauce

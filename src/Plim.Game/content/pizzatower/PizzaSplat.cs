@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.PizzaTower;
 
 /// <summary>The splat a landing leaves: a burst of droplets and a flat mark on the slice, both in the pet's colour.</summary>
 internal static class PizzaSplat

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.PizzaTower;
 
 /// <summary>How one pizza is laid out: a gap of <see cref="Gap"/> degrees centred on local +x, then the slices around from it.</summary>
 internal sealed record PizzaLayout(string Name, float Gap, params (bool Obstacle, float Sweep)[] Slices);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.PizzaTower;
 
 /// <summary>
 /// The pizza tower: the pet bounces on a turning tower of pizzas stacked downward. Dragging sideways (or holding

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.PizzaTower;
 
 /// <summary>
 /// The sky behind the tower as the pet goes down: clouds drift up past the camera and come round again from below,

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.PizzaTower;
 
 /// <summary>Lays the pet's blob shadow on the pizza it will come down on next, so the player can judge the landing.</summary>
 public class TowerShadow : Behaviour

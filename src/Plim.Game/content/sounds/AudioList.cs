@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Content.Sounds;
 
 /// <summary>The audio manager's list: every named sound of the game with its kind and volume.</summary>
 public static class AudioList

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.Sounds;
 
 /// <summary>
 /// The audio manager as the game sets it up: an effects source into the "SFX" group, a looping

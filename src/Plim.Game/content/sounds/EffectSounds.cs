@@ -1,6 +1,6 @@
-using static Plim.Game.Voices;
+using static Plim.Game.Audio.Synth.Voices;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.Sounds;
 
 /// <summary>
 /// The game's sound effects, each designed from the synthesizer's voices: short, soft and toy-like,

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Content.Sounds;
 
 /// <summary>
 /// "bgm1", the house music: cheerful and bouncy, C major at 110 beats a minute, a plucked lead

@@ -1,6 +1,6 @@
-using static Plim.Game.Voices;
+using static Plim.Game.Audio.Synth.Voices;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.Sounds;
 
 /// <summary>The music's instruments, each a recipe for one note.</summary>
 public static class Instruments

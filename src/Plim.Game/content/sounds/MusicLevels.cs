@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Content.Sounds;
 
 /// <summary>How loud the music loops are made: an average near the loudness phone music sits at, with headroom for the effects.</summary>
 public static class MusicLevels

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Content.Sounds;
 
 /// <summary>
 /// "bgm_relax", the mini-games' music: calm, 80 beats a minute, C major pentatonic bells over soft

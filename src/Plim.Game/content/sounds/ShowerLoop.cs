@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Content.Sounds;
 
 /// <summary>
 /// The shower's running water: soft filtered noise that breathes a little, with the odd drip,

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.Sounds;
 
 /// <summary>
 /// Every clip the game plays, made once per program run. The clips are handed out at once, still

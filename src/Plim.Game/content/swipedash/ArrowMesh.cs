@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.SwipeDash;
 
 /// <summary>A solid arrow pointing up (+y), centred on the origin with its face towards -z: a shaft and a wide head.</summary>
 internal static class ArrowMesh

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.SwipeDash;
 
 /// <summary>
 /// The four obstacles, one per swipe. Each reads at a glance three ways: its shape tells the move (jump a low hurdle,

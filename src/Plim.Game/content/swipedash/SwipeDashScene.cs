@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.SwipeDash;
 
 /// <summary>
 /// The scene "SwipeDash": the pet faces a line of five obstacles on an endless path and swipes (drag, arrow keys or

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.SwipeDash;
 
 /// <summary>
 /// The swipe game's set: a country path that runs on for ever under the line of obstacles, and the mover, which carries
@@ -109,7 +109,7 @@ internal static class SwipeDashStage
             p.SizeOverLife = (1f, 0.2f);
             p.ColorOverLife = (Color.White, Color.White.WithAlpha(0f));
             p.SimulationSpace = SimulationSpace.World;
-            p.Texture = Art.ArtLibrary.Shared.GetTexture(Art.ArtKeys.Particle("star"));
+            p.Texture = ArtLibrary.Shared.GetTexture(ArtKeys.Particle("star"));
         });
         return o.AddComponent<ClearBurst>(b => { b.Particles = particles; b.Count = BurstCount; });
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.UI;
 
 /// <summary>The house's fixed labels (from <see cref="GameTexts"/>) in English and Indonesian, and the label builder that carries both.</summary>
 public static class HouseTexts

@@ -1,7 +1,6 @@
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.UI;
 
 /// <summary>Marks the language button of the language shown.</summary>
 public sealed class LanguageChoiceMarks : Behaviour

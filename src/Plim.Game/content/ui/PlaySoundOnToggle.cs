@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.UI;
 
 /// <summary>The switch's click sound, played after the switch has changed (so turning effects on is heard).</summary>
 public sealed class PlaySoundOnToggle : Behaviour

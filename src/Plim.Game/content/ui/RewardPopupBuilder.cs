@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.UI;
 
 /// <summary>The level-up pop-ups over the house: a dimming blocker, the level-up, coin and item pop-ups, and the confetti.</summary>
 public static class RewardPopupBuilder
@@ -52,7 +51,7 @@ public static class RewardPopupBuilder
 
         ext = root.AddComponent<LevelRewardExtension>(e =>
         {
-            e._levelRewardData = Progression.Rewards;
+            e._levelRewardData = LevelTable.Rewards;
             e._blocker = blocker.Owner;
             e._confetti = confetti;
             e._levelUpPopup = levelUp;

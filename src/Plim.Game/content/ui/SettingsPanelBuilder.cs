@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.UI;
 
 /// <summary>
 /// The settings button of the house interface and the panel it opens: music and effects switches, volume

@@ -1,4 +1,4 @@
-namespace Plim.Game;
+namespace Plim.Game.Content.UI;
 
 /// <summary>The settings panel's words for volume and accessibility, from the text table.</summary>
 public static class SettingsTexts

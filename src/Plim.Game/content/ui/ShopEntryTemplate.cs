@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.UI;
 
 /// <summary>
 /// The item entry of the shop and the gallery: a slot with the item's icon and the marks of its states

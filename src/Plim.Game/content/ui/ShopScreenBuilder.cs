@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.UI;
 
 /// <summary>
 /// The shop screen of the house: a panel over the lower half of the screen (the pet stays in view above it for

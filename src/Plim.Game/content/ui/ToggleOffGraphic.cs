@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.UI;
 
 /// <summary>Shows the switch's "off" picture only while its toggle is off (the "on" picture is the toggle's own graphic).</summary>
 public sealed class ToggleOffGraphic : Behaviour

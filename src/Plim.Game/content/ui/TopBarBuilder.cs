@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.UI;
 
 /// <summary>The house interface's canvas and its top bar: level badge and experience bar, four stat meters, coin counter.</summary>
 public static class TopBarBuilder

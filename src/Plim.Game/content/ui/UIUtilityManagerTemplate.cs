@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.UI;
 
 /// <summary>The pop-up label, fade layer and touch blocker over every scene, registered as the manager's template.</summary>
 public static class UIUtilityManagerTemplate

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.UI;
 
 /// <summary>The welcome-back card over the house: a dimmed screen that closes on a tap, and a panel of what the time away cost.</summary>
 public static class WelcomeBackBuilder

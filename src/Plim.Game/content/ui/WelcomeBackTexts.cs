@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.UI;
 
 /// <summary>The welcome-back card's words, from the text table.</summary>
 public static class WelcomeBackTexts

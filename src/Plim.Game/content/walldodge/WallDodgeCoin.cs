@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.WallDodge;
 
 /// <summary>The coin that floats, spinning, in a wall's opening; the pet picks it up by passing through.</summary>
 internal static class WallDodgeCoin

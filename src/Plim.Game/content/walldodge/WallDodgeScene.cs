@@ -1,8 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.WallDodge;
 
 /// <summary>
 /// The wall-dodge scene: the arcade shell around the game's controller, the speeding lane, the walls, and the two hold

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.WallDodge;
 
 /// <summary>
 /// The wall-dodge stage: a long lane running away from the camera, rails at its sides, dashes and roadside posts that

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Content.WallDodge;
 
 /// <summary>
 /// The walls that rush at the pet: rounded blocks across the lane with one or two openings each. The solid blocks end

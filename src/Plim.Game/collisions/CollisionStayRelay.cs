@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Collisions;
 
 /// <summary>Raises <see cref="collisionStaying"/> with the engine's contact record every physics step a contact of its object lasts.</summary>
 public class CollisionStayRelay : Behaviour, ICollisionStayHandler

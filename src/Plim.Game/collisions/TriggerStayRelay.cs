@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Collisions;
 
 /// <summary>Raises <see cref="triggerStaying"/> with the other collider every physics step it stays inside its object's trigger.</summary>
 public class TriggerStayRelay : Behaviour, ITriggerStayHandler

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Collisions;
 
 /// <summary>Raises <see cref="triggerEntered"/> with the other collider when it enters its object's trigger.</summary>
 public class TriggerEnterRelay : Behaviour, ITriggerEnterHandler

@@ -1,10 +1,9 @@
 using System.Globalization;
-using Plim.Game.Art;
 
-namespace Plim.Game;
+namespace Plim.Game.Content;
 
 /// <summary>The level ranges and the level reward table.</summary>
-public static class Progression
+public static class LevelTable
 {
     public const int MaxLevel = 50;
 

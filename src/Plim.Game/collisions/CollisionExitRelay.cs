@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Collisions;
 
 /// <summary>Raises <see cref="collisionExited"/> with the engine's contact record when a contact of its object ends.</summary>
 public class CollisionExitRelay : Behaviour, ICollisionExitHandler

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game;
+namespace Plim.Game.Collisions;
 
 /// <summary>Raises <see cref="triggerExited"/> with the other collider when it leaves its object's trigger.</summary>
 public class TriggerExitRelay : Behaviour, ITriggerExitHandler
