@@ -9,6 +9,13 @@ public sealed partial class Runtime
 {
     // Per flow of execution, so runtimes on different threads (tests side by side) never see each other.
     static readonly AsyncLocal<Runtime?> _current = new();
+    // The runtime whose frame this thread is stepping: hooks ask for Current thousands of times a frame, and a
+    // thread-static read is far cheaper than the flow's value.
+    [ThreadStatic] static Runtime? _stepping;
+    // A process that only ever makes one runtime (the game itself) reads it from a plain field; the second runtime
+    // made in the process (tests side by side) turns this off for good.
+    static Runtime? _solo;
+    static int _made;
 
     /// <summary>Most physics steps one frame may run; the rest of a long frame is dropped so a stall never spirals.</summary>
     public const int MaxPhysicsStepsPerFrame = 5;
@@ -23,16 +30,20 @@ public sealed partial class Runtime
     readonly Stack<(Scene Target, List<SceneObject> Pending)> _builds = new();
 
     /// <summary>The runtime the game is running in (the most recently created).</summary>
-    public static Runtime Current => _current.Value ?? throw new InvalidOperationException("No runtime has been created.");
+    public static Runtime Current => _solo ?? Slow();
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static Runtime Slow() => _stepping ?? _current.Value ?? throw new InvalidOperationException("No runtime has been created.");
 
     /// <summary>True when a runtime exists.</summary>
-    public static bool HasCurrent => _current.Value != null;
+    public static bool HasCurrent => _solo != null || _stepping != null || _current.Value != null;
 
     /// <summary>Creates a runtime and makes it <see cref="Current"/>.</summary>
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
+        _solo = Interlocked.Increment(ref _made) == 1 ? this : null;
         _current.Value = this;
+        if (_stepping != null) _stepping = this;
         Random = Options.Seed is int seed ? new Random(seed) : new Random();
         DataFolder = Options.DataFolder ?? DataFolders.Default;
         Clock = new FrameClock();
@@ -114,7 +125,15 @@ public sealed partial class Runtime
     public void Step(float dt)
     {
         if (IsShutDown) return;
-        _current.Value = this;
+        if (!ReferenceEquals(_solo, this)) _current.Value = this;
+        var outer = _stepping;
+        _stepping = this;
+        try { StepFrame(dt); }
+        finally { _stepping = outer; }
+    }
+
+    void StepFrame(float dt)
+    {
         InFrame = true;
         Clock.FrameCount++;
         Clock.UnscaledDeltaTime = dt;
