@@ -126,6 +126,8 @@ public sealed partial class Runtime
     {
         if (IsShutDown) return;
         if (!ReferenceEquals(_solo, this)) _current.Value = this;
+        // A process with one runtime needs no per-thread marker.
+        if (ReferenceEquals(_solo, this)) { StepFrame(dt); return; }
         var outer = _stepping;
         _stepping = this;
         try { StepFrame(dt); }
