@@ -11,6 +11,15 @@ public sealed class ServiceRegistry
     /// <summary>The registered T, or null.</summary>
     public T? Get<T>() where T : class => _items.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>The registered T, made and registered first when there is none.</summary>
+    public T GetOrAdd<T>() where T : class, new()
+    {
+        if (Get<T>() is { } found) return found;
+        var made = new T();
+        Set(made);
+        return made;
+    }
+
     /// <summary>Every registered service.</summary>
     public IEnumerable<object> All => _items.Values.Distinct();
 }

@@ -14,16 +14,7 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IScr
     // Which slider has the keys belongs to the runtime, not the process.
     sealed class FocusHolder { public Slider? Slider; }
 
-    static FocusHolder Focused
-    {
-        get
-        {
-            var services = Runtime.Current.Services;
-            var f = services.Get<FocusHolder>();
-            if (f == null) services.Set(f = new FocusHolder());
-            return f;
-        }
-    }
+    static FocusHolder Focused => Runtime.Current.Services.GetOrAdd<FocusHolder>();
 
     /// <summary>Raised with the new value after it changes.</summary>
     public GameEvent<float> OnValueChanged { get; } = new();

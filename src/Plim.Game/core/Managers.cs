@@ -13,12 +13,7 @@ internal sealed class Managers
     readonly HashSet<Type> _reportedMissing = new();
 
     /// <summary>The registrations of <paramref name="runtime"/>, made on first use.</summary>
-    public static Managers Of(Runtime runtime)
-    {
-        var m = runtime.Services.Get<Managers>();
-        if (m == null) runtime.Services.Set(m = new Managers());
-        return m;
-    }
+    public static Managers Of(Runtime runtime) => runtime.Services.GetOrAdd<Managers>();
 
     /// <summary>The registrations of the current runtime.</summary>
     public static Managers Current => Of(Runtime.Current);

@@ -28,16 +28,7 @@ public sealed class InputLayer : Behaviour
     /// <summary>True when a layer has already used this frame's keys (a closed layer hands nothing on the same frame).</summary>
     public static bool KeysUsedThisFrame => Stack.UsedFrame == Time.FrameCount;
 
-    static Layers Stack
-    {
-        get
-        {
-            var services = Runtime.Current.Services;
-            var s = services.Get<Layers>();
-            if (s == null) services.Set(s = new Layers());
-            return s;
-        }
-    }
+    static Layers Stack => Runtime.Current.Services.GetOrAdd<Layers>();
 
     protected override void OnActivated()
     {
