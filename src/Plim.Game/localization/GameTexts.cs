@@ -118,6 +118,18 @@ public static class GameTexts
         ["settings.text-size"] = new("Text size", "Ukuran teks"),
         ["settings.less-motion"] = new("Less motion", "Kurangi gerak"),
 
+        // The arcade's panel and how-to-play lines.
+        ["arcade.game-over"] = new("Game Over", "Permainan Selesai"),
+        ["arcade.new-best"] = new("New best!", "Rekor baru!"),
+        ["arcade.again"] = new("Again", "Lagi"),
+        ["arcade.home"] = new("Home", "Rumah"),
+        ["arcade.best"] = new("Best {0}", "Terbaik {0}"),
+        ["howto.block-steps"] = new("Left or Right picks a block. Skip the cracked ones, and keep moving!", "Kiri atau Kanan memilih balok. Lewati yang retak, dan terus maju!"),
+        ["howto.wall-dodge"] = new("Hold the arrows (or A / D) to slide through the gaps", "Tahan panah (atau A / D) untuk meluncur lewat celah"),
+        ["howto.pipe-flight"] = new("Tap or press Space to fly through the gaps", "Ketuk atau tekan Spasi untuk terbang lewat celah"),
+        ["howto.pizza-tower"] = new("Drag sideways or hold A / D to turn the tower. Drop through the gaps, dodge the spikes!", "Geser ke samping atau tahan A / D untuk memutar menara. Jatuh lewat celah, hindari duri!"),
+        ["howto.swipe-dash"] = new("Swipe or press the way the arrow in the ring points!", "Geser atau tekan ke arah panah di dalam lingkaran!"),
+
         // The welcome-back card ({0}: how long, {1}: how much).
         ["welcome.title"] = new("While you were away", "Selama kamu pergi"),
         ["welcome.close"] = new("Tap to continue", "Ketuk untuk lanjut"),

@@ -10,11 +10,13 @@ namespace Plim.Game.Content.Arcade;
 /// </summary>
 public sealed class ArcadeGameOverPanel
 {
-    public const string Title = "Game Over";
-    public const string NewBestText = "New best!";
+    // Text ids; "x2" reads the same in every language.
+    public const string Title = "arcade.game-over";
+    public const string NewBestText = "arcade.new-best";
     public const string WatchAdText = "x2";
-    public const string RestartText = "Again";
-    public const string HomeText = "Home";
+    public const string RestartText = "arcade.again";
+    public const string HomeText = "arcade.home";
+    const string BestText = "arcade.best";
 
     public required MiniGameUIGameOverPanel Panel { get; init; }
     public required TextLabel FinalScore { get; init; }
@@ -56,18 +58,21 @@ public sealed class ArcadeGameOverPanel
 
         var body = UiBuild.Image("Panel", root.Transform, ArtKeys.PanelCream, UiBuild.Centre, Vector2.Zero, BodySize);
         var b = body.Transform;
-        UiBuild.Label("Title", b, Title, UiBuild.TitleSize + 24, anchor: UiBuild.TopCentre, position: new Vector2(0, -TitleTop),
-            box: new Vector2(760, 120), color: Palette.Ink).OutlineWidth = 0;
+        var title = UiBuild.Label("Title", b, "", UiBuild.TitleSize + 24, anchor: UiBuild.TopCentre, position: new Vector2(0, -TitleTop),
+            box: new Vector2(760, 120), color: Palette.Ink);
+        title.OutlineWidth = 0;
+        LocalizedLabel.Show(title, Title);
 
         var score = UiBuild.Label("Final Score", b, "0", ScoreSize, anchor: UiBuild.TopCentre, position: new Vector2(0, -ScoreTop), box: new Vector2(700, 240));
         controller.onGameEndedScore.AddListener(s => score.Text = ArcadeHud.Number(s));
 
         var best = UiBuild.Label("Best", b, "", BestTextSize, anchor: UiBuild.TopCentre, position: new Vector2(0, -BestTop), box: new Vector2(700, 70), color: Palette.Ink);
         best.OutlineWidth = 0;
-        controller.onGameEnded.AddListener(() => best.Text = "Best " + ArcadeHud.Number(controller.HighScore));
+        controller.onGameEnded.AddListener(() => best.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.Of(BestText), ArcadeHud.Number(controller.HighScore)));
 
-        var newBest = UiBuild.Label("New Best", b, NewBestText, NewBestSize, anchor: UiBuild.TopCentre, position: new Vector2(0, -NewBestTop),
+        var newBest = UiBuild.Label("New Best", b, "", NewBestSize, anchor: UiBuild.TopCentre, position: new Vector2(0, -NewBestTop),
             box: new Vector2(600, 90), color: Palette.CoinGold);
+        LocalizedLabel.Show(newBest, NewBestText);
         newBest.Owner.AddComponent<PopIn>();
         newBest.Owner.SetActive(false);
         controller.onNewHighScore.AddListener(() => newBest.Owner.SetActive(true));
@@ -113,8 +118,10 @@ public sealed class ArcadeGameOverPanel
     {
         var button = UiBuild.Button(name, parent, ArtKeys.ButtonPill(color), anchor, position, size, "", onClick);
         UiBuild.Image("Icon", button.Transform, ArtKeys.Action(icon), UiBuild.MiddleLeft, new Vector2(22, 0), new Vector2(IconSize, IconSize)).RaycastTarget = false;
-        UiBuild.Label("Caption", button.Transform, caption, UiBuild.ButtonTextSize, anchor: UiBuild.MiddleRight,
+        var label = UiBuild.Label("Caption", button.Transform, caption, UiBuild.ButtonTextSize, anchor: UiBuild.MiddleRight,
             position: new Vector2(-24, 0), box: new Vector2(size.X - IconSize - 60, size.Y));
+        // A caption given by text id follows the language; one that reads the same everywhere ("x2") stays as it is.
+        if (GameTexts.Table.ContainsKey(caption)) LocalizedLabel.Show(label, caption);
         return button;
     }
 

@@ -45,6 +45,8 @@ internal static class ArcadeHud
         // A card of its own, so the line reads over whatever the game draws behind it.
         UiBuild.Paint(hintRoot.Owner, ArtKeys.PanelCream, HintCard).RaycastTarget = false;
         var hintText = UiBuild.Label("Text", UiBuild.Fill("Inset", hintRoot.Transform, HintInset).Transform, howToPlay, HintTextSize, color: Palette.Ink);
+        // A game names its line by text id, which follows the language; a plain line (a test game's) shows as it is.
+        if (GameTexts.Table.ContainsKey(howToPlay)) LocalizedLabel.Show(hintText, howToPlay);
         hintText.OutlineWidth = 0;
         hintText.Wrap = true;
         var hint = hintRoot.Owner.AddComponent<HowToPlayHint>(h => h._group = group);

@@ -10,7 +10,7 @@ namespace Plim.Game.Content.Arcade;
 public static class BlockStepsScene
 {
     public const string Name = MiniGame1Controller.SceneName;
-    public const string HowToPlay = "Left or Right picks a block. Skip the cracked ones, and keep moving!";
+    public const string HowToPlay = "howto.block-steps";
 
     /// <summary>Experience by final score: more for every stretch of a long run.</summary>
     public static readonly ExperiencePerScore[] Experience =

@@ -10,7 +10,7 @@ namespace Plim.Game.Content.PipeFlight;
 public static class PipeFlightScene
 {
     public const string Name = "PipeFlight";
-    public const string HowToPlay = "Tap or press Space to fly through the gaps";
+    public const string HowToPlay = "howto.pipe-flight";
     /// <summary>The tag of the zone ahead of the pet where pipe pairs shake and snap.</summary>
     public const string AnimateTag = "PipeAnimate";
     public const string DestroyerTag = "Destroyer";

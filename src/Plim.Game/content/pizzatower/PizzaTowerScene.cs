@@ -11,7 +11,7 @@ namespace Plim.Game.Content.PizzaTower;
 public static class PizzaTowerScene
 {
     public const string Name = "PizzaTower";
-    const string HowToPlay = "Drag sideways or hold A / D to turn the tower. Drop through the gaps, dodge the spikes!";
+    const string HowToPlay = "howto.pizza-tower";
 
     // Tuning: a bounce lifts the pet about 1.6 units in 0.4 s, so a new player has time to turn a wide gap under it,
     // and 900 units of drag a second on the keys turn half the tower within one bounce.

@@ -10,7 +10,7 @@ namespace Plim.Game.Content.SwipeDash;
 public static class SwipeDashScene
 {
     public const string Name = "SwipeDash";
-    public const string HowToPlay = "Swipe or press the way the arrow in the ring points!";
+    public const string HowToPlay = "howto.swipe-dash";
 
     // Experience per final score: a score earns the row of the last minimum it passes.
     static readonly ExperiencePerScore[] Experience =

@@ -93,9 +93,11 @@ public static class UiBuild
             t.Text = text;
             t.FontSize = size;
             t.Alignment = alignment;
-            t.Color = color ?? Color.White;
+            var c = color ?? Color.White;
+            t.Color = c;
             t.OutlineColor = Palette.Ink;
-            t.OutlineWidth = OutlineWidth;
+            // The ink outline lifts light text off the picture behind it; around dark text it only blurs the letters.
+            t.OutlineWidth = 0.299f * c.R + 0.587f * c.G + 0.114f * c.B > 0.45f ? OutlineWidth : 0f;
             t.ShrinkToFit = true;
         });
     }

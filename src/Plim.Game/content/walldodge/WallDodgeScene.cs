@@ -10,7 +10,7 @@ namespace Plim.Game.Content.WallDodge;
 public static class WallDodgeScene
 {
     public const string Name = "WallDodge";
-    public const string HowToPlay = "Hold the arrows (or A / D) to slide through the gaps";
+    public const string HowToPlay = "howto.wall-dodge";
 
     /// <summary>A gentle start, then faster every few walls up to a pace that takes quick hands.</summary>
     public static readonly SpeedByScore[] SpeedTable =
