@@ -39,7 +39,7 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal("not the game's", File.ReadAllText(outside));
         Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(save));
         Assert.Equal(EntryKind.None, SafeFile.KindOf(save + SafeFile.TempExt));
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(save));
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(save));
     }
 
     [SkippableFact]

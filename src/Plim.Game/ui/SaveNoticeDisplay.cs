@@ -21,11 +21,15 @@ public sealed class SaveNoticeDisplay : Behaviour
     protected override void OnFrame()
     {
         if (_tweenNotice != -1 || _card == null || _text == null) return;
-        if (SaveSystem.TakeNotice() is not { } notice) return;
-        _text.Text = notice.Text;
-        _card.Alpha = 0f;
-        _card.Owner.SetActive(true);
-        var card = _card;
+        if (SaveSystem.TakeNotice() is { } notice) Show(notice.Text, _card, _text);
+    }
+
+    // Apart from the per-frame check: the closures below would otherwise be allocated on every frame's call.
+    void Show(string text, CanvasGroup card, TextLabel label)
+    {
+        label.Text = text;
+        card.Alpha = 0f;
+        card.Owner.SetActive(true);
         _tweenNotice = Tween.Alpha(card, 1f, FadeSeconds).SetOnComplete(() =>
             _tweenNotice = Tween.Alpha(card, 0f, FadeSeconds).SetDelay(NoticeSeconds).SetOnComplete(() =>
             {

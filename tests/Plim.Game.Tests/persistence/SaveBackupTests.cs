@@ -33,6 +33,7 @@ public class SaveBackupTests
         var coinsKept = kept.Select(b => ((PlayerData)SaveRecordReader.Read(new MemoryStream(File.ReadAllBytes(b)))).Coin).ToArray();
         Assert.Equal(new[] { 3f, 4f, 5f }, coinsKept);
         Skip.If(OperatingSystem.IsWindows(), "not on Windows");
+        if (OperatingSystem.IsWindows()) return;
         foreach (var file in kept.Append(f.SavePath(Name))) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
     }
 
