@@ -17,20 +17,40 @@ public static class Accessibility
     const float ReducedMotionTimeShare = 0.35f;
 
     /// <summary>Whether each stat ring shows its value as a number.</summary>
-    public static bool RingNumbers { get => Prefs.GetInt(RingNumbersKey) != 0; set => Prefs.SetInt(RingNumbersKey, value ? 1 : 0); }
+    public static bool RingNumbers { get => Choices.RingNumbers.Value; set { Prefs.SetInt(RingNumbersKey, value ? 1 : 0); Choices.RingNumbers.Value = value; } }
 
     /// <summary>Whether motion is kept to what play needs.</summary>
-    public static bool ReducedMotion { get => Prefs.GetInt(ReducedMotionKey) != 0; set => Prefs.SetInt(ReducedMotionKey, value ? 1 : 0); }
+    public static bool ReducedMotion { get => Choices.ReducedMotion.Value; set { Prefs.SetInt(ReducedMotionKey, value ? 1 : 0); Choices.ReducedMotion.Value = value; } }
 
     /// <summary>The text size in percent (one of <see cref="TextSizes"/>; anything else stored reads as 100).</summary>
     public static int TextSize
     {
-        get { int v = Prefs.GetInt(TextSizeKey, 100); return Array.IndexOf(TextSizes, v) >= 0 ? v : 100; }
+        get => Choices.TextSize.Value;
         set
         {
-            Prefs.SetInt(TextSizeKey, Array.IndexOf(TextSizes, value) >= 0 ? value : 100);
+            int size = Array.IndexOf(TextSizes, value) >= 0 ? value : 100;
+            Prefs.SetInt(TextSizeKey, size);
+            Choices.TextSize.Value = size;
             ApplyTextSize();
         }
+    }
+
+    /// <summary>The ring-numbers choice, for the rings to follow instead of asking every frame.</summary>
+    public static Observable<bool> RingNumbersChoice => Choices.RingNumbers;
+
+    /// <summary>The text-size choice, for its buttons to follow.</summary>
+    public static Observable<int> TextSizeChoice => Choices.TextSize;
+
+    // The choices of the current run, read from the preferences once.
+    static Stored Choices => Runtime.Current.Services.GetOrAdd<Stored>();
+
+    sealed class Stored
+    {
+        public readonly Observable<bool> RingNumbers = new(Prefs.GetInt(RingNumbersKey) != 0);
+        public readonly Observable<bool> ReducedMotion = new(Prefs.GetInt(ReducedMotionKey) != 0);
+        public readonly Observable<int> TextSize = new(ReadTextSize());
+
+        static int ReadTextSize() { int v = Prefs.GetInt(TextSizeKey, 100); return Array.IndexOf(TextSizes, v) >= 0 ? v : 100; }
     }
 
     /// <summary>Puts the stored text size on the interface.</summary>

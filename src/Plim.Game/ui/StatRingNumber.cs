@@ -19,23 +19,27 @@ public class StatRingNumber : Behaviour
 
     static readonly string[] Numbers = Enumerable.Range(0, 101).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
     int _shown = -1;
-    bool? _numbersOn;
+    bool _numbersOn;
+    Action<bool>? _show;
+
+    protected override void OnActivated() => Accessibility.RingNumbersChoice.Bind(_show ??= Show);
+
+    protected override void OnDeactivated() { if (_show != null) Accessibility.RingNumbersChoice.Unbind(_show); }
+
+    void Show(bool on)
+    {
+        _numbersOn = on;
+        _shown = -1;
+        if (Label != null) Label.Enabled = on;
+        if (Icon == null) return;
+        float size = on ? IconSizeWithNumber : IconSize;
+        Icon.SizeDelta = new Vector2(size, size);
+        Icon.AnchoredPosition = new Vector2(0, on ? IconLift : 0);
+    }
 
     protected override void OnFrame()
     {
-        bool on = Accessibility.RingNumbers;
-        if (on != _numbersOn)
-        {
-            _numbersOn = on;
-            if (Label != null) Label.Enabled = on;
-            if (Icon != null)
-            {
-                float size = on ? IconSizeWithNumber : IconSize;
-                Icon.SizeDelta = new Vector2(size, size);
-                Icon.AnchoredPosition = new Vector2(0, on ? IconLift : 0);
-            }
-        }
-        if (!on || Label == null) return;
+        if (!_numbersOn || Label == null) return;
         var data = PlayerDataManager.Instance;
         if (data == null) return;
         float max = MathF.Max(1f, data.MaximumStatsThreshold);

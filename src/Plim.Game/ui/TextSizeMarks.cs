@@ -7,13 +7,14 @@ public class TextSizeMarks : Behaviour
 {
     public ButtonWithSound[] Buttons = Array.Empty<ButtonWithSound>();
     const float Faded = 0.55f;
-    int _marked = -1;
+    Action<int>? _mark;
 
-    protected override void OnFrame()
+    protected override void OnActivated() => Accessibility.TextSizeChoice.Bind(_mark ??= Mark);
+
+    protected override void OnDeactivated() { if (_mark != null) Accessibility.TextSizeChoice.Unbind(_mark); }
+
+    void Mark(int size)
     {
-        int size = Accessibility.TextSize;
-        if (size == _marked) return;
-        _marked = size;
         for (int i = 0; i < Buttons.Length && i < Accessibility.TextSizes.Length; i++)
             if (Buttons[i].TargetGraphic is { } g) g.Color = Color.White.WithAlpha(Accessibility.TextSizes[i] == size ? 1f : Faded);
     }
