@@ -5,6 +5,7 @@ using Plim.Game;
 
 namespace Plim;
 
+/// <summary>The game's entry point: reads the command line, opens the window (or a headless run) and plays.</summary>
 public static class Program
 {
     public const int ExitOk = 0;

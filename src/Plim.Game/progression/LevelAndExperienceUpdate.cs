@@ -31,4 +31,5 @@ public sealed class LevelAndExperienceUpdate
     }
 }
 
+/// <summary>Raised with the level and experience after each change.</summary>
 public sealed class LevelAndExperienceUpdateEvent : GameEvent<LevelAndExperienceUpdate> { }

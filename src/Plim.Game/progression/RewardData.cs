@@ -6,6 +6,7 @@ namespace Plim.Game.Progression;
 /// <summary>One reward of a level: coins (the value is the amount as text) or an item (the value is its identifier).</summary>
 public sealed class RewardData
 {
+    /// <summary>What kind of thing a reward gives.</summary>
     public enum RewardDataEnum { None = 0, Gold = 1, ShopItem = 2, GalleryItem = 3 }
 
     RewardDataEnum _rewardDataType;

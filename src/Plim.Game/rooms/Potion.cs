@@ -5,6 +5,7 @@ namespace Plim.Game.Rooms;
 /// <summary>On a thrown potion: heals the pet and grants experience when it hits it, breaks into glass on anything else; one contact only.</summary>
 public class Potion : Behaviour, ICollisionEnterHandler
 {
+    /// <summary>The three strengths of potion.</summary>
     public enum PotionType { Potion = 0, MegaPotion = 1, UltraPotion = 2 }
 
     public PotionType potion;

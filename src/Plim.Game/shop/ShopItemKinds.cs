@@ -2,6 +2,7 @@ using Plim.Engine;
 
 namespace Plim.Game.Shop;
 
+/// <summary>A body colour.</summary>
 public sealed class ShopItemColor : ShopItems
 {
     public Color PlimColor;
@@ -22,6 +23,7 @@ public sealed class ShopItemColor : ShopItems
     public override void PreviewItem() => PetManager.Instance?.ChangeColor(PlimColor, true);
 }
 
+/// <summary>A pair of eyes, drawn open, closed and in each condition.</summary>
 public sealed class ShopItemEyes : ShopItems
 {
     Texture?[] _eyeTextures = new Texture?[6];
@@ -53,6 +55,7 @@ public sealed class ShopItemEyes : ShopItems
     public override void PreviewItem() => PetManager.Instance?.ChangeEyes(this, true);
 }
 
+/// <summary>A mouth, drawn for each condition and for chewing.</summary>
 public sealed class ShopItemMouth : ShopItems
 {
     Texture?[] _mouthTextures = new Texture?[6];
@@ -85,6 +88,7 @@ public sealed class ShopItemMouth : ShopItems
     public override void PreviewItem() => PetManager.Instance?.ChangeMouth(this, true);
 }
 
+/// <summary>A pair of brows.</summary>
 public sealed class ShopItemAlis : ShopItems
 {
     Texture? _normalAlis, _sadAlis;
@@ -113,6 +117,7 @@ public sealed class ShopItemAlis : ShopItems
     public override void PreviewItem() => PetManager.Instance?.ChangeAlis(this, true);
 }
 
+/// <summary>Cheeks.</summary>
 public sealed class ShopItemCheeks : ShopItems
 {
     Texture? _cheeks;
@@ -140,6 +145,7 @@ public sealed class ShopItemCheeks : ShopItems
     public override void PreviewItem() => PetManager.Instance?.ChangeCheeks(this, true);
 }
 
+/// <summary>A forehead mark.</summary>
 public sealed class ShopItemForehead : ShopItems
 {
     Texture? _forehead;
@@ -167,6 +173,7 @@ public sealed class ShopItemForehead : ShopItems
     public override void PreviewItem() => PetManager.Instance?.ChangeForehead(this, true);
 }
 
+/// <summary>A picture for the gallery's wall.</summary>
 public sealed class ShopItemGallery : ShopItems
 {
     Texture? _textureImage;

@@ -3,6 +3,7 @@ using Plim.Engine;
 
 namespace Plim.Game.UI;
 
+/// <summary>The direction of a swipe.</summary>
 public enum SwipeTypeEnum { Up = 1, Down = 2, Left = 3, Right = 4 }
 
 /// <summary>

@@ -5,6 +5,7 @@ namespace Plim.Game.UI;
 /// <summary>A countdown with events at its start, on every update, shortly before its end and at its end.</summary>
 public class WaitTimerEvent : Behaviour
 {
+    /// <summary>When the countdown starts by itself (or not at all).</summary>
     public enum StartEnum { None = 0, WhenCreated = 1, WhenActivated = 2, OnFirstFrame = 3 }
 
     public StartEnum _startOn = StartEnum.None;

@@ -6,6 +6,7 @@ namespace Plim.Game.Content.Arcade;
 /// <summary>The run's interface: the score in the middle at the top, the best score left, the run's coins right, a home button, the "how to play" line.</summary>
 internal static class ArcadeHud
 {
+    /// <summary>The built run interface's pieces.</summary>
     public sealed record Parts(Canvas Canvas, TextLabel Score, TextLabel Coins, TextLabel Best, HowToPlayHint Hint, ButtonWithSound Home);
 
     const float Margin = 30f;

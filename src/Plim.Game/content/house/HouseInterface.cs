@@ -9,6 +9,7 @@ namespace Plim.Game.Content.House;
 /// </summary>
 internal static class HouseInterface
 {
+    /// <summary>The built interface's pieces that the house's behaviours are wired to.</summary>
     public sealed class Parts
     {
         public TextLabel RoomName = null!;

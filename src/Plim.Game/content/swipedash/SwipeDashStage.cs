@@ -46,6 +46,7 @@ internal static class SwipeDashStage
     const float PetScale = 0.8f;
     public static readonly Vector2 PetShadowSize = new(1.6f, 1.5f);
 
+    /// <summary>The built stage: the moving line, the pet and the obstacles' parent.</summary>
     public sealed record Parts(SceneObject Mover, SceneObject Pet, Transform Obstacles);
 
     /// <summary>The set, with the mover at the origin: the view that rides with it is the shell's camera, placed by the scene.</summary>

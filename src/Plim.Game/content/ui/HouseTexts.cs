@@ -6,6 +6,7 @@ namespace Plim.Game.Content.UI;
 /// <summary>The house's fixed labels (from <see cref="GameTexts"/>) in English and Indonesian, and the label builder that carries both.</summary>
 public static class HouseTexts
 {
+    /// <summary>One label's text in English and Indonesian.</summary>
     public readonly record struct Pair(string English, string Indonesian)
     {
         public string In(Language language) => language == Language.Indonesia ? Indonesian : English;

@@ -38,6 +38,7 @@ internal static class WallDodgeSet
     static readonly Color Dash = Palette.Shade(Palette.MiniGameRoom, -0.12f);
     static readonly Color Rail = Palette.Mint;
 
+    /// <summary>The parts of the built lane the controller and the pet move.</summary>
     public sealed record Stage(SceneObject Root, UpdateMover ObstaclePivot, Transform Spawner, Transform PetPivot, Transform Pet, Transform LeftBoundary, Transform RightBoundary);
 
     public static Stage Build()
