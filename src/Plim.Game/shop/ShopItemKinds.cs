@@ -6,8 +6,6 @@ public sealed class ShopItemColor : ShopItems
 {
     public Color PlimColor;
 
-    public ShopItemColor() { }
-
     public ShopItemColor(string id, string name, float price, int levelMinimum, float exp, Color plimColor)
         : base(id, name, price, levelMinimum, exp) { PlimColor = plimColor; }
 
@@ -26,8 +24,6 @@ public sealed class ShopItemEyes : ShopItems
 {
     Texture?[] _eyeTextures = new Texture?[6];
     string[]? _eyeKeys;
-
-    public ShopItemEyes() { }
 
     public ShopItemEyes(string id, string name, float price, int levelMinimum, float exp, Texture?[] eyeTextures)
         : base(id, name, price, levelMinimum, exp) { _eyeTextures = eyeTextures; }
@@ -60,11 +56,6 @@ public sealed class ShopItemMouth : ShopItems
     Texture? _normalMouth, _sadMouth;
     string? _normalKey, _sadKey;
 
-    public ShopItemMouth() { }
-
-    public ShopItemMouth(string id, string name, float price, int levelMinimum, float exp, Texture?[] chew, Texture normal, Texture sad)
-        : base(id, name, price, levelMinimum, exp) { _mouthTextures = chew; _normalMouth = normal; _sadMouth = sad; }
-
     /// <summary>An item whose textures are drawn from the art library on first use.</summary>
     public ShopItemMouth(string id, string name, float price, int levelMinimum, float exp, string[] chewKeys, string normalKey, string sadKey)
         : base(id, name, price, levelMinimum, exp) { _mouthKeys = chewKeys; _normalKey = normalKey; _sadKey = sadKey; }
@@ -90,11 +81,6 @@ public sealed class ShopItemAlis : ShopItems
     Texture? _normalAlis, _sadAlis;
     string? _normalKey, _sadKey;
 
-    public ShopItemAlis() { }
-
-    public ShopItemAlis(string id, string name, float price, int levelMinimum, float exp, Texture normal, Texture sad)
-        : base(id, name, price, levelMinimum, exp) { _normalAlis = normal; _sadAlis = sad; }
-
     /// <summary>An item whose textures are drawn from the art library on first use.</summary>
     public ShopItemAlis(string id, string name, float price, int levelMinimum, float exp, string normalKey, string sadKey)
         : base(id, name, price, levelMinimum, exp) { _normalKey = normalKey; _sadKey = sadKey; }
@@ -118,11 +104,6 @@ public sealed class ShopItemCheeks : ShopItems
     Texture? _cheeks;
     string? _key;
 
-    public ShopItemCheeks() { }
-
-    public ShopItemCheeks(string id, string name, float price, int levelMinimum, float exp, Texture cheeks)
-        : base(id, name, price, levelMinimum, exp) { _cheeks = cheeks; }
-
     /// <summary>An item whose texture is drawn from the art library on first use.</summary>
     public ShopItemCheeks(string id, string name, float price, int levelMinimum, float exp, string key)
         : base(id, name, price, levelMinimum, exp) { _key = key; }
@@ -145,11 +126,6 @@ public sealed class ShopItemForehead : ShopItems
     Texture? _forehead;
     string? _key;
 
-    public ShopItemForehead() { }
-
-    public ShopItemForehead(string id, string name, float price, int levelMinimum, float exp, Texture forehead)
-        : base(id, name, price, levelMinimum, exp) { _forehead = forehead; }
-
     /// <summary>An item whose texture is drawn from the art library on first use.</summary>
     public ShopItemForehead(string id, string name, float price, int levelMinimum, float exp, string key)
         : base(id, name, price, levelMinimum, exp) { _key = key; }
@@ -171,11 +147,6 @@ public sealed class ShopItemGallery : ShopItems
 {
     Texture? _textureImage;
     string? _key;
-
-    public ShopItemGallery() { }
-
-    public ShopItemGallery(string id, string name, float price, int levelMinimum, float exp, Texture? textureImage)
-        : base(id, name, price, levelMinimum, exp) { _textureImage = textureImage; }
 
     /// <summary>An item whose picture is drawn from the art library on first use.</summary>
     public ShopItemGallery(string id, string name, float price, int levelMinimum, float exp, string key)
