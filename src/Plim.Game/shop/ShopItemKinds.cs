@@ -6,6 +6,8 @@ public sealed class ShopItemColor : ShopItems
 {
     public Color PlimColor;
 
+    public ShopItemColor() { }
+
     public ShopItemColor(string id, string name, float price, int levelMinimum, float exp, Color plimColor)
         : base(id, name, price, levelMinimum, exp) { PlimColor = plimColor; }
 
@@ -24,6 +26,8 @@ public sealed class ShopItemEyes : ShopItems
 {
     Texture?[] _eyeTextures = new Texture?[6];
     string[]? _eyeKeys;
+
+    public ShopItemEyes() { }
 
     public ShopItemEyes(string id, string name, float price, int levelMinimum, float exp, Texture?[] eyeTextures)
         : base(id, name, price, levelMinimum, exp) { _eyeTextures = eyeTextures; }
@@ -56,6 +60,8 @@ public sealed class ShopItemMouth : ShopItems
     Texture? _normalMouth, _sadMouth;
     string? _normalKey, _sadKey;
 
+    public ShopItemMouth() { }
+
     /// <summary>An item whose textures are drawn from the art library on first use.</summary>
     public ShopItemMouth(string id, string name, float price, int levelMinimum, float exp, string[] chewKeys, string normalKey, string sadKey)
         : base(id, name, price, levelMinimum, exp) { _mouthKeys = chewKeys; _normalKey = normalKey; _sadKey = sadKey; }
@@ -81,6 +87,8 @@ public sealed class ShopItemAlis : ShopItems
     Texture? _normalAlis, _sadAlis;
     string? _normalKey, _sadKey;
 
+    public ShopItemAlis() { }
+
     /// <summary>An item whose textures are drawn from the art library on first use.</summary>
     public ShopItemAlis(string id, string name, float price, int levelMinimum, float exp, string normalKey, string sadKey)
         : base(id, name, price, levelMinimum, exp) { _normalKey = normalKey; _sadKey = sadKey; }
@@ -104,6 +112,8 @@ public sealed class ShopItemCheeks : ShopItems
     Texture? _cheeks;
     string? _key;
 
+    public ShopItemCheeks() { }
+
     /// <summary>An item whose texture is drawn from the art library on first use.</summary>
     public ShopItemCheeks(string id, string name, float price, int levelMinimum, float exp, string key)
         : base(id, name, price, levelMinimum, exp) { _key = key; }
@@ -126,6 +136,8 @@ public sealed class ShopItemForehead : ShopItems
     Texture? _forehead;
     string? _key;
 
+    public ShopItemForehead() { }
+
     /// <summary>An item whose texture is drawn from the art library on first use.</summary>
     public ShopItemForehead(string id, string name, float price, int levelMinimum, float exp, string key)
         : base(id, name, price, levelMinimum, exp) { _key = key; }
@@ -147,6 +159,8 @@ public sealed class ShopItemGallery : ShopItems
 {
     Texture? _textureImage;
     string? _key;
+
+    public ShopItemGallery() { }
 
     /// <summary>An item whose picture is drawn from the art library on first use.</summary>
     public ShopItemGallery(string id, string name, float price, int levelMinimum, float exp, string key)
