@@ -139,6 +139,8 @@ public sealed partial class RaylibHost
             if (!_runtime.IsShutDown) _runtime.Shutdown();
             _renderer?.Dispose();
             TextureCache.Clear();
+            // The font's atlas lives in this window's GL context; a later window loads its own.
+            UiDrawer.Unload();
             RL.CloseWindow();
         }
         return true;

@@ -22,14 +22,11 @@ public sealed class RenderContext
     /// <summary>Top edge of the game area in window pixels.</summary>
     public int Y { get; internal set; }
 
-    /// <summary>Width of the game area in target pixels.</summary>
+    /// <summary>Width of the game area in window pixels.</summary>
     public int Width { get; internal set; }
 
-    /// <summary>Height of the game area in target pixels.</summary>
+    /// <summary>Height of the game area in window pixels.</summary>
     public int Height { get; internal set; }
-
-    /// <summary>Target pixels per window pixel (1 unless the game area is drawn supersampled).</summary>
-    public float Scale { get; internal set; } = 1f;
 
     /// <summary>The GPU copy of a managed texture, uploaded on first use and after it changes.</summary>
     public RayTexture GetTexture(Texture texture) => TextureCache.Get(texture);

@@ -106,7 +106,7 @@ public sealed class LaunchGuardTests : IDisposable
         })!;
         try
         {
-            for (int i = 0; i < 200 && !File.Exists(Path.Combine(data, "log.txt")); i++) await Task.Delay(50);
+            Assert.True(LogFileWatch.WaitFor(data, "First frame", TimeSpan.FromSeconds(60)), "the first game reached its first frame");
             Assert.False(first.HasExited, "the first game runs");
 
             var (code, err) = RunPlim("--headless", "--frames", "1", "--data-dir", data);

@@ -22,10 +22,8 @@ public class QuitSignalTests
                 RedirectStandardError = true,
             };
             using var process = Process.Start(start)!;
-            var log = Path.Combine(dir, "log.txt");
             // In its frame loop once the log tells of the first frame.
-            for (int i = 0; i < 600 && !LogSays(log, "First frame"); i++) await Task.Delay(50);
-            Assert.True(LogSays(log, "First frame"), "the run reached its first frame");
+            Assert.True(LogFileWatch.WaitFor(dir, "First frame", TimeSpan.FromSeconds(60)), "the run reached its first frame");
             Assert.False(process.HasExited, "an unlimited headless run keeps going until asked to stop");
             using (var kill = Process.Start("kill", new[] { "-" + signal, process.Id.ToString() })) await kill.WaitForExitAsync();
             Assert.True(process.WaitForExit(30_000), "the run ends after the signal");
@@ -36,15 +34,5 @@ public class QuitSignalTests
         {
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
-    }
-
-    static bool LogSays(string log, string text)
-    {
-        try
-        {
-            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
-            return reader.ReadToEnd().Contains(text, StringComparison.Ordinal);
-        }
-        catch (IOException) { return false; }
     }
 }

@@ -49,7 +49,6 @@ public sealed class AudioMixerGroup
 
     // Written and read only by the mixing thread.
     internal float GainNow;
-    internal float GainBefore;
 
     /// <inheritdoc/>
     public override string ToString() => Name;

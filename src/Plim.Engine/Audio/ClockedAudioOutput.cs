@@ -12,9 +12,6 @@ public abstract class ClockedAudioOutput : IAudioOutput
     private AudioMixer? _mixer;
     private double _owedFrames;
 
-    /// <summary>The mixer being pulled, once started.</summary>
-    protected AudioMixer? Mixer => _mixer;
-
     /// <inheritdoc/>
     public virtual bool Start(AudioMixer mixer)
     {

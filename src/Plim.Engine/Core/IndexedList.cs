@@ -79,14 +79,6 @@ public sealed class IndexedList<T> : IReadOnlyList<T> where T : class
         _holes = 0;
     }
 
-    internal void Clear()
-    {
-        for (int i = 0; i < _count; i++) if (_items[i] is { } item) _set(item, -1);
-        Array.Clear(_items, 0, _count);
-        _count = 0;
-        _holes = 0;
-    }
-
     /// <summary>The items as an array (a copy).</summary>
     public T[] ToArray()
     {

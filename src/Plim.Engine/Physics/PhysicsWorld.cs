@@ -47,9 +47,6 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         return w;
     }
 
-    /// <summary>Bodies in the world (for tests and benchmarks).</summary>
-    public int BodyCount => _bodies.Count;
-
     public void Run(float dt) => Step(dt);
 
     /// <summary>One fixed step: transforms and forces in, Jitter2 step, poses out, reports.</summary>

@@ -14,10 +14,3 @@ public sealed class ResourceStore
     /// <summary>Removes the template at <paramref name="path"/>.</summary>
     public void Remove(string path) => _items.Remove(path);
 }
-
-/// <summary>The current runtime's resource store.</summary>
-public static class Resources
-{
-    /// <summary>The template stored under <paramref name="path"/>, or null.</summary>
-    public static IPrefab? Load(string path) => Runtime.Current.Resources.Load(path);
-}

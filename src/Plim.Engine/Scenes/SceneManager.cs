@@ -129,10 +129,4 @@ public sealed class SceneManager
             LoadNow(name);
         }
     }
-
-    internal bool IsStaged(Scene? s)
-    {
-        foreach (var op in _async) if (op.Staged == s) return true;
-        return false;
-    }
 }

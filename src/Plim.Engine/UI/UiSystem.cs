@@ -17,7 +17,6 @@ public sealed class UiSystem
         public bool HasClip;
     }
 
-    readonly Runtime _runtime;
     readonly List<Canvas> _canvases = new();
     readonly List<Canvas> _roots = new();
     Hit[] _hits = new Hit[64];
@@ -26,7 +25,6 @@ public sealed class UiSystem
 
     UiSystem(Runtime runtime)
     {
-        _runtime = runtime;
         Events = new EventSystem(runtime, this);
     }
 

@@ -27,9 +27,6 @@ public class MiniGameUIGameOverPanel : Behaviour
     bool _enoughCoinsKnown;
     bool? _sceneShown;
 
-    /// <summary>Whether the watch-advertisement control may be used now.</summary>
-    public bool IsWatchAdOffered => _watchAddGO.IsAlive() && _watchAddGO!.ActiveSelf;
-
     public void OpenGameOverPanel()
     {
         if (_openDelay > 0)

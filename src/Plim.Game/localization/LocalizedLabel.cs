@@ -13,9 +13,6 @@ public sealed class LocalizedLabel : Behaviour
     Database? _listeningTo;
     Action<Language>? _onChange;
 
-    /// <summary>The id shown.</summary>
-    public string Id => _id;
-
     /// <summary>Shows <paramref name="id"/> in <paramref name="label"/> from now on, between <paramref name="prefix"/> and <paramref name="suffix"/>.</summary>
     public static LocalizedLabel Show(TextLabel label, string id, string prefix = "", string suffix = "")
     {

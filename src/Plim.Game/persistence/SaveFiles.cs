@@ -67,7 +67,7 @@ internal static class SaveFiles
                 // This thread is the folder's only writer: a temporary file here was left by a crash.
                 foreach (var stale in Directory.EnumerateFiles(folder, name + ".*" + SafeFile.TempExt)) SafeFile.TryDelete(stale);
             }
-            SafeFile.WriteAll(Path.Combine(folder, name + "." + DateTime.UtcNow.ToString(StampFormat, CultureInfo.InvariantCulture)), bytes);
+            SafeFile.WriteAll(Path.Combine(folder, Stamped(folder, name + ".", DateTime.UtcNow)), bytes);
             lock (Gate) LastBackup[path] = bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -85,8 +85,7 @@ internal static class SaveFiles
         if (!Directory.Exists(folder)) return list;
         foreach (var file in Ordered(folder, prefix))
         {
-            if (DateTime.TryParseExact(Path.GetFileName(file)[prefix.Length..], StampFormat, CultureInfo.InvariantCulture,
-                    DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var utc))
+            if (TryStamp(file, prefix, out var utc))
                 list.Add((file, utc.ToLocalTime()));
         }
         return list;
@@ -112,12 +111,13 @@ internal static class SaveFiles
     /// <summary>Renames an unreadable save to "NAME.savSn.unreadable-TIME" beside it, keeping the newest three such files.</summary>
     public static void PutAside(string path)
     {
-        string aside = path + UnreadableMark + DateTime.Now.ToString(StampFormat, CultureInfo.InvariantCulture);
+        string folder = Path.GetDirectoryName(path)!;
+        string aside = Path.Combine(folder, Stamped(folder, Path.GetFileName(path) + UnreadableMark, DateTime.Now));
         try
         {
             File.Move(path, aside, overwrite: true);
             Log.Info($"The unreadable save was kept as: {aside}");
-            KeepNewest(Path.GetDirectoryName(path)!, Path.GetFileName(path) + UnreadableMark, KeptUnreadable);
+            KeepNewest(folder, Path.GetFileName(path) + UnreadableMark, KeptUnreadable);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -129,6 +129,21 @@ internal static class SaveFiles
     {
         foreach (var old in Ordered(folder, prefix).Skip(keep)) SafeFile.TryDelete(old);
     }
+
+    // The name for a new file prefix + stamp of now. A file already stamped now or later (a second one within the
+    // millisecond, or a clock since set back) must not outrank the new one, so the new one is stamped just after it.
+    static string Stamped(string folder, string prefix, DateTime now)
+    {
+        var stamp = now.AddTicks(-(now.Ticks % TimeSpan.TicksPerMillisecond)); // as the name will show it
+        string? newest = Directory.Exists(folder) ? Ordered(folder, prefix).FirstOrDefault() : null;
+        if (newest != null && TryStamp(newest, prefix, out var last) && last >= stamp && last < DateTime.MaxValue.AddSeconds(-1))
+            stamp = last.AddMilliseconds(1);
+        return prefix + stamp.ToString(StampFormat, CultureInfo.InvariantCulture);
+    }
+
+    static bool TryStamp(string file, string prefix, out DateTime stamp) =>
+        DateTime.TryParseExact(Path.GetFileName(file)[prefix.Length..], StampFormat, CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out stamp);
 
     // Files named prefix + stamp, newest first (the stamps sort as text).
     static IEnumerable<string> Ordered(string folder, string prefix) =>

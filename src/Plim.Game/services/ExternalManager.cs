@@ -18,8 +18,6 @@ public class ExternalManager : Singleton<ExternalManager>
         _analyticsHandler = new AnalyticsHandler(() => Runtime.Current.Services.Get<IAnalyticsService>());
     }
 
-    internal AdsHandler AdsHandler => _adsHandler;
-
     protected override void OnFirstFrame() => _adsHandler.Activate();
 
     public void Activate() => _adsHandler.Activate();

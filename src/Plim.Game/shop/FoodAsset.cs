@@ -26,13 +26,5 @@ public sealed class FoodAsset : ShopItems
     public IPrefab? FoodTemplate { get => _foodTemplate; internal set => _foodTemplate = value; }
     public string EatSound => _eatSound;
 
-    /// <summary>Fills the display name once from the asset's own name; later edits of the name stand.</summary>
-    internal void Validate(string assetName)
-    {
-        if (_isValidate) return;
-        _itemName = assetName;
-        _isValidate = true;
-    }
-
     public override bool IsEquipped() => true;
 }

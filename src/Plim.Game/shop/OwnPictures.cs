@@ -28,9 +28,6 @@ public sealed class OwnPictures
 
     public OwnPictures(string folder) => _folder = Path.GetFullPath(folder);
 
-    /// <summary>The folder the pictures are read from.</summary>
-    public string Folder => _folder;
-
     /// <summary>The pictures found by the last <see cref="Refresh"/>, in name order.</summary>
     public IReadOnlyList<OwnPicture> Listed => _listed;
 

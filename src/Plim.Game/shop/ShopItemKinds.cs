@@ -65,9 +65,6 @@ public sealed class ShopItemMouth : ShopItems
 
     public ShopItemMouth() { }
 
-    public ShopItemMouth(string id, string name, float price, int levelMinimum, float exp, Texture?[] chew, Texture normal, Texture sad)
-        : base(id, name, price, levelMinimum, exp) { _mouthTextures = chew; _normalMouth = normal; _sadMouth = sad; }
-
     /// <summary>An item whose textures are drawn from the art library on first use.</summary>
     public ShopItemMouth(string id, string name, float price, int levelMinimum, float exp, string[] chewKeys, string normalKey, string sadKey)
         : base(id, name, price, levelMinimum, exp) { _mouthKeys = chewKeys; _normalKey = normalKey; _sadKey = sadKey; }
@@ -96,9 +93,6 @@ public sealed class ShopItemAlis : ShopItems
 
     public ShopItemAlis() { }
 
-    public ShopItemAlis(string id, string name, float price, int levelMinimum, float exp, Texture normal, Texture sad)
-        : base(id, name, price, levelMinimum, exp) { _normalAlis = normal; _sadAlis = sad; }
-
     /// <summary>An item whose textures are drawn from the art library on first use.</summary>
     public ShopItemAlis(string id, string name, float price, int levelMinimum, float exp, string normalKey, string sadKey)
         : base(id, name, price, levelMinimum, exp) { _normalKey = normalKey; _sadKey = sadKey; }
@@ -125,9 +119,6 @@ public sealed class ShopItemCheeks : ShopItems
 
     public ShopItemCheeks() { }
 
-    public ShopItemCheeks(string id, string name, float price, int levelMinimum, float exp, Texture cheeks)
-        : base(id, name, price, levelMinimum, exp) { _cheeks = cheeks; }
-
     /// <summary>An item whose texture is drawn from the art library on first use.</summary>
     public ShopItemCheeks(string id, string name, float price, int levelMinimum, float exp, string key)
         : base(id, name, price, levelMinimum, exp) { _key = key; }
@@ -153,9 +144,6 @@ public sealed class ShopItemForehead : ShopItems
 
     public ShopItemForehead() { }
 
-    public ShopItemForehead(string id, string name, float price, int levelMinimum, float exp, Texture forehead)
-        : base(id, name, price, levelMinimum, exp) { _forehead = forehead; }
-
     /// <summary>An item whose texture is drawn from the art library on first use.</summary>
     public ShopItemForehead(string id, string name, float price, int levelMinimum, float exp, string key)
         : base(id, name, price, levelMinimum, exp) { _key = key; }
@@ -180,9 +168,6 @@ public sealed class ShopItemGallery : ShopItems
     string? _key;
 
     public ShopItemGallery() { }
-
-    public ShopItemGallery(string id, string name, float price, int levelMinimum, float exp, Texture? textureImage)
-        : base(id, name, price, levelMinimum, exp) { _textureImage = textureImage; }
 
     /// <summary>An item whose picture is drawn from the art library on first use.</summary>
     public ShopItemGallery(string id, string name, float price, int levelMinimum, float exp, string key)

@@ -22,9 +22,6 @@ public sealed class InputLayer : Behaviour
     /// <summary>True while any layer is shown in the current run.</summary>
     public static bool AnyShown => Stack.Top != null;
 
-    /// <summary>The layer on top, if any.</summary>
-    public static InputLayer? Top => Stack.Top;
-
     /// <summary>True when a layer has already used this frame's keys (a closed layer hands nothing on the same frame).</summary>
     public static bool KeysUsedThisFrame => Stack.UsedFrame == Time.FrameCount;
 

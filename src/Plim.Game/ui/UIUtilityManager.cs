@@ -24,9 +24,6 @@ public class UIUtilityManager : Singleton<UIUtilityManager>
     /// <summary>True from the start of a fade in until its fade out has ended.</summary>
     public bool IsFading => _fadeTransitionCG != null && _fadeTransitionCG.Owner.ActiveSelf;
 
-    /// <summary>True while a pop-up shows (a new one is then dropped).</summary>
-    public bool IsPopUpShowing => _tweenPopUpText != -1;
-
     /// <summary>
     /// Shows <paramref name="message"/> for <paramref name="duration"/> seconds (2 when not positive); ignored while another shows.
     /// A message that is an id of <see cref="GameTexts"/> shows in the current language.

@@ -63,13 +63,15 @@ public class AudioOutputTests
         {
             var mixer = new AudioMixer(Rate);
             var emitter = mixer.CreateEmitter();
-            var clip = AudioClip.CreatePending("late");
+            using var waitedFor = new ManualResetEventSlim();
+            var clip = AudioClip.CreatePending("late", waitedFor.Set);
             emitter.Clip = clip;
             emitter.Play();
+            // The samples come in only once the output has started to wait for them.
             var filler = new Thread(() =>
             {
-                Thread.Sleep(150);
-                clip.SetData(Enumerable.Repeat(0.5f, Rate).ToArray(), 1, Rate);
+                if (waitedFor.Wait(TimeSpan.FromSeconds(30)))
+                    clip.SetData(Enumerable.Repeat(0.5f, Rate).ToArray(), 1, Rate);
             });
             ClockedAudioOutput output = capture ? new WavCaptureOutput(path) : new SilentAudioOutput();
             using (output)
@@ -77,8 +79,10 @@ public class AudioOutputTests
                 output.Start(mixer);
                 filler.Start();
                 output.Advance(1f / 60f);
+                Assert.Equal(capture, waitedFor.IsSet);
                 Assert.Equal(capture, clip.IsReady);
             }
+            waitedFor.Set();
             filler.Join();
 
             if (capture)

@@ -4,8 +4,6 @@ namespace Plim.Engine.Tests.Tweens;
 
 public class TweenEngineTests
 {
-    const float Frame = HeadlessHost.FrameTime;
-
     static void Near(float expected, float actual, string what, float tol = 1e-3f) =>
         Assert.True(Math.Abs(expected - actual) <= tol, $"{what}: expected {expected}, got {actual}");
 

@@ -37,12 +37,6 @@ public class HostileDiskTests
         }
     }
 
-    static bool WaitUntil(Func<bool> condition)
-    {
-        for (int i = 0; i < 100; i++) { if (condition()) return true; Thread.Sleep(50); }
-        return condition();
-    }
-
     public static TheoryData<string> Failures => new() { "full disk", "read-only disk" };
 
     [SkippableTheory]
@@ -55,6 +49,9 @@ public class HostileDiskTests
         f.StartMain();
         f.Frames(2);
         var data = PlayerDataManager.Instance!;
+        // The writer's retry tells the run's log when the save is on disk again.
+        using var savedAgain = new ManualResetEventSlim();
+        f.Runtime.Logged += (level, message) => { if (level == LogLevel.Info && message == "Saved again at: " + f.SavePath(Name)) savedAgain.Set(); };
         data.SetPlayerCoin(500, true);
         Assert.True(SaveSystem.WaitForWrites());
 
@@ -73,7 +70,8 @@ public class HostileDiskTests
         Assert.Null(SaveSystem.TakeNotice()); // told once, not at every failed retry
 
         if (failure == "full disk") disk.Free(); else Assert.True(Run("mount", "-o", "remount,rw", disk.Folder));
-        Assert.True(WaitUntil(() => SaveSystem.CanSaveNow), "the writer tried again by itself and succeeded");
+        Assert.True(savedAgain.Wait(TimeSpan.FromSeconds(30)), "the writer tried again by itself and succeeded");
+        Assert.True(SaveSystem.CanSaveNow);
         Assert.Equal(700f, Assert.IsType<PlayerData>(SaveSystem.Load(Name)).Coin);
         Assert.Equal(SaveNoticeKind.SavingAgain, SaveSystem.TakeNotice()!.Value.Kind);
         f.Runtime.Shutdown();

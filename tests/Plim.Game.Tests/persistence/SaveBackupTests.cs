@@ -23,10 +23,7 @@ public class SaveBackupTests
     {
         using var f = new GameFixture();
         for (int coins = 1; coins <= 5; coins++)
-        {
             SaveNow(Name, Progress(coins));
-            Thread.Sleep(2); // backups are named by the millisecond
-        }
         SaveNow(Name, Progress(5));
         var kept = Backups(f);
         Assert.Equal(3, kept.Length);
@@ -35,6 +32,23 @@ public class SaveBackupTests
         Skip.If(OperatingSystem.IsWindows(), "not on Windows");
         if (OperatingSystem.IsWindows()) return;
         foreach (var file in kept.Append(f.SavePath(Name))) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+    }
+
+    [Fact]
+    public void A_backup_stamped_ahead_of_the_clock_does_not_outrank_the_saves_made_after_it()
+    {
+        using var f = new GameFixture();
+        SaveNow(Name, Progress(40));
+        // Written while the clock was set years ahead, since put right.
+        var early = Assert.Single(Backups(f));
+        File.Move(early, Path.Combine(Path.GetDirectoryName(early)!, Name + ".savSn.29990101-000000-000"));
+        SaveNow(Name, Progress(41));
+        SaveNow(Name, Progress(42));
+        var coinsByName = Backups(f).Select(b => ((PlayerData)SaveRecordReader.Read(new MemoryStream(File.ReadAllBytes(b)))).Coin).ToArray();
+        Assert.Equal(new[] { 40f, 41f, 42f }, coinsByName);
+
+        File.WriteAllBytes(f.SavePath(Name), new byte[] { 0, 1, 2 });
+        Assert.Equal(42f, Assert.IsType<PlayerData>(SaveSystem.Load(Name)).Coin);
     }
 
     [Fact]
@@ -60,7 +74,6 @@ public class SaveBackupTests
     {
         using var f = new GameFixture();
         SaveNow(Name, Progress(40));
-        Thread.Sleep(2);
         SaveNow(Name, Progress(41));
         // The newest backup is damaged as well: the one before it is the one to use.
         var newest = Backups(f)[^1];
@@ -95,7 +108,6 @@ public class SaveBackupTests
         {
             File.WriteAllText(f.SavePath(Name), "broken " + i);
             Assert.Null(SaveSystem.Load(Name));
-            Thread.Sleep(2);
         }
         var kept = Directory.GetFiles(Saves(f), Name + ".savSn.unreadable-*").Order().Select(File.ReadAllText).ToArray();
         Assert.Equal(new[] { "broken 2", "broken 3", "broken 4" }, kept);

@@ -4,8 +4,6 @@ namespace Plim.Game.Tests;
 
 public class PetStatsTests
 {
-    const float Tick = 1e-4f;
-
     /// <summary>Starts the house with a saved record last opened <paramref name="closedFor"/> ago.</summary>
     static GameFixture Start(TimeSpan? closedFor, bool sleeping = false, Action<PlayerData>? edit = null)
     {

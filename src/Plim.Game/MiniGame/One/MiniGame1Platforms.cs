@@ -45,9 +45,6 @@ public class MiniGame1Platforms : Behaviour
     const float LeftBehindSeconds = 0.35f;
     const float LeftBehindDrop = 1.5f;
 
-    /// <summary>The row the pet stands on (null before the track is laid out).</summary>
-    public MiniGame1BlockPlatform? CurrentRow => Row(_leftOverPlatform);
-
     /// <summary>The row the next choice is made in.</summary>
     public MiniGame1BlockPlatform? NextRow => Row(_leftOverPlatform + 1);
 

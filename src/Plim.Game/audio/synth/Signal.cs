@@ -16,9 +16,6 @@ public sealed class Signal
     /// <summary>The samples.</summary>
     public float[] Data { get; }
 
-    /// <summary>Length in seconds.</summary>
-    public double Seconds => (double)Data.Length / Rate;
-
     /// <summary>The sample index of time <paramref name="t"/> seconds.</summary>
     public int Index(double t) => (int)Math.Round(t * Rate);
 
@@ -61,15 +58,6 @@ public sealed class Signal
         double norm = Math.Tanh(drive);
         for (int i = 0; i < Data.Length; i++)
             Data[i] = (float)(Math.Tanh(Data[i] * drive) / norm);
-        return this;
-    }
-
-    /// <summary>Runs the whole signal through a fixed filter.</summary>
-    public Signal Filter(FilterMode mode, double cutoff, double q = 0.707)
-    {
-        var f = new SvFilter();
-        for (int i = 0; i < Data.Length; i++)
-            Data[i] = f.Process(Data[i], mode, cutoff, q, Rate);
         return this;
     }
 }

@@ -16,16 +16,12 @@ public sealed class StepSequencer
     public StepSequencer(int rate, double bpm, int stepsPerBeat, int steps)
     {
         Rate = rate;
-        Bpm = bpm;
         StepSeconds = 60.0 / bpm / stepsPerBeat;
         Steps = steps;
     }
 
     /// <summary>Samples per second.</summary>
     public int Rate { get; }
-
-    /// <summary>Beats per minute.</summary>
-    public double Bpm { get; }
 
     /// <summary>Seconds of one step.</summary>
     public double StepSeconds { get; }

@@ -40,7 +40,6 @@ internal static class HealthRoomSet
                 RoomKit.Prop("Cork", shelf.Transform, RoomKit.Ball(CorkRadius), at + new Vector3(0, BottleHeight / 2f, 0), cork);
             }
         }
-        house.PotionShelf = shelf.Transform;
 
         var red = new Material("Cross", Palette.Health);
         RoomKit.Prop("Cross Bar", t, RoomKit.Block(CrossArm), CrossAt, red);

@@ -32,14 +32,12 @@ public sealed class HouseLayout
     public RoomSet[] Rooms { get; internal set; } = null!;
 
     public Transform FoodSpawn { get; internal set; } = null!;
-    public SceneObject Fridge { get; internal set; } = null!;
     public Transform ShowerHead { get; internal set; } = null!;
     public SceneObject Bed { get; internal set; } = null!;
     public Transform BedSleepPosition { get; internal set; } = null!;
     public Transform BedAwakePosition { get; internal set; } = null!;
     /// <summary>The lit lamp and the room's night look; inactive while the pet is up.</summary>
     public SceneObject Lamp { get; internal set; } = null!;
-    public Transform PotionShelf { get; internal set; } = null!;
     public Transform PotionSpawner { get; internal set; } = null!;
     public Transform BallSpawner { get; internal set; } = null!;
     public List<Transform> GalleryFrames { get; } = new();

@@ -43,7 +43,6 @@ internal static class KitchenSet
         float handleX = FridgeSize.X / 2f - 0.2f;
         RoomKit.Prop("Fridge Handle", fridge.Transform, RoomKit.Pill(HandleRadius, HandleLength), new Vector3(handleX, seamY - HandleLength, front - HandleRadius), steel);
         RoomKit.Prop("Freezer Handle", fridge.Transform, RoomKit.Pill(HandleRadius, HandleLength * 0.7f), new Vector3(handleX, seamY + HandleLength * 0.6f, front - HandleRadius), steel);
-        house.Fridge = fridge;
 
         RoomKit.Solid("Counter", t, room.Colliders, CounterSize, CounterAt, wood);
         var topAt = CounterAt + new Vector3(0, CounterSize.Y / 2f + TopThickness / 2f, 0);

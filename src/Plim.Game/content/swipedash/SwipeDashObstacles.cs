@@ -15,8 +15,6 @@ internal static class SwipeDashObstacles
     public static readonly Color LeftColor = Palette.Health;
     public static readonly Color RightColor = Palette.Mint;
 
-    /// <summary>Half the width of the path the obstacles stand on.</summary>
-    public const float HalfPath = 1.2f;
     /// <summary>Where a coin rides: high above the path's middle, clear of every obstacle.</summary>
     public static readonly Vector3 CoinSpot = new(0, 2.55f, 0);
 

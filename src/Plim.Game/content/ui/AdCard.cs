@@ -15,7 +15,6 @@ internal sealed class AdCard : Behaviour, IAdCard
     float _remaining;
     Action<AdCompletionState>? _onClosed;
     TextLabel? _countdown, _buttonText;
-    ButtonWithSound? _button;
     int _shownSeconds = -1;
 
     public static AdCard Open(string placement, float seconds, Action<AdCompletionState> onClosed)
@@ -54,7 +53,6 @@ internal sealed class AdCard : Behaviour, IAdCard
             c._onClosed = onClosed;
             c._countdown = countdown;
             c._buttonText = buttonText;
-            c._button = button;
         });
         return card;
     }
