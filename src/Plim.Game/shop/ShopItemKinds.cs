@@ -16,10 +16,10 @@ public sealed class ShopItemColor : ShopItems
     public override void UseItem()
     {
         PlayerDataManager.Instance?.SetColorID(ItemID, false);
-        PetManager.Instance?.ChangeColor(PlimColor, false);
+        RunHook<ILookWearer>.Current?.ChangeColor(PlimColor, false);
     }
 
-    public override void PreviewItem() => PetManager.Instance?.ChangeColor(PlimColor, true);
+    public override void PreviewItem() => RunHook<ILookWearer>.Current?.ChangeColor(PlimColor, true);
 }
 
 public sealed class ShopItemEyes : ShopItems
@@ -47,10 +47,10 @@ public sealed class ShopItemEyes : ShopItems
     public override void UseItem()
     {
         PlayerDataManager.Instance?.SetEyeID(ItemID, false);
-        PetManager.Instance?.ChangeEyes(this, false);
+        RunHook<ILookWearer>.Current?.ChangeEyes(this, false);
     }
 
-    public override void PreviewItem() => PetManager.Instance?.ChangeEyes(this, true);
+    public override void PreviewItem() => RunHook<ILookWearer>.Current?.ChangeEyes(this, true);
 }
 
 public sealed class ShopItemMouth : ShopItems
@@ -79,10 +79,10 @@ public sealed class ShopItemMouth : ShopItems
     public override void UseItem()
     {
         PlayerDataManager.Instance?.SetMouthID(ItemID, false);
-        PetManager.Instance?.ChangeMouth(this, false);
+        RunHook<ILookWearer>.Current?.ChangeMouth(this, false);
     }
 
-    public override void PreviewItem() => PetManager.Instance?.ChangeMouth(this, true);
+    public override void PreviewItem() => RunHook<ILookWearer>.Current?.ChangeMouth(this, true);
 }
 
 public sealed class ShopItemAlis : ShopItems
@@ -107,10 +107,10 @@ public sealed class ShopItemAlis : ShopItems
     public override void UseItem()
     {
         PlayerDataManager.Instance?.SetAlisID(ItemID, false);
-        PetManager.Instance?.ChangeAlis(this, false);
+        RunHook<ILookWearer>.Current?.ChangeAlis(this, false);
     }
 
-    public override void PreviewItem() => PetManager.Instance?.ChangeAlis(this, true);
+    public override void PreviewItem() => RunHook<ILookWearer>.Current?.ChangeAlis(this, true);
 }
 
 public sealed class ShopItemCheeks : ShopItems
@@ -134,10 +134,10 @@ public sealed class ShopItemCheeks : ShopItems
     public override void UseItem()
     {
         PlayerDataManager.Instance?.SetCheeksID(ItemID, false);
-        PetManager.Instance?.ChangeCheeks(this, false);
+        RunHook<ILookWearer>.Current?.ChangeCheeks(this, false);
     }
 
-    public override void PreviewItem() => PetManager.Instance?.ChangeCheeks(this, true);
+    public override void PreviewItem() => RunHook<ILookWearer>.Current?.ChangeCheeks(this, true);
 }
 
 public sealed class ShopItemForehead : ShopItems
@@ -161,10 +161,10 @@ public sealed class ShopItemForehead : ShopItems
     public override void UseItem()
     {
         PlayerDataManager.Instance?.SetForeheadID(ItemID, false);
-        PetManager.Instance?.ChangeForehead(this, false);
+        RunHook<ILookWearer>.Current?.ChangeForehead(this, false);
     }
 
-    public override void PreviewItem() => PetManager.Instance?.ChangeForehead(this, true);
+    public override void PreviewItem() => RunHook<ILookWearer>.Current?.ChangeForehead(this, true);
 }
 
 public sealed class ShopItemGallery : ShopItems

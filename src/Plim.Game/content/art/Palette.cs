@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game.Content;
+namespace Plim.Game.Content.Art;
 
 /// <summary>The game's colours (sRGB), one place for every scene and drawing.</summary>
 public static class Palette

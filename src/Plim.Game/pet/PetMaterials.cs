@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game.Content;
+namespace Plim.Game.Pet;
 
 /// <summary>
 /// The six look materials of the pet, one set per run: every pet in every scene draws with them,

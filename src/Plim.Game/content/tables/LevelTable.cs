@@ -1,11 +1,11 @@
 using System.Globalization;
 
-namespace Plim.Game.Content;
+namespace Plim.Game.Content.Tables;
 
 /// <summary>The level ranges and the level reward table.</summary>
 public static class LevelTable
 {
-    public const int MaxLevel = 50;
+    public const int MaxLevel = ILevelCap.Highest;
 
     /// <summary>Each range needs more for its next level than the one before: quick early levels, a long road to the cap.</summary>
     public static ExperienceConstantsFromRangeLevel[] LevelRanges() => new[]

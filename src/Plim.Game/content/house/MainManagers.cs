@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game.Content;
+namespace Plim.Game.Content.House;
 
 /// <summary>The managers of the house scene: those that live for the whole run, and those that live with the scene.</summary>
 public static class MainManagers
@@ -13,7 +13,7 @@ public static class MainManagers
     {
         var root = new SceneObject("GameManager");
         var startUp = new SceneObject("StartUp", root.Transform);
-        GameContent.AddStartUpManagers(startUp);
+        AddStartUpManagers(startUp);
         root.AddComponent<GameManager>(g => g.InitializeOnStartUp = startUp.Transform);
         BuildRunManagers(root);
         AudioManagerTemplate.Template.Instantiate();
@@ -51,5 +51,15 @@ public static class MainManagers
     public static void BuildSceneParts()
     {
         ShopScreenBuilder.Build(LookCatalogue.Shop);
+    }
+
+    /// <summary>The managers the start-up sequence initialises, in the order it must run them.</summary>
+    static void AddStartUpManagers(SceneObject parent)
+    {
+        // The clock measures against the moment stored in the record, so the record must be loaded first.
+        // Both stay under the start-up object (itself kept under the persistent root with the game manager):
+        // moving them away on creation would take them out of the sequence before it runs.
+        new SceneObject(nameof(PlayerDataManager), parent.Transform).AddComponent<PlayerDataManager>(m => m._attachGOToDontDestroy = false);
+        new SceneObject(nameof(TimeManager), parent.Transform).AddComponent<TimeManager>(m => m._attachGOToDontDestroy = false);
     }
 }

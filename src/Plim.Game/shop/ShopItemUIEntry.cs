@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game.UI;
+namespace Plim.Game.Shop;
 
 /// <summary>
 /// One entry of an item list: price, icon and button. It only raises events for its visual states; how each state looks is

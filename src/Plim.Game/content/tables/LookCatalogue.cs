@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game.Content;
+namespace Plim.Game.Content.Tables;
 
 /// <summary>The shop's look categories and the gallery's pictures, as read-only data shared by every run.</summary>
 public static class LookCatalogue

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game.Shop;
+namespace Plim.Game.Rooms;
 
 // The player's own pictures beside the bought ones: listed after them in the chooser, free, and hung like them.
 public partial class GallerySceneInstance

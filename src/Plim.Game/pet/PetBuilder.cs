@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plim.Engine;
 
-namespace Plim.Game.Content;
+namespace Plim.Game.Pet;
 
 /// <summary>The pet's body and face: a squashed round blob with five face layers hugging its front.</summary>
 public static class PetBuilder

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game.Persistence;
+namespace Plim.Game.Core;
 
 /// <summary>The device's local date and time. Set one in the runtime's services to run the game on another clock (tests do).</summary>
 public interface ILocalClock

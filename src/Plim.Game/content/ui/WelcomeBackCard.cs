@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game.UI;
+namespace Plim.Game.Content.UI;
 
 /// <summary>
 /// "While you were away": on the first house frame after the time away cost the pet something, a card says how long the

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game.Shop;
+namespace Plim.Game.Rooms;
 
 /// <summary>
 /// While its panel is open, the 3D view draws in the free part of the screen above it, so the pet stays in sight for the

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game.Shop;
+namespace Plim.Game.Content.Art;
 
 /// <summary>Catalogue textures named by art key and drawn on first use, so building the catalogue costs nothing at start-up.</summary>
 internal static class ArtRef

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game.Content.Arcade;
+namespace Plim.Game.Content;
 
 /// <summary>
 /// The one place the mini-game scenes are registered. A game adds one line here with the scene name its house room

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game.Core;
+namespace Plim.Game.Content;
 
 /// <summary>
 /// What start-up leaves until the first frame is on screen: making the sounds, drawing the art ahead (in a window), then

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game.Shop;
+namespace Plim.Game.Rooms;
 
 /// <summary>The gallery panel in its two modes, the picture shop and the frame's picture chooser, and the taps on the frames.</summary>
 public partial class GallerySceneInstance : SceneInstance<GallerySceneInstance>

@@ -1,6 +1,6 @@
 using Plim.Engine;
 
-namespace Plim.Game.UI;
+namespace Plim.Game.Core;
 
 /// <summary>
 /// The player's accessibility choices, kept in the stored preferences: numbers inside the stat rings, a larger text size
