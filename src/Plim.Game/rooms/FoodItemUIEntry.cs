@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plim.Engine;
 
-namespace Plim.Game.Shop;
+namespace Plim.Game.Rooms;
 
 /// <summary>One food of the fridge: name, price, picture and a line per stat it adds.</summary>
 public class FoodItemUIEntry : ShopItemUIEntry
