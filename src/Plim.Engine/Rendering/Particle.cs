@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine.Particles;
+namespace Plim.Engine.Rendering;
 
 /// <summary>One live particle, in the system's simulation space (world, or the system's local space).</summary>
 public struct Particle

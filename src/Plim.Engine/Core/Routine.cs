@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Plim.Engine.Routines;
+namespace Plim.Engine.Core;
 
 /// <summary>Yield from a routine to resume after this many scaled seconds.</summary>
 public sealed class WaitSeconds

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Plim.Engine.Routines;
+namespace Plim.Engine.Core;
 
 /// <summary>Runs timed routines once per frame, after the per-frame hooks.</summary>
 public sealed class RoutineRunner

@@ -1,4 +1,4 @@
-namespace Plim.Engine.Scenes;
+namespace Plim.Engine.Core;
 
 /// <summary>Named scenes built by C# builders: loading at once or in the background, and the persistent scene.</summary>
 public sealed class SceneManager

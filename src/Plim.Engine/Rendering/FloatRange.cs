@@ -1,4 +1,4 @@
-namespace Plim.Engine.Particles;
+namespace Plim.Engine.Rendering;
 
 /// <summary>A value picked uniformly between <see cref="Min"/> and <see cref="Max"/> each time it is used; a plain float converts to a constant range.</summary>
 public readonly record struct FloatRange(float Min, float Max)

@@ -1,4 +1,4 @@
-namespace Plim.Engine.Scenes;
+namespace Plim.Engine.Core;
 
 /// <summary>Templates stored by path (for example "Managers/GameManager").</summary>
 public sealed class ResourceStore

@@ -1,4 +1,4 @@
-namespace Plim.Engine.Events;
+namespace Plim.Engine.Core;
 
 /// <summary>
 /// An event without argument. Listeners run in the order they were added; a listener added or removed while the

@@ -1,4 +1,4 @@
-namespace Plim.Engine.Events;
+namespace Plim.Engine.Core;
 
 /// <summary>
 /// A value that tells who follows it: setting a different value raises <see cref="Changed"/>, and

@@ -1,4 +1,4 @@
-namespace Plim.Engine.Scenes;
+namespace Plim.Engine.Core;
 
 /// <summary>A background scene load: its progress and whether it may replace the current scene once loaded.</summary>
 public sealed class SceneLoadOperation

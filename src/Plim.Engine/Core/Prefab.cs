@@ -1,4 +1,4 @@
-namespace Plim.Engine.Scenes;
+namespace Plim.Engine.Core;
 
 /// <summary>A template of any kind that can build a fresh object tree.</summary>
 public interface IPrefab

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plim.Engine.Particles;
+namespace Plim.Engine.Rendering;
 
 /// <summary>
 /// Emits, moves and ages particles in managed code, drawn by the backend as camera-facing quads.
