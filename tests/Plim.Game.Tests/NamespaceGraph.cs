@@ -5,7 +5,8 @@ namespace Plim.Game.Tests;
 /// <summary>
 /// Which namespace of an assembly uses which, read from the compiled code: base types, interfaces, fields, properties,
 /// events, signatures, generic arguments and constraints, attributes, locals, caught types and every type, method and
-/// field a method body names. Each use keeps the pair of top-level types it came from, for messages.
+/// field a method body names. Each use keeps the pair of top-level types it came from, for messages. A constant is
+/// copied into the code that uses it, so a use of a constant alone leaves nothing here to see.
 /// </summary>
 public sealed class NamespaceGraph
 {
