@@ -3,7 +3,7 @@ using Plim.Engine;
 
 namespace Plim.Engine.Tests;
 
-using Input = Plim.Engine.Input.Input;
+using Input = Plim.Engine.Core.Input;
 
 public class InputTests
 {

@@ -2,7 +2,7 @@ using Plim.Engine.Raylib;
 
 namespace Plim.Engine.Tests;
 
-using Input = Plim.Engine.Input.Input;
+using Input = Plim.Engine.Core.Input;
 
 public class RaylibInputTests
 {

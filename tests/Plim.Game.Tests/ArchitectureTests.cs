@@ -28,4 +28,67 @@ public class ArchitectureTests
             .ShouldNot().HaveDependencyOnAny(forbidden).GetResult();
         Assert.True(result.IsSuccessful, $"{rule}; these break it: {string.Join(", ", result.FailingTypeNames ?? Array.Empty<string>())}");
     }
+
+    // The layers, bottom first, as each folder's namespace: a folder uses its own layer and those below, and never,
+    // even within a layer, a folder that uses it back.
+    static readonly (string What, string[] Namespaces)[] EngineLayers =
+    {
+        ("input state and keys", new[] { "Plim.Engine.Input" }),
+        ("objects, components, scenes, routines, events and the frame loop", new[] { "Plim.Engine.Core" }),
+        ("drawing, tweens, sound, physics and services", new[] { "Plim.Engine.Rendering", "Plim.Engine.Tweens", "Plim.Engine.Audio", "Plim.Engine.Physics", "Plim.Engine.Services" }),
+        ("the interface", new[] { "Plim.Engine.UI" }),
+        ("the hosts", new[] { "Plim.Engine.Hosting" }),
+    };
+
+    // The runtime is where a run is put together: it installs the interface and the sound every run has, and its
+    // options carry the sound's output. These are the only uses of a higher layer.
+    static readonly HashSet<string> RunAssembly = new(StringComparer.Ordinal) { "Runtime -> UiSystem", "Runtime -> AudioSystem", "RuntimeOptions -> IAudioOutput" };
+
+    static readonly (string What, string[] Namespaces)[] GameLayers =
+    {
+        ("the drawings and colours", new[] { "Plim.Game.Content.Art" }),
+        ("the managers' base, events, stats and the player's settings", new[] { "Plim.Game", "Plim.Game.Core" }),
+        ("texts, saves, outside services, sound, animation and levels", new[] { "Plim.Game.Localization", "Plim.Game.Persistence", "Plim.Game.Services",
+            "Plim.Game.Collisions", "Plim.Game.Animation", "Plim.Game.Audio", "Plim.Game.Audio.Synth", "Plim.Game.Progression" }),
+        ("the shared interface pieces", new[] { "Plim.Game.UI" }),
+        ("the shop, the game's tables and the pet that wears the looks", new[] { "Plim.Game.Shop", "Plim.Game.Content.Tables", "Plim.Game.Pet" }),
+        ("the house's rooms and the mini-game framework", new[] { "Plim.Game.Rooms", "Plim.Game.MiniGame" }),
+        ("the five mini-games", new[] { "Plim.Game.MiniGame.One", "Plim.Game.MiniGame.Two", "Plim.Game.MiniGame.Three", "Plim.Game.MiniGame.Four", "Plim.Game.MiniGame.Five" }),
+        ("the scene builders", new[] { "Plim.Game.Content.Sounds", "Plim.Game.Content.UI", "Plim.Game.Content.House", "Plim.Game.Content.Arcade",
+            "Plim.Game.Content.PipeFlight", "Plim.Game.Content.PizzaTower", "Plim.Game.Content.SwipeDash", "Plim.Game.Content.WallDodge" }),
+        ("the start: scenes and templates registered", new[] { "Plim.Game.Content" }),
+    };
+
+    public static TheoryData<string> Parts => new() { "engine", "game" };
+
+    static NamespaceGraph Graph(string part) => part == "engine"
+        ? NamespaceGraph.Read(Engine.Location, "Plim.Engine", RunAssembly)
+        : NamespaceGraph.Read(Game.Location, "Plim.Game");
+
+    static string Lines(IEnumerable<string> lines, string indent = "  ") => string.Concat(lines.Select(l => Environment.NewLine + indent + l));
+
+    [Theory]
+    [MemberData(nameof(Parts))]
+    public void No_folders_use_each_other_in_a_circle(string part)
+    {
+        var graph = Graph(part);
+        var cycles = graph.Cycles();
+        Assert.True(cycles.Count == 0, $"folders of the {part} that use each other in a circle, with the uses that close it:" +
+            string.Concat(cycles.Select(c => Lines(new[] { string.Join(", ", c) }) + Lines(graph.UsesWithin(c), "    "))));
+    }
+
+    [Theory]
+    [MemberData(nameof(Parts))]
+    public void Each_folder_uses_only_its_layer_and_those_below(string part)
+    {
+        var layers = part == "engine" ? EngineLayers : GameLayers;
+        var layerOf = layers.SelectMany((l, i) => l.Namespaces.Select(n => (n, i))).ToDictionary(x => x.n, x => x.i);
+        var graph = Graph(part);
+        var faults = graph.Namespaces.Where(n => !layerOf.ContainsKey(n)).Select(n => $"{n} has no layer: give it its place in the order here").ToList();
+        foreach (var (from, targets) in graph.Uses)
+            foreach (var (to, why) in targets)
+                if (layerOf.TryGetValue(from, out int low) && layerOf.TryGetValue(to, out int high) && high > low)
+                    faults.Add($"{from} ({layers[low].What}) uses {to} ({layers[high].What}): {string.Join("; ", why)}");
+        Assert.True(faults.Count == 0, $"the {part}'s layers, bottom first, are {string.Join(" < ", layers.Select(l => l.What))}; these break the order:" + Lines(faults));
+    }
 }

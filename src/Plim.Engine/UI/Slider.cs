@@ -1,6 +1,6 @@
 namespace Plim.Engine.UI;
 
-using Input = Plim.Engine.Input.Input;
+using Input = Plim.Engine.Core.Input;
 
 /// <summary>
 /// A horizontal slider holding a value from 0 to 1: a press or a drag along its rectangle sets it, the mouse wheel moves

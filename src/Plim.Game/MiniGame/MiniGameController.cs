@@ -15,7 +15,7 @@ namespace Plim.Game.MiniGame;
 /// <item>In the scene builder add the controller to an object first, then call <c>ArcadeShell.Build(controller, settings)</c>
 /// (content/arcade/ArcadeShell.cs): it adds the start-up managers, camera and light, labels, game-over panel, keys,
 /// how-to-play line and experience grant, all wired to this controller.</item>
-/// <item>Register the scene with one line in content/arcade/ArcadeScenes.cs; the house room of that scene name then plays it.</item>
+/// <item>Register the scene with one line in content/ArcadeScenes.cs; the house room of that scene name then plays it.</item>
 /// </list>
 /// The stat cost, coin payment, high-score save, analytics and interstitials are done here; a game does not repeat them.
 /// </remarks>

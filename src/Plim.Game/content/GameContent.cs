@@ -50,14 +50,4 @@ public static class GameContent
     /// </summary>
     public static Task WarmUpArt() =>
         ArtLibrary.Shared.PrepareInBackground(ArtLibrary.Shared.Keys.Where(k => !k.StartsWith("face/", StringComparison.Ordinal)));
-
-    /// <summary>The managers the start-up sequence initialises, in the order it must run them.</summary>
-    internal static void AddStartUpManagers(SceneObject parent)
-    {
-        // The clock measures against the moment stored in the record, so the record must be loaded first.
-        // Both stay under the start-up object (itself kept under the persistent root with the game manager):
-        // moving them away on creation would take them out of the sequence before it runs.
-        new SceneObject(nameof(PlayerDataManager), parent.Transform).AddComponent<PlayerDataManager>(m => m._attachGOToDontDestroy = false);
-        new SceneObject(nameof(TimeManager), parent.Transform).AddComponent<TimeManager>(m => m._attachGOToDontDestroy = false);
-    }
 }

@@ -12,10 +12,16 @@ public static class GameTexts
     /// <summary>Warning written for an id the table lacks; the id itself is shown instead.</summary>
     public const string MissingText = "No text for the id: ";
 
+    /// <summary>One text in English and in Indonesian.</summary>
+    public readonly record struct Pair(string English, string Indonesian)
+    {
+        public string In(Language language) => language == Language.Indonesia ? Indonesian : English;
+    }
+
     static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
     /// <summary>The table: id, then the text in English and in Indonesian.</summary>
-    public static readonly IReadOnlyDictionary<string, HouseTexts.Pair> Table = new Dictionary<string, HouseTexts.Pair>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, Pair> Table = new Dictionary<string, Pair>(StringComparer.Ordinal)
     {
         // Rooms, left to right.
         ["room.bank"] = new("Bank", "Bank"),
@@ -147,11 +153,11 @@ public static class GameTexts
     };
 
     /// <summary>The text of <paramref name="id"/> in both languages; an unknown id is shown as itself, with one warning.</summary>
-    public static HouseTexts.Pair Get(string id)
+    public static Pair Get(string id)
     {
         if (Table.TryGetValue(id, out var pair)) return pair;
         if (Reported.Add(id)) Log.Warning(MissingText + id);
-        return new HouseTexts.Pair(id, id);
+        return new Pair(id, id);
     }
 
     /// <summary>The text of <paramref name="id"/> in the language shown now.</summary>

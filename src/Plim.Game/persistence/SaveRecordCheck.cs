@@ -32,7 +32,7 @@ internal static class SaveRecordCheck
     static void Mend(PlayerData p, Action<string, object, object> warn)
     {
         var fresh = new PlayerData();
-        int cap = LevelManager.IsInstanceExist && LevelManager.Instance!.MaxLevel > 0 ? LevelManager.Instance.MaxLevel : LevelTable.MaxLevel;
+        int cap = RunHook<ILevelCap>.Current is { MaxLevel: > 0 } levels ? levels.MaxLevel : ILevelCap.Highest;
         int level = Math.Clamp(p.Level, 1, cap);
         if (level != p.Level) { warn(nameof(p.Level), p.Level, level); p.Level = level; }
         p.EXP = Bounded(nameof(p.EXP), p.EXP, 0, float.MaxValue, fresh.EXP, warn);

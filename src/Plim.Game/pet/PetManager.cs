@@ -7,7 +7,7 @@ namespace Plim.Game.Pet;
 /// closed; the average of hunger, happiness and health below 40 makes the pet sad.
 /// </summary>
 [NeedsData]
-public partial class PetManager : Singleton<PetManager>
+public partial class PetManager : Singleton<PetManager>, ILookWearer
 {
     const float HungerDecreaseCount = 0.002f;
     const float HappinessDecreaseCount = 0.01f;
@@ -39,6 +39,13 @@ public partial class PetManager : Singleton<PetManager>
     }
 
     public bool IsPlimConditionNormal => _plimCondition == Condition.Normal;
+
+    // The shop sits below the pet: it reaches the wearer of its looks through the hook.
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        RunHook<ILookWearer>.Set(static () => Instance);
+    }
 
     protected override void OnFirstFrame()
     {

@@ -4,7 +4,7 @@ namespace Plim.Game.Progression;
 
 /// <summary>Adds experience, raises the level as far as it goes, saves, and announces each change before and after.</summary>
 [NeedsData]
-public class LevelManager : Singleton<LevelManager>
+public class LevelManager : Singleton<LevelManager>, ILevelCap
 {
     public ExperienceConstantsFromRangeLevel[] _expConstFromRangeLevels = Array.Empty<ExperienceConstantsFromRangeLevel>();
     public int _maxLevel = -1;
@@ -29,6 +29,13 @@ public class LevelManager : Singleton<LevelManager>
             }
             return (int)found;
         }
+    }
+
+    // Loading keeps a record's level within this run's highest; it asks through the hook, knowing nothing of levels.
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        RunHook<ILevelCap>.Set(static () => IsInstanceExist ? Instance : null);
     }
 
     public int CurrentLevel => Data.PlayerLevel;

@@ -17,10 +17,10 @@ public sealed class ShopItemColor : ShopItems
     public override void UseItem()
     {
         PlayerDataManager.Instance?.SetColorID(ItemID, false);
-        PetManager.Instance?.ChangeColor(PlimColor, false);
+        RunHook<ILookWearer>.Current?.ChangeColor(PlimColor, false);
     }
 
-    public override void PreviewItem() => PetManager.Instance?.ChangeColor(PlimColor, true);
+    public override void PreviewItem() => RunHook<ILookWearer>.Current?.ChangeColor(PlimColor, true);
 }
 
 /// <summary>A pair of eyes, drawn open, closed and in each condition.</summary>
@@ -49,10 +49,10 @@ public sealed class ShopItemEyes : ShopItems
     public override void UseItem()
     {
         PlayerDataManager.Instance?.SetEyeID(ItemID, false);
-        PetManager.Instance?.ChangeEyes(this, false);
+        RunHook<ILookWearer>.Current?.ChangeEyes(this, false);
     }
 
-    public override void PreviewItem() => PetManager.Instance?.ChangeEyes(this, true);
+    public override void PreviewItem() => RunHook<ILookWearer>.Current?.ChangeEyes(this, true);
 }
 
 /// <summary>A mouth, drawn for each condition and for chewing.</summary>
@@ -79,10 +79,10 @@ public sealed class ShopItemMouth : ShopItems
     public override void UseItem()
     {
         PlayerDataManager.Instance?.SetMouthID(ItemID, false);
-        PetManager.Instance?.ChangeMouth(this, false);
+        RunHook<ILookWearer>.Current?.ChangeMouth(this, false);
     }
 
-    public override void PreviewItem() => PetManager.Instance?.ChangeMouth(this, true);
+    public override void PreviewItem() => RunHook<ILookWearer>.Current?.ChangeMouth(this, true);
 }
 
 /// <summary>A pair of brows.</summary>
@@ -105,10 +105,10 @@ public sealed class ShopItemAlis : ShopItems
     public override void UseItem()
     {
         PlayerDataManager.Instance?.SetAlisID(ItemID, false);
-        PetManager.Instance?.ChangeAlis(this, false);
+        RunHook<ILookWearer>.Current?.ChangeAlis(this, false);
     }
 
-    public override void PreviewItem() => PetManager.Instance?.ChangeAlis(this, true);
+    public override void PreviewItem() => RunHook<ILookWearer>.Current?.ChangeAlis(this, true);
 }
 
 /// <summary>Cheeks.</summary>
@@ -130,10 +130,10 @@ public sealed class ShopItemCheeks : ShopItems
     public override void UseItem()
     {
         PlayerDataManager.Instance?.SetCheeksID(ItemID, false);
-        PetManager.Instance?.ChangeCheeks(this, false);
+        RunHook<ILookWearer>.Current?.ChangeCheeks(this, false);
     }
 
-    public override void PreviewItem() => PetManager.Instance?.ChangeCheeks(this, true);
+    public override void PreviewItem() => RunHook<ILookWearer>.Current?.ChangeCheeks(this, true);
 }
 
 /// <summary>A forehead mark.</summary>
@@ -155,10 +155,10 @@ public sealed class ShopItemForehead : ShopItems
     public override void UseItem()
     {
         PlayerDataManager.Instance?.SetForeheadID(ItemID, false);
-        PetManager.Instance?.ChangeForehead(this, false);
+        RunHook<ILookWearer>.Current?.ChangeForehead(this, false);
     }
 
-    public override void PreviewItem() => PetManager.Instance?.ChangeForehead(this, true);
+    public override void PreviewItem() => RunHook<ILookWearer>.Current?.ChangeForehead(this, true);
 }
 
 /// <summary>A picture for the gallery's wall.</summary>

@@ -251,17 +251,17 @@ public partial class ShopSceneInstance
 
     public void OpenShop()
     {
-        PetManager.Instance?.SetCanBlink(false);
+        RunHook<ILookWearer>.Current?.SetCanBlink(false);
         ShopPanel?.SetActive(true);
         RefreshItems();
     }
 
     public void CloseShop()
     {
-        PetManager.Instance?.SetCanBlink(true);
-        PetManager.Instance?.ChangeCosmetics();
+        RunHook<ILookWearer>.Current?.SetCanBlink(true);
+        RunHook<ILookWearer>.Current?.ChangeCosmetics();
         ShopPanel?.SetActive(false);
     }
 
-    public void ResetCosmetics() => PetManager.Instance?.ChangeCosmetics();
+    public void ResetCosmetics() => RunHook<ILookWearer>.Current?.ChangeCosmetics();
 }

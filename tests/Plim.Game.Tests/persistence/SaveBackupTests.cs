@@ -199,6 +199,18 @@ public class SaveBackupTests
     }
 
     [Fact]
+    public void A_loaded_level_is_capped_by_the_run_s_level_manager_while_it_lives_then_by_the_game_s_cap()
+    {
+        using var f = new GameFixture();
+        var levels = new SceneObject("Levels").AddComponent<LevelManager>(l => l._expConstFromRangeLevels = new[] { new ExperienceConstantsFromRangeLevel(1, 30, 100, 10) });
+        SaveNow(Name, new PlayerData { Level = 40 });
+        Assert.True(Assert.IsType<PlayerData>(SaveSystem.Load(Name)).Level == 30, "capped at the level manager's highest level, 30");
+        SceneObject.Destroy(levels.Owner);
+        f.Frames(1);
+        Assert.True(Assert.IsType<PlayerData>(SaveSystem.Load(Name)).Level == 40, "with the manager gone, level 40 is within the game's cap");
+    }
+
+    [Fact]
     public void A_negative_high_score_loads_as_zero_and_a_sound_record_loads_without_a_word()
     {
         using var f = new GameFixture();

@@ -63,7 +63,7 @@ public static class GalleryBuilder
         return gallery;
     }
 
-    static void Title(Transform header, HouseTexts.Pair text, float width)
+    static void Title(Transform header, GameTexts.Pair text, float width)
     {
         var ribbon = UiBuild.Image("Title", header, ArtKeys.Ribbon, UiBuild.TopCentre, new Vector2(0, 70), new Vector2(width, 150));
         HouseTexts.Label("Text", ribbon.Transform, text, UiBuild.TitleSize);

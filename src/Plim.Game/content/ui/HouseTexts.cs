@@ -6,28 +6,22 @@ namespace Plim.Game.Content.UI;
 /// <summary>The house's fixed labels (from <see cref="GameTexts"/>) in English and Indonesian, and the label builder that carries both.</summary>
 public static class HouseTexts
 {
-    /// <summary>One label's text in English and Indonesian.</summary>
-    public readonly record struct Pair(string English, string Indonesian)
-    {
-        public string In(Language language) => language == Language.Indonesia ? Indonesian : English;
-    }
-
-    public static readonly Pair Shop = GameTexts.Get("title.shop");
-    public static readonly Pair Buy = GameTexts.Get("button.buy");
-    public static readonly Pair Use = GameTexts.Get("button.use");
-    public static readonly Pair Settings = GameTexts.Get("title.settings");
-    public static readonly Pair Music = GameTexts.Get("settings.music");
-    public static readonly Pair Effects = GameTexts.Get("settings.effects");
-    public static readonly Pair LanguageTitle = GameTexts.Get("settings.language");
-    public static readonly Pair VisitPage = GameTexts.Get("settings.visit-page");
-    public static readonly Pair Gallery = GameTexts.Get("title.gallery");
-    public static readonly Pair ChoosePicture = GameTexts.Get("title.choose-picture");
-    public static readonly Pair Done = GameTexts.Get("button.done");
-    public static readonly Pair ComingSoon = GameTexts.Get("button.coming-soon");
-    public static readonly Pair NoPicture = GameTexts.Get("picture.empty");
+    public static readonly GameTexts.Pair Shop = GameTexts.Get("title.shop");
+    public static readonly GameTexts.Pair Buy = GameTexts.Get("button.buy");
+    public static readonly GameTexts.Pair Use = GameTexts.Get("button.use");
+    public static readonly GameTexts.Pair Settings = GameTexts.Get("title.settings");
+    public static readonly GameTexts.Pair Music = GameTexts.Get("settings.music");
+    public static readonly GameTexts.Pair Effects = GameTexts.Get("settings.effects");
+    public static readonly GameTexts.Pair LanguageTitle = GameTexts.Get("settings.language");
+    public static readonly GameTexts.Pair VisitPage = GameTexts.Get("settings.visit-page");
+    public static readonly GameTexts.Pair Gallery = GameTexts.Get("title.gallery");
+    public static readonly GameTexts.Pair ChoosePicture = GameTexts.Get("title.choose-picture");
+    public static readonly GameTexts.Pair Done = GameTexts.Get("button.done");
+    public static readonly GameTexts.Pair ComingSoon = GameTexts.Get("button.coming-soon");
+    public static readonly GameTexts.Pair NoPicture = GameTexts.Get("picture.empty");
 
     /// <summary>A fixed label in the house style carrying both languages; it shows the current one.</summary>
-    public static LanguageText Label(string name, Transform parent, Pair text, float size = UiBuild.LabelSize,
+    public static LanguageText Label(string name, Transform parent, GameTexts.Pair text, float size = UiBuild.LabelSize,
         Alignment alignment = Alignment.MiddleCenter, Color? color = null, Vector2? anchor = null, Vector2? position = null, Vector2? box = null)
     {
         var rect = box is Vector2 b ? UiBuild.Rect(name, parent, anchor ?? UiBuild.Centre, position ?? Vector2.Zero, b) : UiBuild.Fill(name, parent);
@@ -46,7 +40,7 @@ public static class HouseTexts
 
     /// <summary>A pill button whose caption is a fixed label in both languages.</summary>
     public static ButtonWithSound Button(string name, Transform parent, string artKey, Vector2 anchor, Vector2 position, Vector2 size,
-        Pair caption, Action? onClick, string sound = SoundNames.Pop)
+        GameTexts.Pair caption, Action? onClick, string sound = SoundNames.Pop)
     {
         var button = UiBuild.Button(name, parent, artKey, anchor, position, size, "", onClick, sound);
         Label("Caption", button.Transform, caption, UiBuild.ButtonTextSize, box: UiBuild.CaptionBox(size)).Wrap = false;

@@ -70,7 +70,7 @@ public static class SettingsPanelBuilder
         return (settings, cog);
     }
 
-    static Toggle Switch(string name, Transform parent, Vector2 position, string onIcon, string offIcon, HouseTexts.Pair caption)
+    static Toggle Switch(string name, Transform parent, Vector2 position, string onIcon, string offIcon, GameTexts.Pair caption)
     {
         var back = UiBuild.Image(name, parent, ArtKeys.ButtonRound("mint"), UiBuild.TopCentre, position, SwitchSize);
         var off = UiBuild.Image("Off", back.Transform, offIcon, UiBuild.Centre, Vector2.Zero, new Vector2(120, 120));
@@ -86,11 +86,11 @@ public static class SettingsPanelBuilder
         return toggle;
     }
 
-    static void RowLabel(Transform parent, string name, HouseTexts.Pair text, float top) =>
+    static void RowLabel(Transform parent, string name, GameTexts.Pair text, float top) =>
         HouseTexts.Label(name, parent, text, 44f, Alignment.MiddleLeft, Palette.Ink, UiBuild.TopLeft,
             new Vector2(RowLeft, top), new Vector2(RowLabelWidth, SliderSize.Y + 20)).OutlineWidth = 0f;
 
-    static Slider VolumeSlider(Transform parent, int row, HouseTexts.Pair caption, AudioVolumeType type)
+    static Slider VolumeSlider(Transform parent, int row, GameTexts.Pair caption, AudioVolumeType type)
     {
         float top = FirstSliderTop - row * RowStep;
         RowLabel(parent, caption.English + " Label", caption, top);

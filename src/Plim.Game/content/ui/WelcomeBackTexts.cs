@@ -5,8 +5,8 @@ namespace Plim.Game.Content.UI;
 /// <summary>The welcome-back card's words, from the text table.</summary>
 public static class WelcomeBackTexts
 {
-    public static readonly HouseTexts.Pair Title = GameTexts.Get("welcome.title");
-    public static readonly HouseTexts.Pair Close = GameTexts.Get("welcome.close");
+    public static readonly GameTexts.Pair Title = GameTexts.Get("welcome.title");
+    public static readonly GameTexts.Pair Close = GameTexts.Get("welcome.close");
 
     static string Format(string id, Language language, params object[] values) =>
         string.Format(CultureInfo.InvariantCulture, GameTexts.Get(id).In(language), values);

@@ -1,0 +1,23 @@
+using Plim.Engine;
+
+namespace Plim.Game.Content;
+
+/// <summary>
+/// What start-up leaves until the first frame is on screen: making the sounds, drawing the art ahead (in a window), then
+/// giving back the memory that took. Done on worker threads that would otherwise compete with the first frame.
+/// </summary>
+public sealed class StartUpWork : Behaviour
+{
+    public bool WarmUpArt;
+    int _frames;
+
+    protected override void OnFrame()
+    {
+        // The second frame's hooks run once the first frame has been drawn.
+        if (++_frames < 2) return;
+        int rate = AudioSystem.Current.Mixer.SampleRate;
+        SoundBank.For(rate).Begin();
+        _ = GameContent.CompactAfterStartUp(rate, WarmUpArt ? GameContent.WarmUpArt() : null);
+        SceneObject.Destroy(Owner);
+    }
+}
