@@ -27,16 +27,16 @@ public class ExceptionRuleTests
     }
 
     [Theory]
-    [InlineData("created")]
-    [InlineData("activated")]
-    [InlineData("first")]
-    [InlineData("frame")]
-    [InlineData("late")]
-    [InlineData("physics")]
-    [InlineData("deactivated")]
-    [InlineData("destroyed")]
-    [InlineData("focus")]
-    public void A_throwing_hook_is_logged_with_the_objects_name_and_message_and_the_loop_goes_on(string hook)
+    [InlineData("created", "OnCreated")]
+    [InlineData("activated", "OnActivated")]
+    [InlineData("first", "OnFirstFrame")]
+    [InlineData("frame", "OnFrame")]
+    [InlineData("late", "OnLateFrame")]
+    [InlineData("physics", "OnPhysicsStep")]
+    [InlineData("deactivated", "OnDeactivated")]
+    [InlineData("destroyed", "OnDestroyed")]
+    [InlineData("focus", "OnFocusChanged")]
+    public void A_throwing_hook_is_logged_with_the_objects_name_and_message_and_the_loop_goes_on(string hook, string method)
     {
         using var f = new EngineFixture();
         var before = new SceneObject("Before").AddComponent<Counter>();
@@ -52,6 +52,7 @@ public class ExceptionRuleTests
         Assert.All(f.Warnings, w =>
         {
             Assert.Contains("Bad Apple", w);
+            Assert.Contains("Thrower." + method, w);
             Assert.Contains("boom in " + hook, w);
         });
         Assert.Equal((5, 5), (before.Frames, before.Lates));

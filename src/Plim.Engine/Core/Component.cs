@@ -13,6 +13,8 @@ namespace Plim.Engine.Core;
 public abstract class Component
 {
     internal SceneObject _owner = null!;
+    // The owner's transform never changes; hooks reach it on every frame, one load nearer.
+    internal Transform _transform = null!;
     internal bool _created;
     internal bool _started;
     internal bool _active;
@@ -26,7 +28,7 @@ public abstract class Component
     public SceneObject Owner => _owner;
 
     /// <summary>The transform of the owner.</summary>
-    public Transform Transform => _owner.Transform;
+    public Transform Transform => _transform;
 
     /// <summary>The owner's tag.</summary>
     public string Tag => _owner.Tag;

@@ -151,10 +151,10 @@ public sealed partial class Runtime
         RunPhysics(scaled);
 
         RunStart();
-        RunList(_frame, 0);
+        RunList<FrameHook>(_frame);
         Routines.Run();
         RunSystems(FramePhase.Tweens, scaled);
-        RunList(_late, 1);
+        RunList<LateHook>(_late);
 
         ProcessDestroys();
         Scenes.EndOfFrame();
@@ -186,7 +186,7 @@ public sealed partial class Runtime
             Clock.PhysicsTime -= Time.FixedDeltaTime;
             steps++;
             Clock.DeltaTime = Time.FixedDeltaTime;
-            RunList(_physics, 2);
+            RunList<PhysicsHook>(_physics);
             RunSystems(FramePhase.PhysicsStep, Time.FixedDeltaTime);
         }
         Clock.DeltaTime = frameDt;
@@ -213,23 +213,21 @@ public sealed partial class Runtime
         _start.Compact();
     }
 
-    void RunList(IndexedList<Component> list, int which)
+    // One loop per hook, specialised through a struct, so the frame's hottest loop makes one direct call per component.
+    interface IHook { static abstract string Name { get; } static abstract void Call(Component c); }
+    struct FrameHook : IHook { public static string Name => "OnFrame"; public static void Call(Component c) => c.CallFrame(); }
+    struct LateHook : IHook { public static string Name => "OnLateFrame"; public static void Call(Component c) => c.CallLateFrame(); }
+    struct PhysicsHook : IHook { public static string Name => "OnPhysicsStep"; public static void Call(Component c) => c.CallPhysicsStep(); }
+
+    void RunList<THook>(IndexedList<Component> list) where THook : struct, IHook
     {
         int n = list.RawCount;
         for (int i = 0; i < n; i++)
         {
             var c = list.RawAt(i);
             if (c == null) continue;
-            try
-            {
-                switch (which)
-                {
-                    case 0: c.CallFrame(); break;
-                    case 1: c.CallLateFrame(); break;
-                    default: c.CallPhysicsStep(); break;
-                }
-            }
-            catch (Exception e) { Report(c, which == 0 ? "OnFrame" : which == 1 ? "OnLateFrame" : "OnPhysicsStep", e); }
+            try { THook.Call(c); }
+            catch (Exception e) { Report(c, THook.Name, e); }
         }
         list.Compact();
     }

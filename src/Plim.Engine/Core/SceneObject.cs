@@ -59,6 +59,7 @@ public sealed class SceneObject
     {
         var c = new T();
         c._owner = this;
+        c._transform = Transform;
         c._hooks = HookInfo.For(typeof(T));
         _components.Add(c);
         configure?.Invoke(c);

@@ -149,11 +149,17 @@ public sealed class Transform
     /// <summary>Turns the transform so its forward points at <paramref name="target"/>.</summary>
     public void LookAt(Vector3 target) => Rotation = MathX.LookRotation(target - Position, Vector3.UnitY);
 
+    // Runs on every move: a transform that is already dirty has nothing to pass on, so that path stays inline.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     void MarkDirty()
     {
-        if (_dirty) { _version++; return; }
-        _dirty = true;
         _version++;
+        if (!_dirty) MarkTreeDirty();
+    }
+
+    void MarkTreeDirty()
+    {
+        _dirty = true;
         foreach (var c in _children) c.MarkDirty();
     }
 
