@@ -77,10 +77,12 @@ public sealed partial class AudioMixer
         int n = data.FrameCount;
         if (n == 0)
             return true;
-        double pos = position;
         float gain = gainStart;
         float gainStep = (gainEnd - gainStart) / frames;
         bool stereo = data.Channels == 2;
+        if (step == 1.0 && position == Math.Floor(position))
+            return MixAtClipRate(output, frames, n, stereo, s, ref position, loop, gain, gainStep);
+        double pos = position;
         for (int i = 0; i < frames; i++, pos += step, gain += gainStep)
         {
             if (pos >= n)
@@ -116,5 +118,49 @@ public sealed partial class AudioMixer
         }
         position = pos;
         return !loop && pos >= n;
+    }
+
+    // A clip made at the mixer's rate and played at its own pitch (the music, most effects) lands one frame on one
+    // frame: the same sums as the interpolating loop, without its per-frame position arithmetic.
+    private static bool MixAtClipRate<T>(Span<float> output, int frames, int n, bool stereo, T s, ref double position,
+        bool loop, float gain, float gainStep) where T : struct, ISamples
+    {
+        int j = (int)position;
+        int i = 0;
+        while (i < frames)
+        {
+            if (j >= n)
+            {
+                if (!loop)
+                {
+                    position = j;
+                    return true;
+                }
+                j %= n;
+            }
+            int run = Math.Min(frames - i, n - j);
+            var o = output.Slice(2 * i, 2 * run);
+            if (stereo)
+            {
+                for (int k = 0; k < run; k++, gain += gainStep)
+                {
+                    o[2 * k] += s[2 * (j + k)] * gain;
+                    o[2 * k + 1] += s[2 * (j + k) + 1] * gain;
+                }
+            }
+            else
+            {
+                for (int k = 0; k < run; k++, gain += gainStep)
+                {
+                    float v = s[j + k] * gain;
+                    o[2 * k] += v;
+                    o[2 * k + 1] += v;
+                }
+            }
+            i += run;
+            j += run;
+        }
+        position = j;
+        return !loop && j >= n;
     }
 }

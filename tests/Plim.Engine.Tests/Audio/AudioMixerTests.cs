@@ -132,6 +132,55 @@ public class AudioMixerTests
         Assert.True(emitter.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(1, false, 128)]
+    [InlineData(1, true, 97)]
+    [InlineData(2, false, 300)]
+    [InlineData(2, true, 61)]
+    public void At_its_own_rate_a_looping_clip_lands_frame_on_frame_in_any_block(int channels, bool sixteenBit, int block)
+    {
+        const int frames = 257;
+        // Values a 16-bit clip keeps exactly, so both kinds compare with the same numbers.
+        var samples = Enumerable.Range(0, frames * channels).Select(i => (i % 200 - 100) / 128f).ToArray();
+        var clip = AudioClip.CreatePending("c");
+        if (sixteenBit) clip.SetData16(samples, channels, Rate);
+        else clip.SetData(samples, channels, Rate);
+        var mixer = new AudioMixer(Rate);
+        var emitter = mixer.CreateEmitter();
+        emitter.Clip = clip;
+        emitter.Loop = true;
+        emitter.Play();
+
+        var buffer = new float[1000 * 2];
+        for (int done = 0; done < 1000; done += block)
+            mixer.Render(buffer.AsSpan(2 * done, 2 * Math.Min(block, 1000 - done)));
+
+        for (int i = 0; i < 1000; i++)
+        {
+            int f = i % frames;
+            Assert.Equal(samples[f * channels], buffer[2 * i]);
+            Assert.Equal(samples[f * channels + channels - 1], buffer[2 * i + 1]);
+        }
+    }
+
+    [Fact]
+    public void A_clip_left_between_frames_by_a_pitch_goes_on_interpolating_at_its_own_rate()
+    {
+        var mixer = new AudioMixer(Rate);
+        var emitter = mixer.CreateEmitter();
+        var clip = Ramp(1000);
+        emitter.Clip = clip;
+        emitter.Pitch = 1.5f;
+        emitter.Play();
+        RenderLeft(mixer, 3, 3); // 4.5 frames in
+
+        emitter.Pitch = 1f;
+        var left = RenderLeft(mixer, 4, 4);
+
+        for (int i = 0; i < 4; i++)
+            Assert.Equal((clip.Samples[4 + i] + clip.Samples[5 + i]) / 2f, left[i], 5);
+    }
+
     [Fact]
     public void A_clip_without_loop_ends_and_stops_playing()
     {
