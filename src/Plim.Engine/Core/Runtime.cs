@@ -41,7 +41,13 @@ public sealed partial class Runtime
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
-        _solo = Interlocked.Increment(ref _made) == 1 ? this : null;
+        if (Interlocked.Increment(ref _made) == 1)
+        {
+            Volatile.Write(ref _solo, this);
+            // A second runtime made meanwhile may have cleared the field before this one wrote it.
+            if (Volatile.Read(ref _made) != 1) Volatile.Write(ref _solo, null);
+        }
+        else Volatile.Write(ref _solo, null);
         _current.Value = this;
         if (_stepping != null) _stepping = this;
         Random = Options.Seed is int seed ? new Random(seed) : new Random();

@@ -109,7 +109,11 @@ public class SaveSystemTests
         using var f = new GameFixture();
         Directory.CreateDirectory(f.DataFolder);
         File.WriteAllText(Path.Combine(f.DataFolder, "saves"), "in the way");
+        // The writer serves every test at once: wait for this write's own report, not for a quiet writer.
+        using var warned = new ManualResetEventSlim();
+        f.Runtime.Logged += (level, _) => { if (level == LogLevel.Warning) warned.Set(); };
         Assert.True(SaveSystem.Save(Name, SaveSamples.NewRecord()), "handed over");
+        Assert.True(warned.Wait(TimeSpan.FromSeconds(60)), "the failed write was reported");
         Assert.False(SaveSystem.WaitForWrites(), "the write failed");
         Assert.Single(f.Warnings);
     }
