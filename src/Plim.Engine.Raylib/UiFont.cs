@@ -101,7 +101,9 @@ internal sealed unsafe class UiFont : IFontMetrics
     {
         if (!NativeLibrary.TryLoad("raylib", typeof(RL).Assembly, null, out var library)) return null;
         if (!NativeLibrary.TryGetExport(library, "glad_glTexParameteri", out var slot)) return null;
-        return (delegate* unmanaged<int, int, int, void>)*(nint*)slot;
+        // Filled in when the window's GL was loaded; empty before that.
+        var function = *(nint*)slot;
+        return function == 0 ? null : (delegate* unmanaged<int, int, int, void>)function;
     }
 
     static int[] Codepoints()
