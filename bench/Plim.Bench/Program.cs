@@ -4,13 +4,14 @@ namespace Plim.Bench;
 
 public static class Program
 {
-    /// <summary>"window [frames]" runs the windowed draw benchmark, "soak --hours H" the random-play soak; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>"window [frames]" runs the windowed draw benchmark, "memory [seconds]" and "memory-window [seconds] [program]" measure resident memory headless and of the game in a window, "soak --hours H" the random-play soak; anything else goes to BenchmarkDotNet.</summary>
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "window") { WindowBench.Run(args); return; }
         if (args.Length > 0 && args[0] == "showcase") { Showcase.Run(args); return; }
         if (args.Length > 0 && args[0] == "shot") { Shots.Run(args); return; }
         if (args.Length > 0 && args[0] == "memory") { MemoryBench.Run(args); return; }
+        if (args.Length > 0 && args[0] == "memory-window") { Environment.ExitCode = WindowMemoryBench.Run(args); return; }
         if (args.Length > 0 && args[0] == "flightshot") { PipeFlightShots.Run(args); return; }
         if (args.Length > 0 && args[0] == "soak") { Environment.ExitCode = Soak.Run(args); return; }
         if (args.Length > 0 && args[0] == "walldodge-shot") { WallDodgeShots.Run(args); return; }

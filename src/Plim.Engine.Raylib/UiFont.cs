@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -36,7 +37,7 @@ internal sealed unsafe class UiFont : IFontMetrics
         if (path != null)
         {
             var codepoints = Codepoints();
-            var font = RL.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            var font = LoadCoverageOnly(path, codepoints) ?? RL.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (RL.IsFontValid(font) && font.GlyphCount > 0)
             {
                 var tex = font.Texture;
@@ -48,6 +49,61 @@ internal sealed unsafe class UiFont : IFontMetrics
         }
         Log.Info(path == null ? "No system font found; using the built-in font." : $"Could not load the font {path}; using the built-in font.");
         return new UiFont(RL.GetFontDefault(), false);
+    }
+
+    const int GlyphPadding = 4;
+    const int GlTexture2D = 0x0DE1, GlSwizzleR = 0x8E42, GlRed = 0x1903, GlOne = 1;
+
+    /// <summary>
+    /// The font with its atlas held as coverage alone, one byte a pixel read as white with that alpha: half the memory of
+    /// the usual grey-and-alpha atlas (the largest texture of the game), drawn the same. Null where the GL's texture
+    /// swizzle cannot be reached or the font does not load this way; the caller then loads it the usual way.
+    /// </summary>
+    static Font? LoadCoverageOnly(string path, int[] codepoints)
+    {
+        var texParameter = TexParameteri();
+        if (texParameter == null) return null;
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = RL.LoadFontData(data, file.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        // The glyphs' own images serve only text drawn into images, which the game never does.
+        for (int i = 0; i < codepoints.Length; i++) { RL.UnloadImage(glyphs[i].Image); glyphs[i].Image = default; }
+        var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+        int stride = atlas.Format switch { PixelFormat.UncompressedGrayAlpha => 2, PixelFormat.UncompressedGrayscale => 1, _ => 0 };
+        if (atlas.Data == null || stride == 0)
+        {
+            RL.UnloadImage(atlas);
+            RL.UnloadFont(font);
+            return null;
+        }
+        var coverage = new byte[atlas.Width * atlas.Height];
+        var src = (byte*)atlas.Data;
+        for (int i = 0; i < coverage.Length; i++) coverage[i] = src[i * stride + stride - 1];
+        fixed (byte* p = coverage)
+            font.Texture = RL.LoadTextureFromImage(new Raylib_cs.Image { Data = p, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale });
+        RL.UnloadImage(atlas);
+        Rlgl.EnableTexture(font.Texture.Id);
+        for (int c = 0; c < 3; c++) texParameter(GlTexture2D, GlSwizzleR + c, GlOne);
+        texParameter(GlTexture2D, GlSwizzleR + 3, GlRed);
+        Rlgl.DisableTexture();
+        return font;
+    }
+
+    // glTexParameteri of the drawing library's own GL loader, where it exports it (its Linux build does).
+    static delegate* unmanaged<int, int, int, void> TexParameteri()
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(RL).Assembly, null, out var library)) return null;
+        if (!NativeLibrary.TryGetExport(library, "glad_glTexParameteri", out var slot)) return null;
+        // Filled in when the window's GL was loaded; empty before that.
+        var function = *(nint*)slot;
+        return function == 0 ? null : (delegate* unmanaged<int, int, int, void>)function;
     }
 
     static int[] Codepoints()

@@ -25,6 +25,7 @@ public static class Program
     {
         // A windowed program on Windows has no console of its own: write to the one it was started from, if any.
         if (OperatingSystem.IsWindows()) AttachConsole(AttachParentProcess);
+        MallocArenas.Apply();
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {

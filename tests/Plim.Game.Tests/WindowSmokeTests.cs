@@ -66,6 +66,13 @@ public class WindowSmokeTests
             var coin = At(0.79f, 0.055f);
             Assert.True(coin.Red > 180 && coin.Blue + 60 < coin.Red && !Near(coin, (wall.Red, wall.Green, wall.Blue)), $"the coin counter's gold coin at the top right, found {coin}");
 
+            // The room's title in white letters on its ribbon: a font atlas read wrongly shows solid boxes or nothing.
+            double white = 0; int seen = 0;
+            for (float fy = 0.125f; fy < 0.155f; fy += 0.002f)
+                for (float fx = 0.36f; fx < 0.64f; fx += 0.004f, seen++)
+                    if (At(fx, fy) is { Red: > 235, Green: > 235, Blue: > 235 }) white++;
+            Assert.True(white / seen is > 0.05 and < 0.3, $"the title's letters should cover part of its band, cover {white / seen:P0}");
+
             Assert.True(File.Exists(Path.Combine(dir, "data", "saves", "PlayerSaves.savSn")), "quitting the window saves the record");
         }
         finally

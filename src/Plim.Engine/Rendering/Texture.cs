@@ -1,3 +1,5 @@
+using System.IO.Compression;
+
 namespace Plim.Engine.Rendering;
 
 /// <summary>An RGBA image made in managed code (8 bits a channel, straight alpha, top row first); the backend uploads it on first use and again after <see cref="MarkChanged"/>.</summary>
@@ -18,6 +20,8 @@ public sealed class Texture
     }
 
     byte[]? _pixels;
+    // The pixels deflated by Pack, held instead of _pixels until they are read again.
+    byte[]? _packed;
     readonly Func<byte[]>? _draw;
     readonly object _gate = new();
 
@@ -40,14 +44,15 @@ public sealed class Texture
             lock (_gate)
             {
                 if (_pixels != null) return _pixels;
-                var made = _draw!();
+                var made = _packed != null ? Inflate(_packed, Width * Height * 4) : _draw!();
+                _packed = null;
                 if (made.Length != Width * Height * 4) throw new InvalidOperationException($"Redrawing {Name} gave pixels of the wrong size.");
                 return _pixels = made;
             }
         }
     }
 
-    /// <summary>True while the managed pixels are held (false after <see cref="ReleasePixels"/> until they are read again).</summary>
+    /// <summary>True while the managed pixels are held (false after <see cref="ReleasePixels"/> or <see cref="Pack"/> until they are read again).</summary>
     public bool HoldsPixels => _pixels != null;
 
     /// <summary>Whether the pixels can be let go, because the texture knows how to make them again.</summary>
@@ -57,7 +62,32 @@ public sealed class Texture
     public void ReleasePixels()
     {
         if (_draw == null) return;
-        lock (_gate) _pixels = null;
+        lock (_gate) { _pixels = null; _packed = null; }
+    }
+
+    /// <summary>
+    /// Holds the pixels deflated until they are next read: images made ahead of their first use (mostly clear space) then
+    /// take a small part of their memory, and reading them back costs far less than drawing them again. Call only while
+    /// nothing is writing the pixels.
+    /// </summary>
+    public void Pack()
+    {
+        lock (_gate)
+        {
+            if (_pixels == null) return;
+            var packed = new MemoryStream();
+            using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true)) z.Write(_pixels);
+            _packed = packed.ToArray();
+            _pixels = null;
+        }
+    }
+
+    static byte[] Inflate(byte[] packed, int length)
+    {
+        var pixels = new byte[length];
+        using var z = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
+        z.ReadExactly(pixels);
+        return pixels;
     }
 
     /// <summary>Smooth (bilinear) sampling when true, nearest when false.</summary>

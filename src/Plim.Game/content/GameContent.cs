@@ -36,16 +36,22 @@ public static class GameContent
     public static Task CompactAfterStartUp(int sampleRate, Task? art = null)
     {
         var sounds = SoundBank.For(sampleRate).Done;
-        return Task.WhenAll(art ?? Task.CompletedTask, sounds).ContinueWith(static _ =>
-        {
-            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }, TaskScheduler.Default);
+        return Task.WhenAll(art ?? Task.CompletedTask, sounds).ContinueWith(static _ => Compact(), TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// Gives the memory of large buffers let go back to the system now: the house allocates nothing frame by frame, so no
+    /// collection would come by itself to take them.
+    /// </summary>
+    internal static void Compact()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>
     /// Draws the icons, pictures and interface images not yet drawn on a worker thread, so opening the shop or the fridge
-    /// for the first time does not stall a frame. Face layers are left to first use: they are nine tenths of all the art,
+    /// for the first time does not stall a frame; they wait packed, a twentieth of their size. Face layers are left to first use: they are nine tenths of all the art,
     /// and only the worn ones (drawn at start anyway) and a previewed one are ever shown.
     /// </summary>
     public static Task WarmUpArt() =>

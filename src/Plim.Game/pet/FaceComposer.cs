@@ -13,11 +13,16 @@ public sealed class FaceComposer
     // A blink, a chew and a few previews: more than enough for what comes back soon, little enough to keep.
     const int Kept = 24;
 
+    // Frames without a new face after which the layers it was made from are packed: a blink or a chew comes and goes
+    // well within it, so they are not packed and unpacked frame after frame.
+    internal const int QuietFramesBeforePacking = 120;
+
     readonly Material[] _layers;
     readonly Texture?[] _shown;
     readonly Dictionary<FaceKey, Texture> _faces = new();
     readonly Queue<FaceKey> _order = new();
     bool _first = true;
+    int _quietFrames = -1;
 
     /// <summary>A composer over <paramref name="layers"/> (skin outward) that paints <paramref name="face"/>.</summary>
     public FaceComposer(IReadOnlyList<Material> layers, Material face)
@@ -34,13 +39,20 @@ public sealed class FaceComposer
     /// <summary>Faces made so far and still kept.</summary>
     public int KeptFaces => _faces.Count;
 
+    /// <summary>The last packing of the layers, for tests to wait on.</summary>
+    internal Task Packing { get; private set; } = Task.CompletedTask;
+
     /// <summary>Brings the face in line with the layers' textures; does nothing (and allocates nothing) when none changed.</summary>
     public void Refresh()
     {
         bool changed = _first;
         for (int i = 0; i < _layers.Length; i++)
             if (!ReferenceEquals(_layers[i].MainTexture, _shown[i])) { _shown[i] = _layers[i].MainTexture; changed = true; }
-        if (!changed) return;
+        if (!changed)
+        {
+            if (_quietFrames >= 0 && ++_quietFrames >= QuietFramesBeforePacking) PackLayers();
+            return;
+        }
         _first = false;
         var key = new FaceKey(_shown[0], _shown[1], _shown[2], _shown[3], _shown[4]);
         if (!_faces.TryGetValue(key, out var face))
@@ -49,8 +61,23 @@ public sealed class FaceComposer
             _faces[key] = face;
             _order.Enqueue(key);
             if (_order.Count > Kept && _faces.Remove(_order.Dequeue(), out var old)) old.Retire();
+            _quietFrames = 0;
         }
         Face.MainTexture = face;
+    }
+
+    // The layers are read only to make faces, and the kept faces are already made: their pixels wait packed, off the
+    // frame's thread, until a new face needs them; the faces' own pixels went to the GPU. Packing never changes the
+    // arrays a face being made is reading.
+    void PackLayers()
+    {
+        _quietFrames = -1;
+        var layers = _faces.Keys.SelectMany(k => k.All).OfType<Texture>().Distinct().ToArray();
+        Packing = Task.Run(() =>
+        {
+            foreach (var t in layers) t.Pack();
+            GameContent.Compact();
+        });
     }
 
     static Texture Make(FaceKey key)

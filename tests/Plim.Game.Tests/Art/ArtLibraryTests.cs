@@ -158,12 +158,14 @@ public class ArtLibraryTests
     }
 
     [Fact]
-    public async Task Background_preparation_shares_the_sprites_later_requests_get()
+    public async Task Background_preparation_shares_the_sprites_later_requests_get_and_keeps_them_packed_until_then()
     {
         var library = new ArtLibrary();
         await library.PrepareInBackground(ArtKeys.FirstFrame);
         var first = library.Get(ArtKeys.Panel);
         Assert.Same(first, library.Get(ArtKeys.Panel));
+        Assert.False(first.Texture.HoldsPixels, "prepared art should wait packed, not as raw pixels");
+        Assert.True(first.Texture.Pixels.AsSpan().SequenceEqual(new ArtLibrary().GetTexture(ArtKeys.Panel).Pixels), "packed art should read back as drawn");
     }
 
     static double CoveredFraction(Texture t)

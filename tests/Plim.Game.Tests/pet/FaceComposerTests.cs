@@ -66,4 +66,35 @@ public class FaceComposerTests
         Assert.True(made[0].IsRetired, "the oldest face should be retired so its copy is freed");
         Assert.False(made[^1].IsRetired, "the face on show must not be retired");
     }
+
+    [Fact]
+    public async Task Layers_wait_packed_once_the_face_is_quiet_and_make_the_same_faces_after()
+    {
+        static Texture Layer(int seed)
+        {
+            var px = new byte[8 * 8 * 4];
+            new Random(seed).NextBytes(px);
+            return new Texture("layer" + seed, 8, 8, px, () => throw new InvalidOperationException("a packed layer should not be drawn again"));
+        }
+        Material[] Layers() => Enumerable.Range(0, 5).Select(i => new Material("layer" + i, Color.White) { MainTexture = Layer(i) }).ToArray();
+        var layers = Layers();
+        var composer = new FaceComposer(layers, new Material("face", Color.White));
+        composer.Refresh();
+        for (int i = 0; i < FaceComposer.QuietFramesBeforePacking - 1; i++) composer.Refresh();
+        Assert.All(layers, l => Assert.True(l.MainTexture!.HoldsPixels, "layers should stay unpacked while a face may still change"));
+
+        composer.Refresh();
+        await composer.Packing;
+        Assert.All(layers, l => Assert.False(l.MainTexture!.HoldsPixels, "a quiet face's layers should wait packed"));
+
+        // A new face made over packed layers matches the same face made over fresh ones.
+        var closed = Layer(9);
+        layers[4].MainTexture = closed;
+        composer.Refresh();
+        var fresh = Layers();
+        fresh[4].MainTexture = Layer(9);
+        var reference = new FaceComposer(fresh, new Material("face", Color.White));
+        reference.Refresh();
+        Assert.Equal(reference.Face.MainTexture!.Pixels, composer.Face.MainTexture!.Pixels);
+    }
 }

@@ -41,11 +41,17 @@ public sealed class ArtLibrary
         foreach (var key in keys) Get(key);
     }
 
-    /// <summary>Draws the given keys on a worker thread; requests on the main thread meanwhile wait for, or share, the same drawing.</summary>
+    /// <summary>
+    /// Draws the given keys on a worker thread and packs what is not yet on screen until its first use; requests on the
+    /// main thread meanwhile wait for, or share, the same drawing.
+    /// </summary>
     public Task PrepareInBackground(IEnumerable<string> keys)
     {
         var list = keys.ToArray();
-        return Task.Run(() => Prepare(list));
+        return Task.Run(() =>
+        {
+            foreach (var key in list) Get(key).Texture.Pack();
+        });
     }
 
     Sprite Make(string key)
