@@ -36,17 +36,7 @@ public static class GameContent
     public static Task CompactAfterStartUp(int sampleRate, Task? art = null)
     {
         var sounds = SoundBank.For(sampleRate).Done;
-        return Task.WhenAll(art ?? Task.CompletedTask, sounds).ContinueWith(static _ => Compact(), TaskScheduler.Default);
-    }
-
-    /// <summary>
-    /// Gives the memory of large buffers let go back to the system now: the house allocates nothing frame by frame, so no
-    /// collection would come by itself to take them.
-    /// </summary>
-    internal static void Compact()
-    {
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return Task.WhenAll(art ?? Task.CompletedTask, sounds).ContinueWith(static _ => Heap.Compact(), TaskScheduler.Default);
     }
 
     /// <summary>

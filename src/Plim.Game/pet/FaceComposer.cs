@@ -76,7 +76,7 @@ public sealed class FaceComposer
         Packing = Task.Run(() =>
         {
             foreach (var t in layers) t.Pack();
-            GameContent.Compact();
+            Heap.Compact();
         });
     }
 
