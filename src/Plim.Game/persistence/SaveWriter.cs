@@ -19,7 +19,6 @@ internal sealed class SaveWriter
     readonly HashSet<string> _writing = new(StringComparer.Ordinal);
     // Whose run handed each file over: what its write logs reaches that run's listeners.
     readonly Dictionary<string, ExecutionContext?> _handedBy = new(StringComparer.Ordinal);
-    long _handed, _tried;
     Thread? _thread;
     DateTime _retryAt;
 
@@ -31,7 +30,6 @@ internal sealed class SaveWriter
             _pending[path] = bytes;
             _handedBy[path] = ExecutionContext.Capture();
             _retry.Remove(path);
-            _handed++;
             if (_thread == null)
             {
                 _thread = new Thread(Loop) { IsBackground = true, Name = "Save writer", Priority = ThreadPriority.BelowNormal };
@@ -42,21 +40,22 @@ internal sealed class SaveWriter
     }
 
     /// <summary>
-    /// Waits up to <paramref name="timeout"/> until every save handed over before the call has been tried once;
-    /// true when no save of a file under <paramref name="folder"/> is left unwritten.
+    /// Waits up to <paramref name="timeout"/> until no save of a file under <paramref name="folder"/> waits or is being
+    /// written (each has been tried once); true when none of them is left unwritten. Saves of other folders, which the
+    /// same thread writes, are not waited for.
     /// </summary>
     public bool Flush(TimeSpan timeout, string folder)
     {
         var until = DateTime.UtcNow + timeout;
+        bool Under(string p) => p.StartsWith(folder, StringComparison.Ordinal);
         lock (_gate)
         {
-            long target = _handed;
-            while (_tried < target)
+            while (_pending.Keys.Any(Under) || _writing.Any(Under))
             {
                 var left = until - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero || !Monitor.Wait(_gate, left)) break;
             }
-            return _tried >= target && !_retry.Keys.Concat(_pending.Keys).Any(p => p.StartsWith(folder, StringComparison.Ordinal));
+            return !_pending.Keys.Any(Under) && !_writing.Any(Under) && !_retry.Keys.Any(Under);
         }
     }
 
@@ -97,7 +96,6 @@ internal sealed class SaveWriter
         var batch = new List<KeyValuePair<string, byte[]>>();
         while (true)
         {
-            long seq;
             lock (_gate)
             {
                 while (true)
@@ -112,7 +110,6 @@ internal sealed class SaveWriter
                     if (_retry.Count > 0) Monitor.Wait(_gate, Max(TimeSpan.Zero, _retryAt - DateTime.UtcNow));
                     else Monitor.Wait(_gate);
                 }
-                seq = _handed;
                 batch.Clear();
                 batch.AddRange(_pending);
                 _pending.Clear();
@@ -134,11 +131,6 @@ internal sealed class SaveWriter
                     else if (written && !_pending.ContainsKey(path)) _handedBy.Remove(path);
                     Monitor.PulseAll(_gate);
                 }
-            }
-            lock (_gate)
-            {
-                _tried = Math.Max(_tried, seq);
-                Monitor.PulseAll(_gate);
             }
         }
     }
