@@ -39,7 +39,7 @@ public partial class PetManager
     // Outside the house (a mini-game opened first) there is no shop screen: the catalogue itself answers, so the
     // worn looks are neither lost nor reset to the defaults.
     static ShopItems? Lookup(string id) => string.IsNullOrEmpty(id) ? null
-        : ShopSceneInstance.Instance is { } shop ? shop.GetShopItem(id) : LookCatalogue.Find(id);
+        : RunHook<IShopItemLookup>.Current is { } shop ? shop.GetShopItem(id) : LookCatalogue.Find(id);
 
     public void InitializeCosmetics()
     {

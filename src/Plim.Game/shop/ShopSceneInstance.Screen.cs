@@ -55,6 +55,12 @@ public partial class ShopSceneInstance
 
     public int EquippedIndex(int category) => category >= 0 && category < _equippedIndex.Length ? _equippedIndex[category] : -1;
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        RunHook<IShopItemLookup>.Set(static () => Instance);
+    }
+
     protected override void OnFirstFrame() => Initialization();
 
     // A level-up (and the rewards it grants) can unlock or give entries while the shop is open: they are redrawn at

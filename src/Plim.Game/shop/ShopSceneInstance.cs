@@ -3,7 +3,7 @@ using Plim.Engine;
 namespace Plim.Game.Shop;
 
 /// <summary>The shop screen of the house; its category lists are also the catalogue every look is resolved through.</summary>
-public partial class ShopSceneInstance : SceneInstance<ShopSceneInstance>
+public partial class ShopSceneInstance : SceneInstance<ShopSceneInstance>, IShopItemLookup
 {
     public ListOfShopItems[] ListShopItems = Array.Empty<ListOfShopItems>();
     public Transform? _categoryParent;

@@ -24,6 +24,8 @@ public class ButtonWithSound : Button, ICustomEditor
 
     public override void OnPointerClick(PointerEventData e) => OnPointerClick(e.Button);
 
+    public override void Press() => OnPointerClick(PrimaryButton);
+
     /// <summary>A pointer clicked the button with <paramref name="pointerButton"/> (0 primary).</summary>
     public virtual void OnPointerClick(int pointerButton)
     {

@@ -9,12 +9,12 @@ namespace Plim.Game.UI;
 /// </summary>
 public class HouseKeyboard : Behaviour
 {
-    public ButtonWithSound? SwipeLeft;
-    public ButtonWithSound? SwipeRight;
-    public ButtonWithSound? LeftButton;
-    public ButtonWithSound? MiddleButton;
-    public ButtonWithSound? RightButton;
-    public ButtonWithSound? Settings;
+    public Button? SwipeLeft;
+    public Button? SwipeRight;
+    public Button? LeftButton;
+    public Button? MiddleButton;
+    public Button? RightButton;
+    public Button? Settings;
 
     protected override void OnFrame()
     {
@@ -27,5 +27,5 @@ public class HouseKeyboard : Behaviour
         if (Input.GetKeyDown(Key.S)) Press(Settings);
     }
 
-    static void Press(ButtonWithSound? button) => KeyPress.PressIfOnTop(button);
+    static void Press(Button? button) => KeyPress.PressIfOnTop(button);
 }

@@ -65,8 +65,7 @@ public sealed class InputLayer : Behaviour
     public static bool Press(Button? button)
     {
         if (button == null || !button.IsActiveAndEnabled || !button.Owner.ActiveInHierarchy || !button.IsInteractable()) return false;
-        if (button is ButtonWithSound b) b.OnPointerClick(ButtonWithSound.PrimaryButton);
-        else button.OnClick.Invoke();
+        button.Press();
         return true;
     }
 

@@ -21,8 +21,7 @@ public static class KeyPress
     public static bool PressIfOnTop(Button? button)
     {
         if (!IsOnTop(button)) return false;
-        if (button is ButtonWithSound b) b.OnPointerClick(ButtonWithSound.PrimaryButton);
-        else button!.OnClick.Invoke();
+        button!.Press();
         return true;
     }
 }

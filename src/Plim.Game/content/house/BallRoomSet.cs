@@ -37,7 +37,7 @@ internal static class BallRoomSet
             RoomKit.Solid("Block", t, room.Colliders, size, at, toys[(i + 3) % toys.Length]);
         }
 
-        RoomKit.Prop("Beach Ball", t, RoomKit.Ball(BeachBallRadius), BeachBallAt, HouseProps.BeachBall(), HouseProps.BeachBallTilt);
+        RoomKit.Prop("Beach Ball", t, RoomKit.Ball(BeachBallRadius), BeachBallAt, BallProps.BeachBall(), BallProps.BeachBallTilt);
         var duck = new Material("Toy Duck", Furnishing.Duck);
         RoomKit.Prop("Toy Duck", t, RoomKit.Ball(DuckRadius), DuckAt, duck);
         RoomKit.Prop("Toy Duck Head", t, RoomKit.Ball(DuckRadius * 0.6f), DuckAt + new Vector3(DuckRadius * 0.5f, DuckRadius * 0.9f, 0), duck);

@@ -137,9 +137,9 @@ internal static class HouseRooms
         h.midSprite = Picture("potion");
         h.midText = "button.potion";
         h.spawner = house.PotionSpawner;
-        h.Potion = HouseProps.PotionOf(Potion.PotionType.Potion);
-        h.MegaPotion = HouseProps.PotionOf(Potion.PotionType.MegaPotion);
-        h.UltraPotion = HouseProps.PotionOf(Potion.PotionType.UltraPotion);
+        h.Potion = PotionProps.PotionOf(Potion.PotionType.Potion);
+        h.MegaPotion = PotionProps.PotionOf(Potion.PotionType.MegaPotion);
+        h.UltraPotion = PotionProps.PotionOf(Potion.PotionType.UltraPotion);
     });
 
     static BallRoom BallRoom(RoomSet set, HouseLayout house) => set.Root.AddComponent<BallRoom>(b =>
@@ -148,6 +148,6 @@ internal static class HouseRooms
         b.midSprite = Picture("ball");
         b.midText = "button.ball";
         b.spawner = house.BallSpawner;
-        b.ball = HouseProps.Ball;
+        b.ball = BallProps.Ball;
     });
 }
