@@ -56,7 +56,6 @@ internal static class FaceLayers
             catalog.Add(ArtKeys.Forehead(v), Size, Size, c => FaceMarks.DrawForehead(c, v));
     }
 
-    /// <summary>Runs <paramref name="draw"/> once for each side, mirrored for the right, with the origin at the feature's centre.</summary>
     /// <summary>Moves the origin to a centred feature at height <paramref name="y"/>, at feature size; undo with Restore.</summary>
     public static void AtCentre(SKCanvas c, float y)
     {
@@ -65,6 +64,7 @@ internal static class FaceLayers
         c.Scale(FeatureScale);
     }
 
+    /// <summary>Runs <paramref name="draw"/> once for each side, mirrored for the right, with the origin at the feature's centre.</summary>
     public static void BothSides(SKCanvas c, float dx, float y, Action<SKCanvas> draw)
     {
         c.Save();
