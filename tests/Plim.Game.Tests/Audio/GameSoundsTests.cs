@@ -74,6 +74,7 @@ public class GameSoundsTests
     }
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void No_two_effects_are_the_same_sound()
     {
         var bank = ReadyBank();
@@ -92,6 +93,7 @@ public class GameSoundsTests
     [InlineData("bgm1", 2)]
     [InlineData("bgm_relax", 2)]
     [InlineData(SoundNames.Shower, 1)]
+    [Trait("Category", "Slow")]
     public void The_loops_run_long_enough_do_not_clip_and_join_without_a_seam(string name, int channels)
     {
         var clip = ReadyBank().Get(name)!;
