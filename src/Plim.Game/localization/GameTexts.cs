@@ -44,6 +44,8 @@ public static class GameTexts
             for (int i = 0; i < texts.Length; i++) texts[i] = In(Languages.All[i].Language);
             return texts;
         }
+
+        public override string ToString() => string.Join(" / ", PerLanguage());
     }
 
     static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
