@@ -8,7 +8,6 @@ public class DisplayStartTests
     [InlineData(":7731", null)]          // a display nobody serves
     [InlineData(null, null)]             // no display at all
     [InlineData(null, "wayland-7731")]   // Wayland without X11
-    [Trait("Category", "Slow")]
     public async Task Without_a_usable_display_the_game_says_so_in_one_line_and_exits_1(string? display, string? wayland)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "needs Linux");

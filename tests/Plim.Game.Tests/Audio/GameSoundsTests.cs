@@ -93,7 +93,6 @@ public class GameSoundsTests
     [InlineData("bgm1", 2)]
     [InlineData("bgm_relax", 2)]
     [InlineData(SoundNames.Shower, 1)]
-    [Trait("Category", "Slow")]
     public void The_loops_run_long_enough_do_not_clip_and_join_without_a_seam(string name, int channels)
     {
         var clip = ReadyBank().Get(name)!;

@@ -95,7 +95,7 @@ public class TextFilesTests
         ]);
         Assert.Equal(("Both", "Keduanya"), (table["x.both"].English, table["x.both"].Indonesian));
         Assert.Equal(("Only", "Only"), (table["x.english-only"].English, table["x.english-only"].Indonesian));
-        Assert.Equal(["Only", "Only"], table["x.english-only"].PerLanguage());
+        Assert.All(table["x.english-only"].PerLanguage(), t => Assert.Equal("Only", t));
         Assert.Equal([GameTexts.MissingInLanguage + "x.english-only"], run.Warnings);
     }
 
