@@ -25,9 +25,9 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
             lock (_lock)
             {
                 var runtime = Runtime.Current;
-                var managers = Managers.Of(runtime);
                 var instance = Managers.Get<T>(runtime);
                 if (instance != null) return instance;
+                var managers = Managers.Of(runtime);
                 instance = runtime.FindObjectOfType<T>();
                 if (!instance.IsAlive())
                 {
