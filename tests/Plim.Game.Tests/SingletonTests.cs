@@ -24,6 +24,14 @@ public class SingletonTests
 
     sealed class Room : SceneInstance<Room> { }
 
+    // Asks for the managers from inside its runtime's frame, as the game's components do.
+    sealed class Asker : Behaviour
+    {
+        public BareManager? Manager;
+        public Room? Room;
+        protected override void OnFrame() { Manager = BareManager.Instance; Room = Room.Instance; }
+    }
+
     static int CountNamed(Runtime rt, string name)
     {
         int n = 0;
@@ -178,6 +186,44 @@ public class SingletonTests
         Assert.NotNull(made[0]);
         Assert.NotNull(made[1]);
         Assert.NotSame(made[0], made[1]);
+    }
+
+    // Both runtimes live on this one thread; each frame's hooks must reach their own runtime's managers, and the
+    // managers are nowhere else than among that runtime's services.
+    [Fact]
+    public void Managers_are_their_runtimes_services_and_two_runtimes_on_one_thread_each_see_their_own()
+    {
+        using var a = new TestRun();
+        var roomA = new SceneObject("Room").AddComponent<Room>();
+        var askerA = new SceneObject("Asker").AddComponent<Asker>();
+        var managerA = BareManager.Instance!;
+        Assert.Same(managerA, a.Runtime.Services.Get<BareManager>());
+        Assert.Same(roomA, a.Runtime.Services.Get<Room>());
+        Assert.Same(DontDestroy.Instance, a.Runtime.Services.Get<DontDestroy>());
+
+        using var b = new TestRun();
+        Assert.False(BareManager.IsInstanceExist);
+        Assert.Null(Room.Instance);
+        var askerB = new SceneObject("Asker").AddComponent<Asker>();
+        var managerB = BareManager.Instance!;
+        Assert.NotSame(managerA, managerB);
+        Assert.Same(managerB, b.Runtime.Services.Get<BareManager>());
+
+        a.Frames(1);
+        Assert.Same(managerA, BareManager.Instance);
+        b.Frames(1);
+        Assert.Same(managerB, BareManager.Instance);
+        Assert.Equal((managerA, roomA), (askerA.Manager, askerA.Room));
+        Assert.Equal((managerB, (Room?)null), (askerB.Manager, askerB.Room));
+        Assert.Equal((1, 1), (CountNamed(a.Runtime, "BareManager (Singleton)"), CountNamed(b.Runtime, "BareManager (Singleton)")));
+
+        // A destroyed scene instance leaves its runtime's services; the other runtime's registrations stay.
+        a.Frames(1);
+        SceneObject.Destroy(roomA.Owner);
+        a.Frames(1);
+        Assert.Null(a.Runtime.Services.Get<Room>());
+        Assert.Same(managerA, a.Runtime.Services.Get<BareManager>());
+        Assert.Same(managerB, b.Runtime.Services.Get<BareManager>());
     }
 
     [Fact]

@@ -7,6 +7,7 @@ namespace Plim.Game.Tests;
 /// Opens the real window under a virtual display and checks pixels of the screenshot at known places. Runs where xvfb-run is installed;
 /// CI sets PLIM_WINDOW_TESTS=1 so that a missing display server fails instead of passing quietly.
 /// </summary>
+[Trait("Category", "Slow")]
 public class WindowSmokeTests
 {
     static string? Find(string tool) => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)

@@ -29,7 +29,10 @@ public sealed partial class Runtime
     readonly List<(double At, SceneObject Obj)> _delayed = new();
     readonly Stack<(Scene Target, List<SceneObject> Pending)> _builds = new();
 
-    /// <summary>The runtime the game is running in (the most recently created).</summary>
+    /// <summary>
+    /// The runtime the game is running in (the one whose frame this thread steps, else the most recently created):
+    /// the owner of the scenes and of <see cref="Services"/>, through which everything a run shares is reached.
+    /// </summary>
     public static Runtime Current => _solo ?? Slow();
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     static Runtime Slow() => _stepping ?? _current.Value ?? throw new InvalidOperationException("No runtime has been created.");

@@ -3,12 +3,13 @@ using Plim.Engine;
 namespace Plim.Game.Core;
 
 /// <summary>
-/// The managers' registrations of one runtime, kept among its services: each run (and each test) starts with none,
-/// and runs side by side never see each other's.
+/// The managers of one runtime. Each registered manager is the runtime's service of its own type, so
+/// <c>PetManager.Instance</c> and <c>Runtime.Current.Services.Get&lt;PetManager&gt;()</c> are one registration; this
+/// keeps only which types have shut down. Each run (and each test) starts with none, and runs side by side never
+/// see each other's.
 /// </summary>
 internal sealed class Managers
 {
-    readonly Dictionary<Type, Component> _instances = new();
     readonly HashSet<Type> _shuttingDown = new();
     readonly HashSet<Type> _reportedMissing = new();
 
@@ -18,15 +19,14 @@ internal sealed class Managers
     /// <summary>The registrations of the current runtime.</summary>
     public static Managers Current => Of(Runtime.Current);
 
-    /// <summary>The registered T while its object lives, or null.</summary>
-    public T? Get<T>() where T : Component =>
-        _instances.TryGetValue(typeof(T), out var c) && c.IsAlive() ? (T)c : null;
+    /// <summary>The T registered in <paramref name="runtime"/> while its object lives, or null.</summary>
+    public static T? Get<T>(Runtime runtime) where T : Component => runtime.Services.Get<T>() is { } c && c.IsAlive() ? c : null;
 
-    /// <summary>Registers <paramref name="instance"/> as the T; null clears it.</summary>
-    public void Set<T>(T? instance) where T : Component
+    /// <summary>Registers <paramref name="instance"/> as <paramref name="runtime"/>'s T; null clears it.</summary>
+    public static void Set<T>(Runtime runtime, T? instance) where T : Component
     {
-        if (instance == null) _instances.Remove(typeof(T));
-        else _instances[typeof(T)] = instance;
+        if (instance == null) runtime.Services.Remove<T>();
+        else runtime.Services.Set(instance);
     }
 
     /// <summary>Whether an instance of T has been destroyed in this run, so none is made any more.</summary>

@@ -6,7 +6,7 @@ namespace Plim.Game.Core;
 /// <summary>
 /// One instance of T for the whole application run: found in the loaded scenes, made from the template
 /// "Managers/" + T's name, or made from nothing (unless T is marked <see cref="NeedsDataAttribute"/>), and kept under
-/// the persistent root. The registration belongs to the runtime, so nothing of it outlives a run.
+/// the persistent root. The instance is registered as the runtime's service of type T, so nothing of it outlives a run.
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
@@ -25,9 +25,9 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
             lock (_lock)
             {
                 var runtime = Runtime.Current;
-                var managers = Managers.Of(runtime);
-                var instance = managers.Get<T>();
+                var instance = Managers.Get<T>(runtime);
                 if (instance != null) return instance;
+                var managers = Managers.Of(runtime);
                 instance = runtime.FindObjectOfType<T>();
                 if (!instance.IsAlive())
                 {
@@ -52,7 +52,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
                     if (typeof(T) != typeof(DontDestroy)) DontDestroy.Instance?.AttachObject(obj);
                 }
                 if (!instance.IsAlive()) return null;
-                managers.Set(instance);
+                Managers.Set(runtime, instance);
                 return instance;
             }
         }
@@ -61,7 +61,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     /// <summary>True when a live instance is registered; looks up and creates nothing.</summary>
     public static bool IsInstanceExist
     {
-        get { lock (_lock) return Runtime.HasCurrent && Managers.Current.Get<T>() != null; }
+        get { lock (_lock) return Runtime.HasCurrent && Managers.Get<T>(Runtime.Current) != null; }
     }
 
     /// <summary>Registers this component unless another instance is live, in which case this object destroys itself.</summary>
@@ -69,14 +69,14 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     {
         lock (_lock)
         {
-            var managers = Managers.Current;
-            var registered = managers.Get<T>();
+            var runtime = Runtime.Current;
+            var registered = Managers.Get<T>(runtime);
             if (registered != null && !ReferenceEquals(registered, this))
             {
                 SceneObject.Destroy(Owner);
                 return;
             }
-            if (registered == null) managers.Set((T)this);
+            if (registered == null) Managers.Set(runtime, (T)this);
         }
         if (this is not DontDestroy && _attachGOToDontDestroy)
         {

@@ -25,17 +25,17 @@ public class Database : Singleton<Database>
 
     /// <summary>
     /// The language a run starts in: the player's stored choice, or on a first start (nothing stored) the
-    /// system's language, Indonesian for an Indonesian culture and English for any other.
+    /// system's language where the game offers it, and English for any other.
     /// </summary>
     public static Language StartLanguage(CultureInfo system)
     {
         if (Prefs.HasKey(PrefKey))
         {
             int stored = Prefs.GetInt(PrefKey);
-            if (Enum.IsDefined(typeof(Language), stored)) return (Language)stored;
+            if (Languages.IsOffered(stored)) return (Language)stored;
             Log.Warning(UnknownStoredLanguage + stored.ToString(CultureInfo.InvariantCulture));
         }
-        return system.TwoLetterISOLanguageName == "id" ? Language.Indonesia : Language.English;
+        return Languages.ForCulture(system);
     }
 
     /// <summary>Shows <paramref name="x"/> from now on and stores the choice, which the next run starts in.</summary>

@@ -4,153 +4,86 @@ using Plim.Engine;
 namespace Plim.Game.Localization;
 
 /// <summary>
-/// Every text the house shows the player, by a stable id, in English and Indonesian. Labels keep the id and show
-/// the current language's text; the room names' ids come from the rooms' own names, which the record stores.
+/// Every text the game shows the player, by a stable id, in each offered language: <c>texts/en.txt</c>,
+/// <c>texts/id.txt</c> (see <see cref="TextFile"/>). Labels keep the id and show the current language's text;
+/// the room names' ids come from the rooms' own names, which the record stores.
 /// </summary>
 public static class GameTexts
 {
     /// <summary>Warning written for an id the table lacks; the id itself is shown instead.</summary>
     public const string MissingText = "No text for the id: ";
 
-    /// <summary>One text in English and in Indonesian.</summary>
-    public readonly record struct Pair(string English, string Indonesian)
+    /// <summary>Warning written when a language's text file is not in the game; its texts fall back to the first language's.</summary>
+    public const string MissingFile = "No text file for the language: ";
+    /// <summary>Warning written once for an id a language's file lacks; the first language's text is shown instead.</summary>
+    public const string MissingInLanguage = "No text in a language for the id: ";
+
+    /// <summary>One text in every offered language, indexed by <see cref="Language"/>.</summary>
+    public readonly struct Pair
     {
-        public string In(Language language) => language == Language.Indonesia ? Indonesian : English;
+        readonly string?[]? _texts;
+
+        /// <summary>The texts in the order of <see cref="Languages.All"/>; a missing or empty one shows the first language's.</summary>
+        public Pair(params string?[] texts) => _texts = texts;
+
+        public string English => In(Language.English);
+        public string Indonesian => In(Language.Indonesia);
+
+        public string In(Language language)
+        {
+            var texts = _texts ?? [];
+            int slot = (int)language;
+            if ((uint)slot < (uint)texts.Length && !string.IsNullOrEmpty(texts[slot])) return texts[slot]!;
+            return texts.Length > 0 ? texts[0] ?? "" : "";
+        }
+
+        /// <summary>The text in each offered language, in their order (a label's strings).</summary>
+        public string[] PerLanguage()
+        {
+            var texts = new string[Languages.All.Count];
+            for (int i = 0; i < texts.Length; i++) texts[i] = In(Languages.All[i].Language);
+            return texts;
+        }
+
+        public override string ToString() => string.Join(" / ", PerLanguage());
     }
 
     static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
-    /// <summary>The table: id, then the text in English and in Indonesian.</summary>
-    public static readonly IReadOnlyDictionary<string, Pair> Table = new Dictionary<string, Pair>(StringComparer.Ordinal)
+    /// <summary>The table, read once from the language files embedded in the game: id, then its text in each language.</summary>
+    public static readonly IReadOnlyDictionary<string, Pair> Table = Load(ReadFiles());
+
+    /// <summary>The embedded resource that holds <paramref name="file"/>'s texts.</summary>
+    public static string ResourceName(string file) => "Plim.Game.texts." + file + ".txt";
+
+    /// <summary>Each offered language's texts, read from its embedded file (empty, with a warning, where it has none).</summary>
+    public static IReadOnlyList<Dictionary<string, string>> ReadFiles()
     {
-        // Rooms, left to right.
-        ["room.bank"] = new("Bank", "Bank"),
-        ["room.block-steps"] = new("Block Steps", "Tangga Balok"),
-        ["room.gallery"] = new("Gallery", "Galeri"),
-        ["room.ball-room"] = new("Ball Room", "Ruang Bola"),
-        ["room.health-room"] = new("Health Room", "Ruang Sehat"),
-        ["room.bathroom"] = new("Bathroom", "Kamar Mandi"),
-        ["room.kitchen"] = new("Kitchen", "Dapur"),
-        ["room.bedroom"] = new("Bedroom", "Kamar Tidur"),
-        ["room.wall-dodge"] = new("Wall Dodge", "Hindari Dinding"),
-        ["room.pipe-flight"] = new("Pipe Flight", "Terbang Pipa"),
-        ["room.pizza-tower"] = new("Pizza Tower", "Menara Pizza"),
-        ["room.swipe-dash"] = new("Swipe Dash", "Geser Lari"),
+        var files = new List<Dictionary<string, string>>();
+        foreach (var language in Languages.All)
+        {
+            using var stream = typeof(GameTexts).Assembly.GetManifestResourceStream(ResourceName(language.File));
+            if (stream == null) Log.Warning(MissingFile + language.File);
+            files.Add(stream == null ? new(StringComparer.Ordinal)
+                : TextFile.Parse(new StreamReader(stream).ReadToEnd(), language.File + ".txt"));
+        }
+        return files;
+    }
 
-        // The rooms' buttons.
-        ["button.fridge"] = new("Fridge", "Kulkas"),
-        ["button.buy"] = new("Buy", "Beli"),
-        ["button.use"] = new("Use", "Pakai"),
-        ["button.soap"] = new("Soap", "Sabun"),
-        ["button.shower"] = new("Shower", "Pancuran"),
-        ["button.stop-water"] = new("Stop water", "Matikan air"),
-        ["button.sleep"] = new("Sleep", "Tidur"),
-        ["button.wake"] = new("Wake", "Bangun"),
-        ["button.shop"] = new("Shop", "Toko"),
-        ["button.potion"] = new("Potion", "Ramuan"),
-        ["button.ball"] = new("Ball", "Bola"),
-        ["button.watch"] = new("Watch", "Tonton"),
-        ["button.pictures"] = new("Pictures", "Gambar"),
-        ["button.look"] = new("Look", "Lihat"),
-        ["button.play"] = new("Play", "Main"),
-        ["button.coming-soon"] = new("Coming soon", "Segera hadir"),
-        ["button.done"] = new("Done", "Selesai"),
-        ["button.ok"] = new("OK", "Oke"),
-        ["button.skip"] = new("Skip", "Lewati"),
-        ["button.close"] = new("Close", "Tutup"),
-
-        // Panel titles and the shop's tabs.
-        ["title.shop"] = new("Shop", "Toko"),
-        ["title.fridge"] = new("Fridge", "Kulkas"),
-        ["title.gallery"] = new("Gallery", "Galeri"),
-        ["title.choose-picture"] = new("Choose a picture", "Pilih gambar"),
-        ["title.settings"] = new("Settings", "Pengaturan"),
-        ["category.colors"] = new("Colors", "Warna"),
-        ["category.eyes"] = new("Eyes", "Mata"),
-        ["category.mouth"] = new("Mouth", "Mulut"),
-        ["category.brows"] = new("Brows", "Alis"),
-        ["category.cheeks"] = new("Cheeks", "Pipi"),
-        ["category.forehead"] = new("Forehead", "Dahi"),
-        ["category.gallery"] = new("Gallery", "Galeri"),
-        ["picture.empty"] = new("Empty", "Kosong"),
-
-        // The stats, as the fridge's lines name them.
-        ["stat.hunger"] = new("Hunger", "Kenyang"),
-        ["stat.happiness"] = new("Happiness", "Senang"),
-        ["stat.hygiene"] = new("Hygiene", "Bersih"),
-        ["stat.health"] = new("Health", "Sehat"),
-
-        // Foods, by their items' ids.
-        ["item.food-apple"] = new("Apple", "Apel"),
-        ["item.food-banana"] = new("Banana", "Pisang"),
-        ["item.food-carrot"] = new("Carrot", "Wortel"),
-        ["item.food-milk"] = new("Milk", "Susu"),
-        ["item.food-cookie"] = new("Cookie", "Kue Kering"),
-        ["item.food-cheese"] = new("Cheese", "Keju"),
-        ["item.food-watermelon"] = new("Watermelon", "Semangka"),
-        ["item.food-donut"] = new("Donut", "Donat"),
-        ["item.food-cupcake"] = new("Cupcake", "Kue Mangkuk"),
-        ["item.food-icecream"] = new("Ice Cream", "Es Krim"),
-        ["item.food-burger"] = new("Burger", "Burger"),
-        ["item.food-pizza"] = new("Pizza", "Piza"),
-
-        // Pop-ups and rewards.
-        ["popup.not-enough-coin"] = new("Not enough coin!", "Koin tidak cukup!"),
-        ["popup.something-went-wrong"] = new("Oops, something went wrong", "Ups, ada yang salah"),
-        ["popup.bank-limit"] = new("You have reached the limit, check back tomorrow", "Batas tercapai, kembali lagi besok"),
-        ["popup.not-healthy"] = new("Your Plim is not healthy enough to play games", "Plim-mu belum cukup sehat untuk bermain"),
-        ["popup.level-too-low"] = new("Level is not high enough", "Level belum cukup tinggi"),
-        ["popup.already-owned"] = new("Item already owned", "Barang sudah dimiliki"),
-        ["popup.page-failed"] = new("Couldn't open the page", "Tidak bisa membuka halaman"),
-        ["reward.level-up"] = new("Level up!", "Naik level!"),
-        ["reward.new-item"] = new("New item!", "Barang baru!"),
-        ["reward.level"] = new("LEVEL", "LEVEL"),
-        ["shop.level-short"] = new("Lv", "Lv"),
-
-        // The advertisement card.
-        ["ad.tagline"] = new("A round friend who loves you back!", "Sahabat bulat yang balik menyayangimu!"),
-        ["ad.call"] = new("Feed it, wash it, dress it up", "Beri makan, mandikan, dandani"),
-
-        // The settings.
-        ["settings.music"] = new("Music", "Musik"),
-        ["settings.effects"] = new("Sound effects", "Efek suara"),
-        ["settings.language"] = new("Language", "Bahasa"),
-        ["settings.visit-page"] = new("Visit our page", "Kunjungi halaman kami"),
-        ["settings.volume"] = new("Volume", "Volume suara"),
-        ["settings.music-volume"] = new("Music", "Musik"),
-        ["settings.effects-volume"] = new("Effects", "Efek"),
-        ["settings.accessibility"] = new("Accessibility", "Aksesibilitas"),
-        ["settings.ring-numbers"] = new("Ring numbers", "Angka di cincin"),
-        ["settings.text-size"] = new("Text size", "Ukuran teks"),
-        ["settings.less-motion"] = new("Less motion", "Kurangi gerak"),
-
-        // The arcade's panel and how-to-play lines.
-        ["arcade.game-over"] = new("Game Over", "Permainan Selesai"),
-        ["arcade.new-best"] = new("New best!", "Rekor baru!"),
-        ["arcade.again"] = new("Again", "Lagi"),
-        ["arcade.home"] = new("Home", "Rumah"),
-        ["arcade.best"] = new("Best {0}", "Terbaik {0}"),
-        ["howto.block-steps"] = new("Left or Right picks a block. Skip the cracked ones, and keep moving!", "Kiri atau Kanan memilih balok. Lewati yang retak, dan terus maju!"),
-        ["howto.wall-dodge"] = new("Hold the arrows (or A / D) to slide through the gaps", "Tahan panah (atau A / D) untuk meluncur lewat celah"),
-        ["howto.pipe-flight"] = new("Tap or press Space to fly through the gaps", "Ketuk atau tekan Spasi untuk terbang lewat celah"),
-        ["howto.pizza-tower"] = new("Drag sideways or hold A / D to turn the tower. Drop through the gaps, dodge the spikes!", "Geser ke samping atau tahan A / D untuk memutar menara. Jatuh lewat celah, hindari duri!"),
-        ["howto.swipe-dash"] = new("Swipe or press the way the arrow in the ring points!", "Geser atau tekan ke arah panah di dalam lingkaran!"),
-
-        // The welcome-back card ({0}: how long, {1}: how much).
-        ["welcome.title"] = new("While you were away", "Selama kamu pergi"),
-        ["welcome.close"] = new("Tap to continue", "Ketuk untuk lanjut"),
-        ["welcome.away"] = new("Away for {0}", "Pergi selama {0}"),
-        ["welcome.days"] = new("{0} d {1} h", "{0} hari {1} j"),
-        ["welcome.hours"] = new("{0} h {1} min", "{0} j {1} mnt"),
-        ["welcome.minutes"] = new("{0} min", "{0} mnt"),
-        ["welcome.seconds"] = new("{0} s", "{0} dtk"),
-        ["welcome.fine"] = new("Your Plim is doing fine", "Plim kamu baik-baik saja"),
-        ["welcome.sad"] = new("Your Plim feels sad", "Plim kamu sedang sedih"),
-        ["welcome.help.kitchen"] = new("The Kitchen helps most", "Dapur paling membantu"),
-        ["welcome.help.ball-room"] = new("The Ball Room helps most", "Ruang Bola paling membantu"),
-        ["welcome.help.bathroom"] = new("The Bathroom helps most", "Kamar Mandi paling membantu"),
-        ["welcome.help.health-room"] = new("The Health Room helps most", "Ruang Sehat paling membantu"),
-    };
+    /// <summary>The table of <paramref name="files"/> (one per offered language, in their order): every id any of them gives.</summary>
+    public static IReadOnlyDictionary<string, Pair> Load(IReadOnlyList<Dictionary<string, string>> files)
+    {
+        var table = new Dictionary<string, Pair>(StringComparer.Ordinal);
+        foreach (var id in files.SelectMany(f => f.Keys).Distinct())
+        {
+            var texts = new string?[files.Count];
+            for (int i = 0; i < files.Count; i++)
+                if (files[i].TryGetValue(id, out var text)) texts[i] = text;
+                else if (Reported.Add(id)) Log.Warning(MissingInLanguage + id);
+            table[id] = new Pair(texts);
+        }
+        return table;
+    }
 
     /// <summary>The text of <paramref name="id"/> in both languages; an unknown id is shown as itself, with one warning.</summary>
     public static Pair Get(string id)

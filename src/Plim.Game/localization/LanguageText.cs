@@ -8,7 +8,7 @@ namespace Plim.Game.Localization;
 /// </summary>
 public class LanguageText : TextLabel
 {
-    public string[] stringText = new string[Enum.GetValues<Language>().Length];
+    public string[] stringText = new string[Languages.All.Count];
     Database? _listeningTo;
     readonly Action<Language> _onChangeLanguage;
 

@@ -27,16 +27,8 @@ public sealed class PetMaterials
         FaceComposer.Refresh();
     }
 
-    public static PetMaterials Current
-    {
-        get
-        {
-            var services = Runtime.Current.Services;
-            var m = services.Get<PetMaterials>();
-            if (m == null) { m = new PetMaterials(); services.Set(m); }
-            return m;
-        }
-    }
+    /// <summary>The current run's set, made on first use.</summary>
+    public static PetMaterials Current => Runtime.Current.Services.GetOrAdd<PetMaterials>();
 
     static Material Layer(string name, string key) => new(name, Color.White)
     {

@@ -17,6 +17,7 @@ public class ContactSheet
 
     [Fact]
     [Trait("Category", "ContactSheet")]
+    [Trait("Category", "Slow")]
     public void Writes_a_sheet_per_family()
     {
         var dir = Environment.GetEnvironmentVariable("PLIM_CONTACT_SHEETS") ?? Path.Combine(AppContext.BaseDirectory, "contact-sheets");

@@ -74,6 +74,7 @@ public class GameSoundsTests
     }
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void No_two_effects_are_the_same_sound()
     {
         var bank = ReadyBank();

@@ -144,6 +144,7 @@ public class SaveBackupTests
     }
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void Ten_thousand_damaged_records_with_backups_in_play_never_lose_the_progress()
     {
         // Each restore syncs the disk; a memory-backed folder keeps the run short where there is one.

@@ -7,6 +7,7 @@ public class SaveRobustnessTests
     const string Name = "PlayerSaves";
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void Mutated_truncated_and_random_files_load_as_a_record_or_absent_with_a_warning_and_never_throw()
     {
         using var f = new GameFixture();
@@ -90,6 +91,7 @@ public class SaveRobustnessTests
     }
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void A_process_killed_at_any_moment_while_saving_always_leaves_a_full_record()
     {
         using var f = new GameFixture();

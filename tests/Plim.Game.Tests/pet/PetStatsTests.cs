@@ -68,18 +68,23 @@ public class PetStatsTests
         Assert.Equal(hunger - 10 * 0.002f, Data.Hunger, 4);
     }
 
+    // A minute shows what ten did: every tick counted, none late, and the quit's save holding them. Each stat is
+    // held to half a tick's step, so a single lost or extra tick fails (ten minutes at 0.05 let five slip).
     [Fact]
-    public void Ten_minutes_of_play_from_a_new_record_saves_the_expected_stats()
+    public void A_minute_of_play_from_a_new_record_ticks_every_second_and_saves_the_expected_stats()
     {
+        const int Seconds = 60;
         using var f = new GameFixture();
         f.StartMain();
-        f.Host.Run(seconds: 600);
+        f.Host.Run(seconds: Seconds);
         using var file = File.OpenRead(f.SavePath(PlayerDataManager.FILE_NAME));
         var saved = Assert.IsType<PlayerData>(SaveRecordReader.Read(file));
-        Assert.Equal(58.8f, saved.Hunger, 0.05f);
-        Assert.Equal(54f, saved.Happiness, 0.05f);
-        Assert.Equal(57f, saved.Hygiene, 0.05f);
-        Assert.Equal(59.4f, saved.Health, 0.05f);
+        // The first tick runs on the first frame, then one a second: as many as the seconds run.
+        const int ticks = Seconds;
+        Assert.Equal(60f - ticks * 0.002f, saved.Hunger, 0.001f);
+        Assert.Equal(60f - ticks * 0.01f, saved.Happiness, 0.005f);
+        Assert.Equal(60f - ticks * 0.005f, saved.Hygiene, 0.0025f);
+        Assert.Equal(60f - ticks * 0.001f, saved.Health, 0.0005f);
     }
 }
 

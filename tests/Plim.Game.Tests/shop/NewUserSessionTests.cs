@@ -8,6 +8,7 @@ public class NewUserSessionTests
     static string ReplayPath([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "NewUser.replay");
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void Ten_minutes_of_a_new_player_through_the_interface_log_no_warning_and_end_in_the_expected_record()
     {
         using var f = new GameFixture();

@@ -41,6 +41,7 @@ public class WallDodgeScriptedPlayerTests
     static float ExperienceOf(int score) => WallDodgeScene.ExperienceTable.LastOrDefault(r => r.MinimumScoreNeeded < score).Experience;
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void Over_ten_minutes_of_play_the_walls_alive_stay_few()
     {
         using var run = new WallDodgeRun();

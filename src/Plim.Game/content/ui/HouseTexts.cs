@@ -3,7 +3,7 @@ using Plim.Engine;
 
 namespace Plim.Game.Content.UI;
 
-/// <summary>The house's fixed labels (from <see cref="GameTexts"/>) in English and Indonesian, and the label builder that carries both.</summary>
+/// <summary>The house's fixed labels (from <see cref="GameTexts"/>) in every language, and the label builder that carries them all.</summary>
 public static class HouseTexts
 {
     public static readonly GameTexts.Pair Shop = GameTexts.Get("title.shop");
@@ -27,7 +27,7 @@ public static class HouseTexts
         var rect = box is Vector2 b ? UiBuild.Rect(name, parent, anchor ?? UiBuild.Centre, position ?? Vector2.Zero, b) : UiBuild.Fill(name, parent);
         return rect.Owner.AddComponent<LanguageText>(t =>
         {
-            t.stringText = new[] { text.English, text.Indonesian };
+            t.stringText = text.PerLanguage();
             t.Text = text.English;
             t.FontSize = size;
             t.Alignment = alignment;

@@ -5,8 +5,10 @@ namespace Plim.Game.Content.UI;
 /// <summary>Marks the language button of the language shown.</summary>
 public sealed class LanguageChoiceMarks : Behaviour
 {
-    public Button? English;
-    public Button? Indonesia;
+    /// <summary>The language buttons, in the order of <see cref="Languages.All"/>.</summary>
+    public Button[] Buttons = [];
+    public Button? English => Of(Language.English);
+    public Button? Indonesia => Of(Language.Indonesia);
     Sprite? _chosen, _idle;
 
     Database? _listeningTo;
@@ -29,10 +31,12 @@ public sealed class LanguageChoiceMarks : Behaviour
     {
         _chosen ??= ArtLibrary.Shared.Get(ArtKeys.ButtonPill("pink"));
         _idle ??= ArtLibrary.Shared.Get(ArtKeys.ButtonPill("cream"));
-        bool indonesian = Database.Instance?.currentLanguage == Language.Indonesia;
-        Paint(English, !indonesian);
-        Paint(Indonesia, indonesian);
+        var shown = Database.Instance?.currentLanguage ?? Languages.All[0].Language;
+        for (int i = 0; i < Buttons.Length; i++) Paint(Buttons[i], (int)shown == i);
     }
+
+    /// <summary>The button that picks <paramref name="language"/>, if it has one.</summary>
+    public Button? Of(Language language) => (uint)language < (uint)Buttons.Length ? Buttons[(int)language] : null;
 
     void Paint(Button? button, bool chosen)
     {

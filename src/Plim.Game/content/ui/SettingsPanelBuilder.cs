@@ -48,9 +48,8 @@ public static class SettingsPanelBuilder
 
         HouseTexts.Label("Language", p, HouseTexts.LanguageTitle, 52f, color: Palette.Ink,
             anchor: UiBuild.TopCentre, position: new Vector2(0, LanguageTop), box: new Vector2(800, 80)).OutlineWidth = 0f;
-        var english = LanguageButton("English", p, new Vector2(-200, LanguageTop - 90), "English", Language.English);
-        var indonesia = LanguageButton("Indonesia", p, new Vector2(200, LanguageTop - 90), "Indonesia", Language.Indonesia);
-        overlay.Owner.AddComponent<LanguageChoiceMarks>(m => { m.English = english; m.Indonesia = indonesia; });
+        var languages = Languages.All.Select((l, i) => LanguageButton(l.Name, p, LanguageButtonPosition(i), l.Name, l.Language)).ToArray();
+        overlay.Owner.AddComponent<LanguageChoiceMarks>(m => m.Buttons = languages);
 
         var settings = overlay.Owner.AddComponent<SettingPanel>(s => { s._bgmToggle = music; s._sfxToggle = effects; s._defaultURL = SettingPanel.ConfiguredHomePage(); });
         music.OnValueChanged.AddListener(_ => settings.ToggleBGM());
@@ -153,6 +152,11 @@ public static class SettingsPanelBuilder
     }
 
     static ButtonWithSound LanguageButton(string name, Transform parent, Vector2 position, string caption, Language language) =>
-        UiBuild.Button(name, parent, ArtKeys.ButtonPill("cream"), UiBuild.TopCentre, position, new Vector2(360, 130), caption,
+        UiBuild.Button(name, parent, ArtKeys.ButtonPill("cream"), UiBuild.TopCentre, position, LanguageButtonSize, caption,
             () => Database.Instance?.ChangeLanguage((int)language));
+
+    // The buttons share one row, 400 apart while two fit, closer and narrower when more languages come.
+    static float LanguageStep => Math.Min(400f, (PanelSize.X - 80f) / Languages.All.Count);
+    static Vector2 LanguageButtonSize => new(LanguageStep - 40f, 130);
+    static Vector2 LanguageButtonPosition(int index) => new((index - (Languages.All.Count - 1) / 2f) * LanguageStep, LanguageTop - 90);
 }
