@@ -124,6 +124,48 @@ public static class GameTexts
         ["settings.text-size"] = new("Text size", "Ukuran teks"),
         ["settings.less-motion"] = new("Less motion", "Kurangi gerak"),
 
+        // The settings' Controls page: its words, the actions ({0} a key, {1} an action) and the keys' names.
+        ["controls.title"] = new("Controls", "Kontrol"),
+        ["controls.open"] = new("Controls", "Kontrol"),
+        ["controls.hint"] = new("Choose a key, then press the new one", "Pilih tombol, lalu tekan yang baru"),
+        ["controls.reset"] = new("Reset to defaults", "Kembalikan bawaan"),
+        ["controls.press"] = new("Press a key for: {0}", "Tekan tombol untuk: {0}"),
+        ["controls.press-help"] = new("Escape cancels, Backspace clears", "Escape batal, Backspace hapus"),
+        ["controls.in-use"] = new("{0} is already used for {1}", "{0} sudah dipakai untuk {1}"),
+        ["controls.reserved"] = new("{0} cannot be chosen", "{0} tidak bisa dipilih"),
+        ["controls.fixed"] = new("Escape always stays", "Escape selalu tetap"),
+        ["controls.last-key"] = new("{0} needs at least one key", "{0} perlu setidaknya satu tombol"),
+        ["controls.was-reset"] = new("Every key is back to its default", "Semua tombol kembali ke bawaan"),
+        ["action.left"] = new("Left", "Kiri"),
+        ["action.right"] = new("Right", "Kanan"),
+        ["action.up"] = new("Up", "Atas"),
+        ["action.down"] = new("Down", "Bawah"),
+        ["action.left-button"] = new("Left button", "Tombol kiri"),
+        ["action.middle-button"] = new("Middle button", "Tombol tengah"),
+        ["action.right-button"] = new("Right button", "Tombol kanan"),
+        ["action.settings"] = new("Settings", "Pengaturan"),
+        ["action.use"] = new("Use (rub, throw)", "Pakai (gosok, lempar)"),
+        ["action.confirm"] = new("Confirm", "Konfirmasi"),
+        ["action.back"] = new("Back, close", "Kembali, tutup"),
+        ["action.next-tab"] = new("Next tab", "Tab berikutnya"),
+        ["action.prev-tab"] = new("Previous tab", "Tab sebelumnya"),
+        ["action.pause"] = new("Pause", "Jeda"),
+        ["action.jump"] = new("Jump", "Lompat"),
+        ["action.play-again"] = new("Play again", "Main lagi"),
+        ["action.home"] = new("Home", "Rumah"),
+        ["action.watch-advert"] = new("Watch advert", "Tonton iklan"),
+        ["key.none"] = new("—", "—"),
+        ["key.left"] = new("Left arrow", "Panah kiri"),
+        ["key.right"] = new("Right arrow", "Panah kanan"),
+        ["key.up"] = new("Up arrow", "Panah atas"),
+        ["key.down"] = new("Down arrow", "Panah bawah"),
+        ["key.space"] = new("Space", "Spasi"),
+        ["key.escape"] = new("Esc", "Esc"),
+        ["key.left-shift"] = new("Left Shift", "Shift kiri"),
+        ["key.right-shift"] = new("Right Shift", "Shift kanan"),
+        ["key.left-control"] = new("Left Ctrl", "Ctrl kiri"),
+        ["key.right-control"] = new("Right Ctrl", "Ctrl kanan"),
+
         // The arcade's panel and how-to-play lines.
         ["arcade.game-over"] = new("Game Over", "Permainan Selesai"),
         ["arcade.new-best"] = new("New best!", "Rekor baru!"),
@@ -174,6 +216,21 @@ public static class GameTexts
 
     /// <summary>The id of an item's name, from the item's id.</summary>
     public static string ItemId(string itemId) => "item." + itemId;
+
+    /// <summary>The id of an action's name on the Controls page ("action.middle-button").</summary>
+    public static string ActionId(GameAction action) => "action." + Kebab(action.ToString());
+
+    /// <summary>A key's name in both languages: letters, digits and function keys as they are printed, the rest from the table.</summary>
+    public static Pair KeyName(Key key) => key switch
+    {
+        >= Key.A and <= Key.Z => new(key.ToString(), key.ToString()),
+        >= Key.Digit0 and <= Key.Digit9 => new(((int)(key - Key.Digit0)).ToString(CultureInfo.InvariantCulture), ((int)(key - Key.Digit0)).ToString(CultureInfo.InvariantCulture)),
+        >= Key.F1 and <= Key.F12 or Key.Enter or Key.Tab or Key.Backspace => new(key.ToString(), key.ToString()),
+        _ => Get("key." + Kebab(key.ToString())),
+    };
+
+    // "MiddleButton" to "middle-button", "LeftControl" to "left-control".
+    static string Kebab(string name) => string.Concat(name.Select((c, i) => char.IsUpper(c) && i > 0 ? "-" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
 
     /// <summary>The id of a stat's name.</summary>
     public static string StatId(Stats stat) => "stat." + Slug(stat.ToString());
