@@ -154,13 +154,11 @@ public static class GameTexts
         ["action.play-again"] = new("Play again", "Main lagi"),
         ["action.home"] = new("Home", "Rumah"),
         ["action.watch-advert"] = new("Watch advert", "Tonton iklan"),
-        ["key.none"] = new("—", "—"),
         ["key.left"] = new("Left arrow", "Panah kiri"),
         ["key.right"] = new("Right arrow", "Panah kanan"),
         ["key.up"] = new("Up arrow", "Panah atas"),
         ["key.down"] = new("Down arrow", "Panah bawah"),
         ["key.space"] = new("Space", "Spasi"),
-        ["key.escape"] = new("Esc", "Esc"),
         ["key.left-shift"] = new("Left Shift", "Shift kiri"),
         ["key.right-shift"] = new("Right Shift", "Shift kanan"),
         ["key.left-control"] = new("Left Ctrl", "Ctrl kiri"),
@@ -226,6 +224,9 @@ public static class GameTexts
         >= Key.A and <= Key.Z => new(key.ToString(), key.ToString()),
         >= Key.Digit0 and <= Key.Digit9 => new(((int)(key - Key.Digit0)).ToString(CultureInfo.InvariantCulture), ((int)(key - Key.Digit0)).ToString(CultureInfo.InvariantCulture)),
         >= Key.F1 and <= Key.F12 or Key.Enter or Key.Tab or Key.Backspace => new(key.ToString(), key.ToString()),
+        Key.Escape => new("Esc", "Esc"),
+        // An empty slot.
+        Key.None => new("\u2014", "\u2014"),
         _ => Get("key." + Kebab(key.ToString())),
     };
 
