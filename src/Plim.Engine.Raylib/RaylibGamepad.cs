@@ -53,7 +53,8 @@ internal sealed class RaylibGamepad
         {
             int found = -1;
             for (int i = 0; i < MaxPads && found < 0; i++) if (RL.IsGamepadAvailable(i)) found = i;
-            if (found != _pad && found >= 0) Log.Info($"Gamepad {found} connected: {RL.GetGamepadName_(found)}");
+            if (found >= 0) Log.Info($"Gamepad {found} connected: {RL.GetGamepadName_(found)}");
+            else if (_pad >= 0) Log.Info("Gamepad disconnected");
             _pad = found;
         }
         var frame = new PadFrame { Connected = _pad >= 0, Held = _frameHeld };

@@ -15,7 +15,7 @@ public static class ControlsPanelBuilder
     const float FirstRowTop = -250f;
     const float RowStep = 76f;
     const float RowLeft = 40f;
-    static readonly Vector2 LabelBox = new(380, 70);
+    static readonly Vector2 LabelBox = new(390, 76);
     static readonly Vector2 SlotSize = new(240, 66);
     const float SlotGap = 14f;
     static readonly Vector2 OpenButtonSize = new(320, 84);
@@ -44,7 +44,7 @@ public static class ControlsPanelBuilder
         var close = UiBuild.Button("Close", p, ArtKeys.Close, UiBuild.TopRight, new Vector2(-10, 40), new Vector2(120, 120), "",
             () => overlay.Owner.SetActive(false));
         Ink(HouseTexts.Label("Hint", p, GameTexts.Get("controls.hint"), 40f, anchor: UiBuild.TopCentre,
-            position: new Vector2(0, -140), box: new Vector2(860, 70)));
+            position: new Vector2(0, -135), box: new Vector2(860, 90)));
 
         var page = overlay.Owner.AddComponent<ControlsPage>();
         var rows = KeyBindings.Table.Where(r => r.Listed).Select(r => r.Action).ToArray();
@@ -60,7 +60,7 @@ public static class ControlsPanelBuilder
             {
                 int row = r, slot = s;
                 var button = UiBuild.Button($"{rows[r]} Key {s + 1}", slots.Transform, ArtKeys.ButtonPill("cream"), UiBuild.TopLeft,
-                    new Vector2(RowLeft + LabelBox.X + 20 + s * (SlotSize.X + SlotGap), top), SlotSize, "", () => page.Choose(row, slot));
+                    new Vector2(RowLeft + LabelBox.X + 10 + s * (SlotSize.X + SlotGap), top), SlotSize, "", () => page.Choose(row, slot));
                 if (KeyBindings.IsFixed(rows[r], s)) button.GetComponent<Image>()!.Color = FixedTint;
                 var caption = HouseTexts.Label("Caption", button.Transform, new GameTexts.Pair("", ""), 36f, box: new Vector2(SlotSize.X - 56, SlotSize.Y - 16));
                 caption.Wrap = false;
@@ -97,7 +97,7 @@ public static class ControlsPanelBuilder
         var title = Ink(HouseTexts.Label("Title", box.Transform, new GameTexts.Pair("", ""), 52f, anchor: UiBuild.TopCentre,
             position: new Vector2(0, -50), box: new Vector2(780, 120)));
         Ink(HouseTexts.Label("Help", box.Transform, GameTexts.Get("controls.press-help"), 40f, anchor: UiBuild.TopCentre,
-            position: new Vector2(0, -180), box: new Vector2(780, 70)));
+            position: new Vector2(0, -175), box: new Vector2(780, 90)));
         var message = UiBuild.Label("Message", box.Transform, "", 40f, color: Palette.Ink, anchor: UiBuild.TopCentre,
             position: new Vector2(0, -290), box: new Vector2(780, 100));
         // Its own layer on top: while it is up the page's arrows and Enter rest.
@@ -106,10 +106,12 @@ public static class ControlsPanelBuilder
         return (backdrop.Owner, title, message);
     }
 
+    // Ink on the cream panel, on one line: a larger text size shrinks a long text to its box's width, never to two small lines.
     static LanguageText Ink(LanguageText label)
     {
         label.Color = Palette.Ink;
         label.OutlineWidth = 0f;
+        label.Wrap = false;
         return label;
     }
 }
