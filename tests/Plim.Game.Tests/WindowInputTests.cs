@@ -63,8 +63,10 @@ public class WindowInputTests
                 ulong window = 0;
                 Assert.True(Until(() => (window = driver.FindWindow("Plim")) != 0 || game.HasExited, 60) && !game.HasExited,
                     $"the game's window showed: {(game.HasExited ? await errors : "")}");
-                // The house builds its rooms and art in the first seconds.
-                Thread.Sleep(6000);
+                // The house is up by its first frame, which the log tells; its camera settles a moment after.
+                var log = Path.Combine(data, "log.txt");
+                Assert.True(Until(() => File.Exists(log) && ReadShared(log).Contains("First frame"), 60), "the game drew its first frame");
+                Thread.Sleep(2000);
                 var origin = driver.Origin(window);
                 driver.Focus(window);
 
@@ -100,6 +102,12 @@ public class WindowInputTests
             }
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
+    }
+
+    static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
     }
 
     static bool Until(Func<bool> done, double seconds)
