@@ -53,6 +53,25 @@ public sealed class ControlsReplayTests : IDisposable
         });
     }
 
+    // Start opens the settings from the house and B closes them; in the bedroom Y is the shop's button, where RB and LB
+    // step through the tabs and B closes it.
+    [Theory]
+    [InlineData("1.0 pad down Start\n1.1 pad up Start", "settings up")]
+    [InlineData("1.0 pad down Start\n1.1 pad up Start\n1.5 pad down B\n1.6 pad up B", "nothing up")]
+    [InlineData("1.0 pad down Y\n1.1 pad up Y\n1.5 pad down RB\n1.6 pad up RB\n1.8 pad down RB\n1.9 pad up RB\n2.1 pad down LB\n2.2 pad up LB", "shop on tab 1")]
+    [InlineData("1.0 pad down Y\n1.1 pad up Y\n1.5 pad down B\n1.6 pad up B", "nothing up")]
+    public void In_the_house_start_opens_the_settings_the_shoulders_step_the_shops_tabs_and_B_closes(string script, string shown)
+    {
+        Run(script, 3, check: () =>
+        {
+            var shop = ShopSceneInstance.Instance!;
+            string seen = Runtime.Current.FindObjectOfType<SettingPanel>() != null ? "settings up"
+                : shop.ShopPanel!.ActiveSelf ? $"shop on tab {shop.currentCategoryIndex}"
+                : InputLayer.AnyShown ? "something up" : "nothing up";
+            Assert.Equal(shown, seen);
+        });
+    }
+
     // The Controls page's button on the settings panel, as a fraction of the screen from the bottom-left.
     const string ControlsButton = "0.71 0.371";
 
