@@ -44,7 +44,18 @@ internal sealed class RaylibGamepad
     float _x, _y;
     int _pad = -1;
 
-    public RaylibGamepad(Runtime runtime) { _runtime = runtime; }
+    /// <summary>The variable that game launchers (and players) use to add mappings for gamepads the built-in database lacks.</summary>
+    internal const string MappingsVariable = "SDL_GAMECONTROLLERCONFIG";
+
+    public RaylibGamepad(Runtime runtime)
+    {
+        _runtime = runtime;
+        var extra = Environment.GetEnvironmentVariable(MappingsVariable);
+        if (string.IsNullOrWhiteSpace(extra)) return;
+        // The library skips lines it cannot read (its own log says which) and keeps the rest with its built-in ones.
+        if (RL.SetGamepadMappings(extra) != 0) Log.Info($"Gamepad mappings taken from {MappingsVariable}");
+        else Log.Warning($"The gamepad mappings in {MappingsVariable} were not taken; using the built-in ones");
+    }
 
     /// <summary>Polls the library (after its frame's poll) and queues the changes.</summary>
     public void Run(double now)
