@@ -57,6 +57,8 @@ public static class Shots
         ["arcade"] = () => GoTo<MinigameRoom>(),
         ["look"] = () => { Gallery(chooser: null); RoomManager.Instance!.InteractRightButton(); },
         ["settings"] = OpenSettings,
+        ["controls"] = () => Controls(refused: false),
+        ["controls-refused"] = () => Controls(refused: true),
         ["pressed"] = PressSleepButton,
         ["shop-levelup"] = ShopAfterLevelUp,
         ["blocksteps-run"] = () => ArcadeShots.BlockSteps("run"),
@@ -81,7 +83,7 @@ public static class Shots
     };
 
     // Frames after the stage before the shot, where the default would miss the moment.
-    static readonly Dictionary<string, int> ShotFrames = new() { ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28 };
+    static readonly Dictionary<string, int> ShotFrames = new() { ["controls"] = StageFrame + 300, ["controls-refused"] = StageFrame + 80, ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28 };
 
     // A pointer held down on the bedroom's sleep button; the shot comes a few frames into its 0.1-second shrink.
     static void PressSleepButton()
@@ -153,6 +155,29 @@ public static class Shots
     }
 
     static void OpenSettings() => Runtime.Current.Input.Queue(new InputEvent(0, InputEventKind.KeyDown, Key.S, 0, 0));
+
+    // The settings' Controls page by keys: S, then its button; one slot rebound (Use to E), the highlight on Jump's slot;
+    // refused: the prompt for Up after A was pressed, which Left has.
+    static void Controls(bool refused)
+    {
+        var input = Runtime.Current.Input;
+        void Key(double at, Key key) => Tween.DelayedCall((float)at, () =>
+        {
+            input.Queue(new InputEvent(0, InputEventKind.KeyDown, key));
+            Tween.DelayedCall(0.05f, () => input.Queue(new InputEvent(0, InputEventKind.KeyUp, key)));
+        });
+        OpenSettings();
+        Tween.DelayedCall(0.2f, () => Runtime.Current.FindObjectsOfType<ButtonWithSound>().First(b => b.Owner.Name == "Controls Button").OnClick.Invoke());
+        if (refused)
+        {
+            Tween.DelayedCall(0.4f, () => Runtime.Current.FindObjectOfType<ControlsPage>()!.Choose(2, 1));
+            Key(0.6, Plim.Engine.Input.Key.A);
+            return;
+        }
+        Tween.DelayedCall(0.4f, () => Runtime.Current.FindObjectOfType<ControlsPage>()!.Choose(8, 1));
+        Key(0.6, Plim.Engine.Input.Key.E);
+        for (int i = 0; i < 15; i++) Key(0.9 + 0.12 * i, i < 2 ? Plim.Engine.Input.Key.Right : Plim.Engine.Input.Key.Down);
+    }
 
     // The local service loads its placements a moment after start-up.
     static void ShowAdWhenReady()

@@ -86,7 +86,7 @@ internal static class Soak
         return i >= 0 && i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : fallback;
     }
 
-    /// <summary>A restless player: taps, drags and swipes anywhere, and presses the keys the game knows.</summary>
+    /// <summary>A restless player: taps, drags and swipes anywhere, and presses the keys the game knows and the gamepad's buttons.</summary>
     sealed class RandomPlayer : IFrameSystem
     {
         static readonly Key[] Keys = { Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.Enter, Key.Escape, Key.A, Key.D, Key.W, Key.S };
@@ -140,6 +140,13 @@ internal static class Soak
                 input.Queue(new InputEvent(now, InputEventKind.KeyDown, key));
                 input.Queue(new InputEvent(now + 0.001, InputEventKind.KeyUp, key));
             }
+            if (_rng.NextDouble() < 0.01)
+            {
+                var button = (GamepadButton)_rng.Next((int)GamepadButton.Back + 1);
+                input.Queue(InputEvent.Pad(now, button, true));
+                input.Queue(InputEvent.Pad(now + 0.001, button, false));
+            }
+            if (_rng.NextDouble() < 0.005) input.Queue(InputEvent.Axis(now, (GamepadAxis)_rng.Next(2), _rng.Next(3) - 1));
         }
     }
 }

@@ -11,7 +11,8 @@ using Plim.Engine.Rendering;
 /// exactly what the game sees. Positions are fractions of the letterboxed game area, origin bottom-left. On desktop the
 /// windowing layer reports touches as the mouse, which stands in for touch 0. Raylib reports states once a frame, which
 /// loses a press and release that fall between two of its polls: keys are recovered from its queue of key presses,
-/// the mouse from a <see cref="RawButtonListener"/> where there is one (see <see cref="MissedPresses"/>).
+/// the mouse from a <see cref="RawButtonListener"/> where there is one (see <see cref="MissedPresses"/>). The first
+/// gamepad is read by a <see cref="RaylibGamepad"/>.
 /// </summary>
 internal sealed class RaylibInput : IFrameSystem, IDisposable
 {
@@ -33,6 +34,7 @@ internal sealed class RaylibInput : IFrameSystem, IDisposable
     readonly Func<Letterbox> _area;
     readonly RawButtonListener? _listener;
     readonly MissedPresses _missed = new();
+    readonly RaylibGamepad _gamepad;
     readonly int[] _keyPresses = new int[Keys.Length];
     float _lastX = -1, _lastY = -1;
 
@@ -41,6 +43,7 @@ internal sealed class RaylibInput : IFrameSystem, IDisposable
         _runtime = runtime;
         _area = area;
         _listener = listener;
+        _gamepad = new RaylibGamepad(runtime);
     }
 
     static (Key, KeyboardKey)[] BuildKeys()
@@ -106,6 +109,8 @@ internal sealed class RaylibInput : IFrameSystem, IDisposable
 
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0) _runtime.Input.Queue(new InputEvent(now, InputEventKind.Wheel, Key.None, wheel));
+
+        _gamepad.Run(now);
     }
 
     /// <summary>

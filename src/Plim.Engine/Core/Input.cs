@@ -12,6 +12,20 @@ public static class Input
     public static bool GetKeyDown(Key k) => S.GetKeyDown(k);
     /// <summary>Whether the key went up this frame.</summary>
     public static bool GetKeyUp(Key k) => S.GetKeyUp(k);
+    /// <summary>Whether a gamepad button is held.</summary>
+    public static bool GetPadButton(GamepadButton b) => S.GetPadButton(b);
+    /// <summary>Whether a gamepad button went down this frame.</summary>
+    public static bool GetPadButtonDown(GamepadButton b) => S.GetPadButtonDown(b);
+    /// <summary>Whether a gamepad button went up this frame.</summary>
+    public static bool GetPadButtonUp(GamepadButton b) => S.GetPadButtonUp(b);
+    /// <summary>A gamepad axis, from -1 to 1.</summary>
+    public static float GetPadAxis(GamepadAxis a) => S.GetPadAxis(a);
+    /// <inheritdoc cref="InputState.GetPadDirection"/>
+    public static bool GetPadDirection(GamepadButton dpad) => S.GetPadDirection(dpad);
+    /// <inheritdoc cref="InputState.GetPadDirectionDown"/>
+    public static bool GetPadDirectionDown(GamepadButton dpad) => S.GetPadDirectionDown(dpad);
+    /// <inheritdoc cref="InputState.GetPadDirectionUp"/>
+    public static bool GetPadDirectionUp(GamepadButton dpad) => S.GetPadDirectionUp(dpad);
     /// <summary>Whether a mouse button is held.</summary>
     public static bool GetMouseButton(int b) => S.GetMouseButton(b);
     /// <summary>Whether a mouse button went down this frame.</summary>

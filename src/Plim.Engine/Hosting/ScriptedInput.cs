@@ -39,7 +39,7 @@ public sealed class InputRecorder : IDisposable
     {
         _runtime = runtime;
         _writer = new StreamWriter(path, false) { AutoFlush = true };
-        _writer.WriteLine("# plim input recording: <seconds> key down|up <Key> | <seconds> pointer down|move|up <x> <y>");
+        _writer.WriteLine("# plim input recording: <seconds> key down|up <Key> | <seconds> pointer down|move|up <x> <y> | <seconds> pad down|up <Button> | <seconds> pad axis LeftX|LeftY <value>");
         runtime.Input.Applied += OnApplied;
     }
 

@@ -5,7 +5,8 @@ namespace Plim.Engine.Input;
 /// <summary>
 /// The plain-text input file: one event a line, "&lt;seconds&gt; key down|up &lt;KeyName&gt;",
 /// "&lt;seconds&gt; pointer down|move|up &lt;x&gt; &lt;y&gt;" (fractions of the screen, origin bottom-left) or
-/// "&lt;seconds&gt; wheel &lt;notches&gt;". Blank lines and lines starting with '#' are ignored.
+/// "&lt;seconds&gt; wheel &lt;notches&gt;", "&lt;seconds&gt; pad down|up &lt;GamepadButton&gt;" or
+/// "&lt;seconds&gt; pad axis LeftX|LeftY &lt;-1..1&gt;". Blank lines and lines starting with '#' are ignored.
 /// </summary>
 public static class InputScript
 {
@@ -63,8 +64,31 @@ public static class InputScript
                 return new InputEvent(t, kind, Key.None, x, y);
             case "wheel":
                 return new InputEvent(t, InputEventKind.Wheel, Key.None, (float)Num(p[2]));
+            case "pad":
+                return ParsePad(t, p);
             default:
                 throw new FormatException($"unknown event \"{p[1]}\"");
+        }
+    }
+
+    static InputEvent ParsePad(double t, string[] p)
+    {
+        switch (p[2].ToLowerInvariant())
+        {
+            case "down" or "up":
+                if (p.Length != 4) throw new FormatException("expected: <seconds> pad down|up <Button>");
+                if (!Enum.TryParse<GamepadButton>(p[3], true, out var b) || !Enum.IsDefined(b) || char.IsAsciiDigit(p[3][0]))
+                    throw new FormatException($"unknown pad button \"{p[3]}\"");
+                return InputEvent.Pad(t, b, p[2].Equals("down", StringComparison.OrdinalIgnoreCase));
+            case "axis":
+                if (p.Length != 5) throw new FormatException("expected: <seconds> pad axis LeftX|LeftY <-1..1>");
+                if (!Enum.TryParse<GamepadAxis>(p[3], true, out var a) || !Enum.IsDefined(a) || char.IsAsciiDigit(p[3][0]))
+                    throw new FormatException($"unknown pad axis \"{p[3]}\"");
+                double v = Num(p[4]);
+                if (v is < -1 or > 1) throw new FormatException("pad axes run from -1 to 1");
+                return InputEvent.Axis(t, a, (float)v);
+            default:
+                throw new FormatException("pad events are down, up or axis");
         }
     }
 
@@ -92,6 +116,9 @@ public static class InputScript
             InputEventKind.PointerMove => $"{t} pointer move {F(e.X)} {F(e.Y)}",
             InputEventKind.PointerUp => $"{t} pointer up {F(e.X)} {F(e.Y)}",
             InputEventKind.Wheel => $"{t} wheel {F(e.X)}",
+            InputEventKind.PadDown => $"{t} pad down {e.PadButton}",
+            InputEventKind.PadUp => $"{t} pad up {e.PadButton}",
+            InputEventKind.PadAxis => $"{t} pad axis {e.PadAxis} {F(e.X)}",
             _ => $"# {t} mouse button {e.Button} {(e.Kind == InputEventKind.ButtonDown ? "down" : "up")}",
         };
     }

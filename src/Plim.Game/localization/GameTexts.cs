@@ -108,6 +108,24 @@ public static class GameTexts
     /// <summary>The id of an item's name, from the item's id.</summary>
     public static string ItemId(string itemId) => "item." + itemId;
 
+    /// <summary>The id of an action's name on the Controls page ("action.middle-button").</summary>
+    public static string ActionId(GameAction action) => "action." + Kebab(action.ToString());
+
+    /// <summary>A key's name in both languages: letters, digits and function keys as they are printed, the rest from the table.</summary>
+    public static Pair KeyName(Key key) => key switch
+    {
+        >= Key.A and <= Key.Z => new(key.ToString(), key.ToString()),
+        >= Key.Digit0 and <= Key.Digit9 => new(((int)(key - Key.Digit0)).ToString(CultureInfo.InvariantCulture), ((int)(key - Key.Digit0)).ToString(CultureInfo.InvariantCulture)),
+        >= Key.F1 and <= Key.F12 or Key.Enter or Key.Tab or Key.Backspace => new(key.ToString(), key.ToString()),
+        Key.Escape => new("Esc", "Esc"),
+        // An empty slot.
+        Key.None => new("\u2014", "\u2014"),
+        _ => Get("key." + Kebab(key.ToString())),
+    };
+
+    // "MiddleButton" to "middle-button", "LeftControl" to "left-control".
+    static string Kebab(string name) => string.Concat(name.Select((c, i) => char.IsUpper(c) && i > 0 ? "-" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
+
     /// <summary>The id of a stat's name.</summary>
     public static string StatId(Stats stat) => "stat." + Slug(stat.ToString());
 

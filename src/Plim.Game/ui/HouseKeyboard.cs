@@ -3,8 +3,8 @@ using Plim.Engine;
 namespace Plim.Game.UI;
 
 /// <summary>
-/// Keyboard play in the house: Left and Right press the swipe arrows, 1, 2 and 3 press the left, middle and right action
-/// buttons and S the settings button, each only while that control is shown and on top, exactly as a click on it would.
+/// Keyboard and gamepad play in the house: the Left and Right actions press the swipe arrows, the three bar actions the
+/// left, middle and right action buttons and the settings action the settings button (keys as bound, see <see cref="KeyBindings"/>), each only while that control is shown and on top, exactly as a click on it would.
 /// While any interface layer is up (a panel, a pop-up, the advertisement card, a fade, the touch blocker) the keys are its.
 /// </summary>
 public class HouseKeyboard : Behaviour
@@ -19,12 +19,12 @@ public class HouseKeyboard : Behaviour
     protected override void OnFrame()
     {
         if (InputLayer.AnyShown || InputLayer.KeysUsedThisFrame) return;
-        if (Input.GetKeyDown(Key.Left)) Press(SwipeLeft);
-        if (Input.GetKeyDown(Key.Right)) Press(SwipeRight);
-        if (Input.GetKeyDown(Key.Digit1)) Press(LeftButton);
-        if (Input.GetKeyDown(Key.Digit2)) Press(MiddleButton);
-        if (Input.GetKeyDown(Key.Digit3)) Press(RightButton);
-        if (Input.GetKeyDown(Key.S)) Press(Settings);
+        if (GameActions.Pressed(GameAction.Left)) Press(SwipeLeft);
+        if (GameActions.Pressed(GameAction.Right)) Press(SwipeRight);
+        if (GameActions.Pressed(GameAction.LeftButton)) Press(LeftButton);
+        if (GameActions.Pressed(GameAction.MiddleButton)) Press(MiddleButton);
+        if (GameActions.Pressed(GameAction.RightButton)) Press(RightButton);
+        if (GameActions.Pressed(GameAction.Settings)) Press(Settings);
     }
 
     static void Press(Button? button) => KeyPress.PressIfOnTop(button);

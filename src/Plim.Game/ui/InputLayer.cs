@@ -9,9 +9,9 @@ namespace Plim.Game.UI;
 /// </summary>
 public sealed class InputLayer : Behaviour
 {
-    /// <summary>What Escape does on this layer (close it); none leaves Escape to nothing.</summary>
+    /// <summary>What Escape (the back action) does on this layer (close it); none leaves Escape to nothing.</summary>
     public Action? OnEscape;
-    /// <summary>What Enter (or Space) does on this layer (press its confirm button); none leaves them to nothing.</summary>
+    /// <summary>What Enter or Space (the confirm and use actions) do on this layer (press its confirm button); none leaves them to nothing.</summary>
     public Action? OnEnter;
     /// <summary>Arrow keys, Tab and Enter for a list on this layer; Enter goes to it before <see cref="OnEnter"/>.</summary>
     public ListNavigator? Navigator;
@@ -50,9 +50,9 @@ public sealed class InputLayer : Behaviour
     {
         var stack = Stack;
         if (stack.Top != this || stack.UsedFrame == Time.FrameCount) return;
-        if (Input.GetKeyDown(Key.Escape) && OnEscape != null) Use(stack, OnEscape);
+        if (GameActions.Pressed(GameAction.Back) && OnEscape != null) Use(stack, OnEscape);
         else if (Navigator != null && Navigator.HandleKeys()) stack.UsedFrame = Time.FrameCount;
-        else if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) && OnEnter != null) Use(stack, OnEnter);
+        else if ((GameActions.Pressed(GameAction.Confirm) || GameActions.Pressed(GameAction.Use)) && OnEnter != null) Use(stack, OnEnter);
     }
 
     static void Use(Layers stack, Action action)

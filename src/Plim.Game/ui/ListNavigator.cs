@@ -31,20 +31,21 @@ public sealed class ListNavigator : Behaviour
     /// <summary>Handles this frame's navigation keys; true when one was used.</summary>
     public bool HandleKeys()
     {
-        if (Input.GetKeyDown(Key.Tab) && OnTab != null)
+        bool next = GameActions.Pressed(GameAction.NextTab), back = GameActions.Pressed(GameAction.PrevTab);
+        if ((next || back) && OnTab != null)
         {
-            OnTab(Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1);
+            OnTab(back || GameActions.Shift ? -1 : 1);
             Clear();
             return true;
         }
-        int step = Input.GetKeyDown(Key.Left) ? -1 : Input.GetKeyDown(Key.Right) ? 1
-            : Input.GetKeyDown(Key.Up) ? -Math.Max(1, Columns) : Input.GetKeyDown(Key.Down) ? Math.Max(1, Columns) : 0;
+        int step = GameActions.Pressed(GameAction.Left) ? -1 : GameActions.Pressed(GameAction.Right) ? 1
+            : GameActions.Pressed(GameAction.Up) ? -Math.Max(1, Columns) : GameActions.Pressed(GameAction.Down) ? Math.Max(1, Columns) : 0;
         if (step != 0)
         {
             Move(step);
             return true;
         }
-        if (!Input.GetKeyDown(Key.Enter)) return false;
+        if (!GameActions.Pressed(GameAction.Confirm)) return false;
         CollectEntries();
         if (_index < 0 || _index >= _buttons.Count) return false;
         var button = _buttons[_index];

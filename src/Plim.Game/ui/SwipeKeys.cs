@@ -3,7 +3,7 @@ using Plim.Engine;
 namespace Plim.Game.UI;
 
 /// <summary>
-/// Keyboard swipes: the arrow keys and W, A, S, D swipe up, left, down and right through a <see cref="SwipeDetector"/>,
+/// Keyboard and gamepad swipes: the four direction actions (the arrow keys and W, A, S, D, the D-pad and the stick) swipe through a <see cref="SwipeDetector"/>,
 /// exactly as a drag would, but only while its swipe area is the top-most thing on screen (no panel over it).
 /// </summary>
 public sealed class SwipeKeys : Behaviour
@@ -15,10 +15,10 @@ public sealed class SwipeKeys : Behaviour
     protected override void OnFrame()
     {
         if (Detector == null) return;
-        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.W)) Swipe(SwipeTypeEnum.Up);
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.S)) Swipe(SwipeTypeEnum.Down);
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) Swipe(SwipeTypeEnum.Left);
-        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) Swipe(SwipeTypeEnum.Right);
+        if (GameActions.Pressed(GameAction.Up)) Swipe(SwipeTypeEnum.Up);
+        if (GameActions.Pressed(GameAction.Down)) Swipe(SwipeTypeEnum.Down);
+        if (GameActions.Pressed(GameAction.Left)) Swipe(SwipeTypeEnum.Left);
+        if (GameActions.Pressed(GameAction.Right)) Swipe(SwipeTypeEnum.Right);
     }
 
     void Swipe(SwipeTypeEnum swipe)

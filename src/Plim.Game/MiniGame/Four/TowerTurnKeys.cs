@@ -4,7 +4,7 @@ using Plim.Engine;
 namespace Plim.Game.MiniGame.Four;
 
 /// <summary>
-/// Left / Right (or A / D) held turn the tower at a steady rate, as a steady sideways drag would; not while a panel
+/// The Left and Right actions (Left / Right, A / D, the D-pad or the stick) held turn the tower at a steady rate, as a steady sideways drag would; not while a panel
 /// or pop-up owns the keys, nor while a fade, a quit or an advertisement covers the game.
 /// </summary>
 public class TowerTurnKeys : Behaviour
@@ -16,7 +16,7 @@ public class TowerTurnKeys : Behaviour
     protected override void OnFrame()
     {
         if (_stage == null || InputLayer.AnyShown || MiniGame4Controller.Instance is not { IsBusy: false }) return;
-        int direction = (Input.GetKey(Key.Right) || Input.GetKey(Key.D) ? 1 : 0) - (Input.GetKey(Key.Left) || Input.GetKey(Key.A) ? 1 : 0);
+        int direction = (GameActions.Held(GameAction.Right) ? 1 : 0) - (GameActions.Held(GameAction.Left) ? 1 : 0);
         if (direction != 0) _stage.Rotate(new Vector2(direction * _dragPerSecond * Time.DeltaTime, 0));
     }
 }

@@ -29,7 +29,7 @@ public class MiniGame3Player : Behaviour
 
     protected override void OnFrame()
     {
-        if ((Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Up)) && (_tapArea == null || KeyPress.IsOnTop(_tapArea))) Flap();
+        if ((GameActions.Pressed(GameAction.Jump) || GameActions.Pressed(GameAction.Up)) && (_tapArea == null || KeyPress.IsOnTop(_tapArea))) Flap();
         Rotation();
     }
 

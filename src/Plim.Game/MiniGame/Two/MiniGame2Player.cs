@@ -4,7 +4,7 @@ namespace Plim.Game.MiniGame.Two;
 
 /// <summary>
 /// Slides the pet sideways between two boundaries while the run is on: the hold buttons call <see cref="PlayerMoveLeft"/>
-/// and <see cref="PlayerMoveRight"/>; A / Left arrow and D / Right arrow do the same from the keyboard.
+/// and <see cref="PlayerMoveRight"/>; the Left and Right actions (A / Left arrow, D / Right arrow, the D-pad or the stick) do the same.
 /// </summary>
 public class MiniGame2Player : Behaviour
 {
@@ -28,10 +28,10 @@ public class MiniGame2Player : Behaviour
     // Either key of a pair holds the slide; letting one go stops it only when its partner is up too.
     void ReadKeyboard()
     {
-        if (Input.GetKeyDown(Key.A) || Input.GetKeyDown(Key.Left)) _isMovingLeft = true;
-        else if ((Input.GetKeyUp(Key.A) || Input.GetKeyUp(Key.Left)) && !Input.GetKey(Key.A) && !Input.GetKey(Key.Left)) _isMovingLeft = false;
-        if (Input.GetKeyDown(Key.D) || Input.GetKeyDown(Key.Right)) _isMovingRight = true;
-        else if ((Input.GetKeyUp(Key.D) || Input.GetKeyUp(Key.Right)) && !Input.GetKey(Key.D) && !Input.GetKey(Key.Right)) _isMovingRight = false;
+        if (GameActions.Pressed(GameAction.Left)) _isMovingLeft = true;
+        else if (GameActions.Released(GameAction.Left)) _isMovingLeft = false;
+        if (GameActions.Pressed(GameAction.Right)) _isMovingRight = true;
+        else if (GameActions.Released(GameAction.Right)) _isMovingRight = false;
     }
 
     void LeftRightMovement()

@@ -32,7 +32,7 @@ public sealed class ArcadeShellSettings
 /// var shell = ArcadeShell.Build(controller, new ArcadeShellSettings { HowToPlay = "...", Experience = table });
 /// </code>
 /// then build the game's own objects, putting its on-screen controls under <see cref="Hud"/> and binding their keys
-/// with <c>shell.Keys.Bind(button, Key.Left, Key.A)</c>. Register the scene in <see cref="ArcadeScenes"/>.
+/// with <c>shell.Keys.Bind(button, GameAction.Left)</c>. Register the scene in <see cref="ArcadeScenes"/>.
 /// The shell's keys: Escape during a run goes home; on the panel Enter or R restarts, Escape or H goes home, W
 /// watches the advertisement; Enter or Space closes a level-up pop-up. Tests open the scene with <c>MiniGameFixture</c> (tests/Plim.Game.Tests/arcade).
 /// </remarks>
@@ -70,13 +70,13 @@ public sealed class ArcadeShell
         var rewards = RewardPopupBuilder.Build(null);
 
         var keys = hud.Canvas.Owner.AddComponent<ArcadeKeys>();
-        keys.Bind(hud.Home, Key.Escape);
-        keys.Bind(panel.Restart, Key.Enter, Key.R);
-        keys.Bind(panel.Home, Key.Escape, Key.H);
-        keys.Bind(panel.WatchAd, Key.W);
+        keys.Bind(hud.Home, GameAction.Back);
+        keys.Bind(panel.Restart, GameAction.Confirm, GameAction.PlayAgain);
+        keys.Bind(panel.Home, GameAction.Back, GameAction.Home);
+        keys.Bind(panel.WatchAd, GameAction.WatchAdvert);
         // The level-up pop-ups cover the panel; Enter or Space takes the one on top.
         foreach (var popup in new[] { rewards._levelUpPopup, rewards._coinRewardPopup, rewards._itemRewardPopup })
-            if (popup?.GetComponentInChildren<ButtonWithSound>(includeInactive: true) is { } ok) keys.Bind(ok, Key.Enter, Key.Space);
+            if (popup?.GetComponentInChildren<ButtonWithSound>(includeInactive: true) is { } ok) keys.Bind(ok, GameAction.Confirm, GameAction.Use);
 
         var shell = new ArcadeShell
         {

@@ -93,8 +93,8 @@ public static class BlockStepsScene
             () => controller.ButtonInputLeftOrRight(MiniGame1Controller.LeftBlock));
         var right = Arrow("Right Button", hud, UiBuild.BottomRight, new Vector2(-ButtonInset, ButtonRise), ArtKeys.ArrowRight,
             () => controller.ButtonInputLeftOrRight(MiniGame1Controller.RightBlock));
-        shell.Keys.Bind(left, Key.Left, Key.A);
-        shell.Keys.Bind(right, Key.Right, Key.D);
+        shell.Keys.Bind(left, GameAction.Left);
+        shell.Keys.Bind(right, GameAction.Right);
 
         var (bar, fill) = UiBuild.FillBar("Stay Time", hud, UiBuild.BottomCentre, new Vector2(0, StayBarRise), StayBarSize, 9f, ArtKeys.StatFill("hygiene"), 1f);
         var group = bar.Owner.AddComponent<CanvasGroup>(g => { g.Alpha = 0f; g.BlocksRaycasts = false; });

@@ -45,6 +45,7 @@ public static class SettingsPanelBuilder
         VolumeSlider(p, 1, SettingsTexts.MusicVolume, AudioVolumeType.BGM);
         VolumeSlider(p, 2, SettingsTexts.EffectsVolume, AudioVolumeType.SFX);
         AccessibilityOptions(p);
+        ControlsPanelBuilder.Build(p, new Vector2(RowLeft + RowLabelWidth + 160, OptionsTop - 3 * RowStep - 4));
 
         HouseTexts.Label("Language", p, HouseTexts.LanguageTitle, 52f, color: Palette.Ink,
             anchor: UiBuild.TopCentre, position: new Vector2(0, LanguageTop), box: new Vector2(800, 80)).OutlineWidth = 0f;
