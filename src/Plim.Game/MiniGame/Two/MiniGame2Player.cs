@@ -25,13 +25,14 @@ public class MiniGame2Player : Behaviour
         LeftRightMovement();
     }
 
-    // Either key of a pair holds the slide; letting one go stops it only when its partner is up too.
+    // Either key of a pair holds the slide; letting one go stops it only when its partner is up too. A press and a
+    // release can come in the same frame (a quick tap): both count, so the tap ends as released.
     void ReadKeyboard()
     {
         if (Input.GetKeyDown(Key.A) || Input.GetKeyDown(Key.Left)) _isMovingLeft = true;
-        else if ((Input.GetKeyUp(Key.A) || Input.GetKeyUp(Key.Left)) && !Input.GetKey(Key.A) && !Input.GetKey(Key.Left)) _isMovingLeft = false;
+        if ((Input.GetKeyUp(Key.A) || Input.GetKeyUp(Key.Left)) && !Input.GetKey(Key.A) && !Input.GetKey(Key.Left)) _isMovingLeft = false;
         if (Input.GetKeyDown(Key.D) || Input.GetKeyDown(Key.Right)) _isMovingRight = true;
-        else if ((Input.GetKeyUp(Key.D) || Input.GetKeyUp(Key.Right)) && !Input.GetKey(Key.D) && !Input.GetKey(Key.Right)) _isMovingRight = false;
+        if ((Input.GetKeyUp(Key.D) || Input.GetKeyUp(Key.Right)) && !Input.GetKey(Key.D) && !Input.GetKey(Key.Right)) _isMovingRight = false;
     }
 
     void LeftRightMovement()
