@@ -99,6 +99,7 @@ public static class GameTexts
         ["popup.something-went-wrong"] = new("Oops, something went wrong", "Ups, ada yang salah"),
         ["popup.bank-limit"] = new("You have reached the limit, check back tomorrow", "Batas tercapai, kembali lagi besok"),
         ["popup.not-healthy"] = new("Your Plim is not healthy enough to play games", "Plim-mu belum cukup sehat untuk bermain"),
+        ["popup.not-healthy.lowest"] = new("{0} is at {1}: the {2} raises it", "{0} tinggal {1}: {2} menaikkannya"),
         ["popup.level-too-low"] = new("Level is not high enough", "Level belum cukup tinggi"),
         ["popup.already-owned"] = new("Item already owned", "Barang sudah dimiliki"),
         ["popup.page-failed"] = new("Couldn't open the page", "Tidak bisa membuka halaman"),
