@@ -54,6 +54,9 @@ public static class Shots
         ["food"] = () => { GoTo<KitchenRoom>(); RoomManager.Instance!.InteractMidButton(); },
         ["ball"] = () => { GoTo<BallRoom>(); RoomManager.Instance!.InteractMidButton(); },
         ["bank"] = () => GoTo<BankRoom>(),
+        // The day's adverts all watched (stored before start, see Run).
+        ["bank-limit"] = () => GoTo<BankRoom>(),
+        ["refusal"] = Refusal,
         ["arcade"] = () => GoTo<MinigameRoom>(),
         ["look"] = () => { Gallery(chooser: null); RoomManager.Instance!.InteractRightButton(); },
         ["settings"] = OpenSettings,
@@ -81,7 +84,7 @@ public static class Shots
     };
 
     // Frames after the stage before the shot, where the default would miss the moment.
-    static readonly Dictionary<string, int> ShotFrames = new() { ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28 };
+    static readonly Dictionary<string, int> ShotFrames = new() { ["refusal"] = StageFrame + 40,  ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28 };
 
     // A pointer held down on the bedroom's sleep button; the shot comes a few frames into its 0.1-second shrink.
     static void PressSleepButton()
@@ -105,6 +108,18 @@ public static class Shots
             var rewards = Runtime.Current.FindObjectOfType<LevelRewardExtension>()!;
             for (int i = 1; i <= 6; i++) Tween.DelayedCall(0.1f * i, rewards.OkButton);
         });
+    }
+
+    // A sad pet at the arcade: the middle button's refusal names the stat furthest down.
+    static void Refusal()
+    {
+        GoTo<MinigameRoom>();
+        var data = PlayerDataManager.Instance!;
+        data.SetPlayerStats(Stats.Hunger, 35, false);
+        data.SetPlayerStats(Stats.Happiness, 12, false);
+        data.SetPlayerStats(Stats.Health, 60, false);
+        PetManager.Instance!.CheckSad(data.Hunger, data.Happiness, data.Health);
+        RoomManager.Instance!.InteractMidButton();
     }
 
     // A folder where the save's temporary file goes makes every write fail, as a full disk does.
@@ -246,6 +261,11 @@ public static class Shots
     static void Prepare(string name, Runtime runtime, string data)
     {
         if (name == "text150") { runtime.Prefs.SetInt("TextSize", 150); runtime.Prefs.SetInt("RingNumbers", 1); }
+        if (name == "bank-limit")
+        {
+            runtime.Prefs.SetInt(GameManager.AdsBankCounterKey, GameManager.AdsBankMaximum);
+            runtime.Prefs.SetInt(GameManager.AdsBankDayKey, DateTime.Now.Year * 10000 + DateTime.Now.Month * 100 + DateTime.Now.Day);
+        }
         if (name == "welcome")
             SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(DateTime.Now.AddHours(-3)) });
         if (name.StartsWith("own-", StringComparison.Ordinal)) OwnPictureFiles.Write(data);

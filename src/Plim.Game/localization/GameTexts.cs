@@ -97,6 +97,9 @@ public static class GameTexts
         // Pop-ups and rewards.
         ["popup.not-enough-coin"] = new("Not enough coin!", "Koin tidak cukup!"),
         ["popup.something-went-wrong"] = new("Oops, something went wrong", "Ups, ada yang salah"),
+        ["popup.bank-skipped"] = new("The coins come for watching to the end", "Koin didapat kalau menonton sampai habis"),
+        ["bank.watch"] = new("Watch +{0}\n{1} left today", "Tonton +{0}\nsisa {1} hari ini"),
+        ["bank.spent"] = new("Back tomorrow", "Kembali besok"),
         ["popup.bank-limit"] = new("You have reached the limit, check back tomorrow", "Batas tercapai, kembali lagi besok"),
         ["popup.not-healthy"] = new("Your Plim is not healthy enough to play games", "Plim-mu belum cukup sehat untuk bermain"),
         ["popup.not-healthy.lowest"] = new("{0} is at {1}: the {2} raises it", "{0} tinggal {1}: {2} menaikkannya"),

@@ -1,12 +1,21 @@
+using System.Globalization;
 using Plim.Engine;
 
 namespace Plim.Game.Rooms;
 
-/// <summary>The bank: a rewarded advertisement pays coins, a few times per run.</summary>
+/// <summary>
+/// The bank: a rewarded advertisement pays coins, a few times a day. Its Watch button says what it pays and how many
+/// are left today, and looks spent at the limit.
+/// </summary>
 public class BankRoom : RoomParent
 {
     public const string FailedMessage = "popup.something-went-wrong";
     public const string LimitMessage = "popup.bank-limit";
+    public const string SkippedMessage = "popup.bank-skipped";
+    public const string WatchCaption = "bank.watch";
+    public const string SpentCaption = "bank.spent";
+    static readonly Color Spent = new(0.62f, 0.6f, 0.66f, 0.75f);
+    bool _tinted;
 
     public override void RightButtonClick()
     {
@@ -20,13 +29,50 @@ public class BankRoom : RoomParent
             }, () =>
             {
                 AudioManager.Instance?.PlayAudio(SoundNames.Duck);
-                UIUtilityManager.Instance?.PopUpText(FailedMessage, 1.5f);
+                // A skipped advert did nothing wrong: the coins are for watching it to the end.
+                bool skipped = ExternalManager.Instance?.WasLastAdSkipped == true;
+                UIUtilityManager.Instance?.PopUpText(skipped ? SkippedMessage : FailedMessage, skipped ? 2f : 1.5f);
             }, AdType.BankReward);
         }
         else
         {
             AudioManager.Instance?.PlayAudio(SoundNames.Duck);
             UIUtilityManager.Instance?.PopUpText(LimitMessage, 2f);
+        }
+    }
+
+    /// <summary>The Watch button's caption: what it pays and how many are left today, or that it is spent.</summary>
+    public static string Caption(int left, Language language) => left > 0
+        ? string.Format(CultureInfo.InvariantCulture, GameTexts.Get(WatchCaption).In(language), GameManager.ADS_INCREASE, left)
+        : GameTexts.Get(SpentCaption).In(language);
+
+    // The shared button shows the bank's figures only while the bank is the room; they change with a paid advert, a
+    // new day or the language, so they are read every frame.
+    protected override void OnFrame()
+    {
+        var rooms = RoomManager.Instance;
+        if (rooms == null) return;
+        var button = rooms.RightBtn?.GetComponent<Image>();
+        if (!IsInCurrentRoom)
+        {
+            if (_tinted && button != null) { button.Color = Color.White; if (rooms.RightBtnImage != null) rooms.RightBtnImage.Color = Color.White; }
+            _tinted = false;
+            return;
+        }
+        var game = GameManager.Instance;
+        if (game == null) return;
+        int left = Math.Max(0, GameManager.AdsBankMaximum - game.AdsBankCounter);
+        if (rooms.RightText is { } caption)
+        {
+            string text = Caption(left, GameTexts.Current);
+            if (caption.Text != text) caption.Text = text;
+        }
+        bool spent = left == 0;
+        if (button != null && spent != _tinted)
+        {
+            button.Color = spent ? Spent : Color.White;
+            if (rooms.RightBtnImage != null) rooms.RightBtnImage.Color = spent ? Spent : Color.White;
+            _tinted = spent;
         }
     }
 }

@@ -23,7 +23,15 @@ public class DoorRoomTests
     {
         using var run = new HouseRun();
         run.GoTo("Bank");
-        for (int i = 0; i < 5; i++) Watch(run, LocalAdService.WatchSeconds + 0.5);
+        var rooms = RoomManager.Instance!;
+        var button = rooms.RightBtn!.GetComponent<Image>()!;
+        Color normal = button.Color;
+        Assert.Equal("Watch +40\n5 left today", rooms.RightText!.Text);
+        Watch(run, LocalAdService.WatchSeconds + 0.5);
+        Assert.Equal("Watch +40\n4 left today", rooms.RightText.Text);
+        for (int i = 1; i < 5; i++) Watch(run, LocalAdService.WatchSeconds + 0.5);
+        Assert.Equal("Back tomorrow", rooms.RightText.Text);
+        Assert.NotEqual(normal, button.Color);
         Assert.Equal(100f + 5 * GameManager.ADS_INCREASE, run.Data.Coin);
         Assert.Equal(5, GameManager.Instance!.AdsBankCounter);
         Assert.Equal(300f, run.Saved().Coin);
@@ -33,6 +41,12 @@ public class DoorRoomTests
         Assert.Equal(GameTexts.Of(BankRoom.LimitMessage), run.PopUp);
         Assert.Equal(300f, run.Data.Coin);
         Assert.Empty(run.Warnings);
+
+        // Another room's right button is its own again.
+        run.GoTo("Gallery");
+        run.F.Host.StepSeconds(1);
+        Assert.Equal(normal, button.Color);
+        Assert.NotEqual("Back tomorrow", rooms.RightText.Text);
     }
 
     [Fact]
@@ -101,7 +115,7 @@ public class DoorRoomTests
         Watch(run, 1.0);
         Assert.Equal(100f, run.Data.Coin);
         Assert.Equal(0, GameManager.Instance!.AdsBankCounter);
-        Assert.Equal(GameTexts.Of(BankRoom.FailedMessage), run.PopUp);
+        Assert.Equal("The coins come for watching to the end", run.PopUp);
 
         run.F.Host.StepSeconds(1.5);
         Watch(run, LocalAdService.WatchSeconds + 0.5);
