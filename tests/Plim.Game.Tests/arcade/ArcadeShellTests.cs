@@ -41,6 +41,7 @@ public class ArcadeShellTests
         using var _ = run;
         var panel = c.Shell!.GameOver;
         Assert.Equal(107f, run.Data.Coin);
+        Assert.Equal("7", c.Shell.CoinText.Text);
         run.ClickAt(panel.WatchAd.GetComponent<RectTransform>()!);
         Assert.Equal(AdsHandler.REWARD_DOUBLE_COIN_ID, run.Ads.Showing);
         Assert.False(panel.WatchAd.Owner.ActiveSelf, "the control should hide while the advert shows");
@@ -58,6 +59,7 @@ public class ArcadeShellTests
         Assert.InRange(midway, 8, 13);
         run.Seconds(0.6);
         Assert.Equal("14", panel.Panel._coinText!.Text);
+        Assert.Equal("14", c.Shell.CoinText.Text);
         Assert.False(panel.WatchAd.Owner.ActiveSelf, "the control should stay hidden after a success");
         Assert.Equal(ProbeController.SceneName, Application.ActiveSceneName);
 
