@@ -48,6 +48,7 @@ public static class Shots
         ["fridge"] = () => { GoTo<KitchenRoom>(); RoomManager.Instance!.InteractLeftButton(); },
         ["shower"] = () => { GoTo<BathRoom>(); RoomManager.Instance!.InteractRightButton(); },
         ["soap"] = Soap,
+        ["soap-rub"] = SoapRub,
         ["health"] = () => GoTo<HealthRoom>(),
         ["kitchen"] = () => GoTo<KitchenRoom>(),
         ["bathroom"] = () => GoTo<BathRoom>(),
@@ -84,7 +85,7 @@ public static class Shots
     };
 
     // Frames after the stage before the shot, where the default would miss the moment.
-    static readonly Dictionary<string, int> ShotFrames = new() { ["refusal"] = StageFrame + 40,  ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28 };
+    static readonly Dictionary<string, int> ShotFrames = new() { ["refusal"] = StageFrame + 40, ["soap-rub"] = StageFrame + 250,  ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28 };
 
     // A pointer held down on the bedroom's sleep button; the shot comes a few frames into its 0.1-second shrink.
     static void PressSleepButton()
@@ -164,6 +165,18 @@ public static class Shots
         {
             float x = 0.5f + 0.01f * i, y = soap.Y / Screen.Height + 0.025f * i;
             Tween.DelayedCall(0.05f * i, () => input.Queue(new InputEvent(0, InputEventKind.PointerMove, Key.None, x, y)));
+        }
+    }
+
+    // The soap rubbed to and fro over the pet until its reward: foam where it rubs, then the "+1".
+    static void SoapRub()
+    {
+        Soap();
+        var input = Runtime.Current.Input;
+        for (int i = 11; i <= 260; i++)
+        {
+            float x = 0.42f + 0.16f * MathF.Abs((i % 20) / 10f - 1f), y = 0.42f + 0.04f * MathF.Sin(i * 0.3f);
+            Tween.DelayedCall(0.05f + i / 60f, () => input.Queue(new InputEvent(0, InputEventKind.PointerMove, Key.None, x, y)));
         }
     }
 

@@ -114,6 +114,7 @@ internal static class HouseRooms
             b.showerLoop = loop;
         });
         bath._soapPanel = HouseInterface.WireSoap(ui.SoapImage, bath);
+        bath._foam = BathFoam.Build(set.Root.Transform);
         return bath;
     }
 
