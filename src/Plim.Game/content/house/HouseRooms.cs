@@ -63,6 +63,11 @@ internal static class HouseRooms
             k.RightButton = ui.RightBtn;
             k.Settings = settings;
         });
+        new SceneObject("Room Drag").AddComponent<RoomDrag>(d =>
+        {
+            d.SwipeLeft = ui.SwipeLeft.GetComponent<ButtonWithSound>();
+            d.SwipeRight = ui.SwipeRight.GetComponent<ButtonWithSound>();
+        });
         return manager;
     }
 
