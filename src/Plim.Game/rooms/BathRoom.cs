@@ -23,6 +23,8 @@ public class BathRoom : RoomParent
     public readonly GameEvent onSoapSuccessEvent = new();
     /// <summary>Bubbles left where the soap rubs, so a scrub shows before its reward.</summary>
     public ParticleSystem? _foam;
+    /// <summary>What <see cref="_foam"/> is made from, on the first scrub.</summary>
+    public Prefab<ParticleSystem>? _foamTemplate;
     public const string SoapRewardText = "+1";
     const float FoamEverySeconds = 0.08f;
     float _foamCounter;
@@ -75,6 +77,7 @@ public class BathRoom : RoomParent
     // A bubble now and then where the soap touches, a little towards the camera so the pet does not hide it.
     void Foam(Vector3 at)
     {
+        _foam ??= _foamTemplate?.Instantiate(Transform);
         if (_foam == null) return;
         _foamCounter += Time.DeltaTime;
         if (_foamCounter < FoamEverySeconds) return;

@@ -30,7 +30,7 @@ public class RoomDrag : Behaviour
         _tracking = false;
         if (InputLayer.AnyShown) return;
         var travel = Input.MousePosition - _start;
-        if (MathF.Abs(travel.X) < MinimumShare * Screen.Width || MathF.Abs(travel.X) < 1.5f * MathF.Abs(travel.Y)) return;
+        if (MathF.Abs(travel.X) < MinimumShare * Screen.Width || MathF.Abs(travel.X) < 2f * MathF.Abs(travel.Y)) return;
         KeyPress.PressIfOnTop(travel.X < 0 ? SwipeRight : SwipeLeft);
     }
 

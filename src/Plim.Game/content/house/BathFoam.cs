@@ -6,7 +6,9 @@ namespace Plim.Game.Content.House;
 /// <summary>The foam the soap leaves where it rubs the pet: a few bubbles that swell, drift up and pop.</summary>
 internal static class BathFoam
 {
-    public static ParticleSystem Build(Transform parent) => new SceneObject("Soap Foam", parent).AddComponent<ParticleSystem>(p =>
+    // A template, made on the first scrub: a particle system draws its seed from the game's random numbers when it is
+    // made, and the house's start must draw the same numbers as before for a seeded run to play the same.
+    public static readonly Prefab<ParticleSystem> Template = new("Soap Foam", root => root.AddComponent<ParticleSystem>(p =>
     {
         p.PlayOnAwake = false;
         p.Looping = false;
@@ -23,5 +25,5 @@ internal static class BathFoam
         p.ColorOverLife = (Color.White, Color.White.WithAlpha(0f));
         p.SimulationSpace = SimulationSpace.World;
         p.Texture = ArtLibrary.Shared.GetTexture(ArtKeys.Particle("bubble"));
-    });
+    }));
 }

@@ -119,7 +119,7 @@ internal static class HouseRooms
             b.showerLoop = loop;
         });
         bath._soapPanel = HouseInterface.WireSoap(ui.SoapImage, bath);
-        bath._foam = BathFoam.Build(set.Root.Transform);
+        bath._foamTemplate = BathFoam.Template;
         return bath;
     }
 
