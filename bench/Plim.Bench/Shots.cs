@@ -61,6 +61,7 @@ public static class Shots
         ["arcade"] = () => GoTo<MinigameRoom>(),
         ["look"] = () => { Gallery(chooser: null); RoomManager.Instance!.InteractRightButton(); },
         ["settings"] = OpenSettings,
+        ["settings-muted"] = () => { PlayerDataManager.Instance!.SetBGMOn(false, false); OpenSettings(); },
         ["pressed"] = PressSleepButton,
         ["shop-levelup"] = ShopAfterLevelUp,
         ["blocksteps-run"] = () => ArcadeShots.BlockSteps("run"),
