@@ -70,6 +70,23 @@ public class ArcadeShellTests
         Assert.Equal(114f, run.Data.Coin);
     }
 
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Indonesia)]
+    public void The_panels_title_is_drawn_no_smaller_than_the_lines_under_it(Language language)
+    {
+        var (run, c) = EndedRun(3, highScore: 1);
+        using var _ = run;
+        Database.Instance!.currentLanguage = language;
+        run.Frames(2);
+        var found = new List<TextLabel>();
+        c.Shell!.GameOver.Panel._gameOverPanel!.GetComponentsInChildren(found, true);
+        var labels = found.GroupBy(l => l.Owner.Name).ToDictionary(g => g.Key, g => g.First());
+        float title = labels["Title"].ShownFontSize;
+        foreach (var under in new[] { "New Best", "Best" })
+            Assert.True(title >= labels[under].ShownFontSize, $"in {language} the title ({title}) should be no smaller than \"{labels[under].Text}\" ({labels[under].ShownFontSize})");
+    }
+
     [Fact]
     public void A_skipped_advert_pays_nothing_says_so_and_offers_the_control_again()
     {
@@ -224,4 +241,5 @@ public class ArcadeQuitTests
         c.QuitMiniGame();
         Assert.True(run.Until(() => Application.ActiveSceneName == MainScene.Name, 3), "the second ask should go home");
     }
+
 }
