@@ -58,6 +58,8 @@ public static class Shots
         // The day's adverts all watched (stored before start, see Run).
         ["bank-limit"] = () => GoTo<BankRoom>(),
         ["refusal"] = Refusal,
+        // The bank's forty coins on their way into the counter.
+        ["coin-fly"] = () => { GoTo<BankRoom>(); PlayerDataManager.Instance!.AddPlayerCoin(GameManager.ADS_INCREASE, false); },
         ["arcade"] = () => GoTo<MinigameRoom>(),
         ["look"] = () => { Gallery(chooser: null); RoomManager.Instance!.InteractRightButton(); },
         ["settings"] = OpenSettings,
@@ -86,7 +88,7 @@ public static class Shots
     };
 
     // Frames after the stage before the shot, where the default would miss the moment.
-    static readonly Dictionary<string, int> ShotFrames = new() { ["refusal"] = StageFrame + 40, ["soap-rub"] = StageFrame + 250,  ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28 };
+    static readonly Dictionary<string, int> ShotFrames = new() { ["refusal"] = StageFrame + 40, ["coin-fly"] = StageFrame + 20, ["soap-rub"] = StageFrame + 250,  ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28 };
 
     // A pointer held down on the bedroom's sleep button; the shot comes a few frames into its 0.1-second shrink.
     static void PressSleepButton()
