@@ -14,6 +14,9 @@ public class BankRoom : RoomParent
     public const string SkippedMessage = "popup.bank-skipped";
     public const string WatchCaption = "bank.watch";
     public const string SpentCaption = "bank.spent";
+    public const string LeftText = "bank.left";
+    /// <summary>"3 left today" over the Watch button (a child of the shared button, shown only in the bank).</summary>
+    public TextLabel? _leftToday;
     static readonly Color Spent = new(0.62f, 0.6f, 0.66f, 0.75f);
     bool _tinted;
 
@@ -41,10 +44,14 @@ public class BankRoom : RoomParent
         }
     }
 
-    /// <summary>The Watch button's caption: what it pays and how many are left today, or that it is spent.</summary>
+    /// <summary>The Watch button's caption: what it pays, or that it is spent for today.</summary>
     public static string Caption(int left, Language language) => left > 0
-        ? string.Format(CultureInfo.InvariantCulture, GameTexts.Get(WatchCaption).In(language), GameManager.ADS_INCREASE, left)
+        ? string.Format(CultureInfo.InvariantCulture, GameTexts.Get(WatchCaption).In(language), GameManager.ADS_INCREASE)
         : GameTexts.Get(SpentCaption).In(language);
+
+    /// <summary>How many paid adverts are left today.</summary>
+    public static string Left(int left, Language language) =>
+        string.Format(CultureInfo.InvariantCulture, GameTexts.Get(LeftText).In(language), left);
 
     // The shared button shows the bank's figures only while the bank is the room; they change with a paid advert, a
     // new day or the language, so they are read every frame.
@@ -53,6 +60,7 @@ public class BankRoom : RoomParent
         var rooms = RoomManager.Instance;
         if (rooms == null) return;
         var button = rooms.RightBtn?.GetComponent<Image>();
+        _leftToday?.Owner.SetActive(IsInCurrentRoom);
         if (!IsInCurrentRoom)
         {
             if (_tinted && button != null) { button.Color = Color.White; if (rooms.RightBtnImage != null) rooms.RightBtnImage.Color = Color.White; }
@@ -66,6 +74,11 @@ public class BankRoom : RoomParent
         {
             string text = Caption(left, GameTexts.Current);
             if (caption.Text != text) caption.Text = text;
+        }
+        if (_leftToday != null)
+        {
+            string text = Left(left, GameTexts.Current);
+            if (_leftToday.Text != text) _leftToday.Text = text;
         }
         bool spent = left == 0;
         if (button != null && spent != _tinted)

@@ -26,11 +26,12 @@ public class DoorRoomTests
         var rooms = RoomManager.Instance!;
         var button = rooms.RightBtn!.GetComponent<Image>()!;
         Color normal = button.Color;
-        Assert.Equal("Watch +40\n5 left today", rooms.RightText!.Text);
+        var left = run.Room<BankRoom>()._leftToday!;
+        Assert.Equal(("Watch +40", "5 left today"), (rooms.RightText!.Text, left.Text));
         Watch(run, LocalAdService.WatchSeconds + 0.5);
-        Assert.Equal("Watch +40\n4 left today", rooms.RightText.Text);
+        Assert.Equal(("Watch +40", "4 left today"), (rooms.RightText.Text, left.Text));
         for (int i = 1; i < 5; i++) Watch(run, LocalAdService.WatchSeconds + 0.5);
-        Assert.Equal("Back tomorrow", rooms.RightText.Text);
+        Assert.Equal(("Back tomorrow", "0 left today"), (rooms.RightText.Text, left.Text));
         Assert.NotEqual(normal, button.Color);
         Assert.Equal(100f + 5 * GameManager.ADS_INCREASE, run.Data.Coin);
         Assert.Equal(5, GameManager.Instance!.AdsBankCounter);
@@ -47,6 +48,7 @@ public class DoorRoomTests
         run.F.Host.StepSeconds(1);
         Assert.Equal(normal, button.Color);
         Assert.NotEqual("Back tomorrow", rooms.RightText.Text);
+        Assert.False(left.Owner.ActiveInHierarchy, "the bank's count belongs to the bank");
     }
 
     [Fact]

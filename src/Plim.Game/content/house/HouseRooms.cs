@@ -53,6 +53,7 @@ internal static class HouseRooms
             };
         manager.Rooms = new ArrayRoom(rooms);
         HouseDoors.Wire(manager, rooms, house, ui.MidBtn);
+        HouseDoors.WireBank(rooms, ui.RightBtn);
 
         new SceneObject("House Keyboard").AddComponent<HouseKeyboard>(k =>
         {
