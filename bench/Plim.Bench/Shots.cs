@@ -88,7 +88,7 @@ public static class Shots
     };
 
     // Frames after the stage before the shot, where the default would miss the moment.
-    static readonly Dictionary<string, int> ShotFrames = new() { ["refusal"] = StageFrame + 40, ["coin-fly"] = StageFrame + 20, ["soap-rub"] = StageFrame + 250,  ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28 };
+    static readonly Dictionary<string, int> ShotFrames = new() { ["refusal"] = StageFrame + 40, ["coin-fly"] = StageFrame + 20, ["soap-rub"] = StageFrame + 900,  ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28 };
 
     // A pointer held down on the bedroom's sleep button; the shot comes a few frames into its 0.1-second shrink.
     static void PressSleepButton()
@@ -171,12 +171,14 @@ public static class Shots
         }
     }
 
-    // The soap rubbed to and fro over the pet until its reward: foam where it rubs, then the "+1".
+    // The soap rubbed to and fro over the pet until its reward: foam where it rubs, then the "+1" (the shot a moment
+    // after it, as the frame rate of the window sets how long the rubbing takes).
     static void SoapRub()
     {
         Soap();
+        Runtime.Current.FindObjectOfType<BathRoom>()!.onSoapSuccessEvent.AddListener(() => Tween.DelayedCall(0.35f, Application.Quit));
         var input = Runtime.Current.Input;
-        for (int i = 11; i <= 260; i++)
+        for (int i = 11; i <= 720; i++)
         {
             float x = 0.42f + 0.16f * MathF.Abs((i % 20) / 10f - 1f), y = 0.42f + 0.04f * MathF.Sin(i * 0.3f);
             Tween.DelayedCall(0.05f + i / 60f, () => input.Queue(new InputEvent(0, InputEventKind.PointerMove, Key.None, x, y)));
