@@ -54,7 +54,8 @@ public class BankRoom : RoomParent
         string.Format(CultureInfo.InvariantCulture, GameTexts.Get(LeftText).In(language), left);
 
     // The shared button shows the bank's figures only while the bank is the room; they change with a paid advert, a
-    // new day or the language, so they are read every frame.
+    // new day or the language, and a room change writes the button's own caption, so they are checked every frame
+    // (the texts are made again only when the count or the language changed).
     protected override void OnFrame()
     {
         var rooms = RoomManager.Instance;
@@ -63,29 +64,35 @@ public class BankRoom : RoomParent
         _leftToday?.Owner.SetActive(IsInCurrentRoom);
         if (!IsInCurrentRoom)
         {
-            if (_tinted && button != null) { button.Color = Color.White; if (rooms.RightBtnImage != null) rooms.RightBtnImage.Color = Color.White; }
+            if (_tinted) Tint(button, rooms.RightBtnImage, Color.White);
             _tinted = false;
             return;
         }
         var game = GameManager.Instance;
         if (game == null) return;
         int left = Math.Max(0, GameManager.AdsBankMaximum - game.AdsBankCounter);
-        if (rooms.RightText is { } caption)
+        var language = GameTexts.Current;
+        if (left != _shownFor || language != _shownIn)
         {
-            string text = Caption(left, GameTexts.Current);
-            if (caption.Text != text) caption.Text = text;
+            _caption = Caption(left, language);
+            _left = Left(left, language);
+            _shownFor = left;
+            _shownIn = language;
         }
-        if (_leftToday != null)
-        {
-            string text = Left(left, GameTexts.Current);
-            if (_leftToday.Text != text) _leftToday.Text = text;
-        }
+        if (rooms.RightText is { } caption && caption.Text != _caption) caption.Text = _caption;
+        if (_leftToday != null && _leftToday.Text != _left) _leftToday.Text = _left;
         bool spent = left == 0;
-        if (button != null && spent != _tinted)
-        {
-            button.Color = spent ? Spent : Color.White;
-            if (rooms.RightBtnImage != null) rooms.RightBtnImage.Color = spent ? Spent : Color.White;
-            _tinted = spent;
-        }
+        if (spent != _tinted) Tint(button, rooms.RightBtnImage, spent ? Spent : Color.White);
+        _tinted = spent;
+    }
+
+    string _caption = "", _left = "";
+    int _shownFor = -1;
+    Language _shownIn;
+
+    static void Tint(Image? button, Image? picture, Color color)
+    {
+        if (button != null) button.Color = color;
+        if (picture != null) picture.Color = color;
     }
 }

@@ -30,6 +30,10 @@ public class DoorRoomTests
         Assert.Equal(("Watch +40", "5 left today"), (rooms.RightText!.Text, left.Text));
         Watch(run, LocalAdService.WatchSeconds + 0.5);
         Assert.Equal(("Watch +40", "4 left today"), (rooms.RightText.Text, left.Text));
+        Database.Instance!.currentLanguage = Language.Indonesia;
+        run.Frames(2);
+        Assert.Equal(("Tonton +40", "Sisa 4 hari ini"), (rooms.RightText.Text, left.Text));
+        Database.Instance.currentLanguage = Language.English;
         for (int i = 1; i < 5; i++) Watch(run, LocalAdService.WatchSeconds + 0.5);
         Assert.Equal(("Back tomorrow", "0 left today"), (rooms.RightText.Text, left.Text));
         Assert.NotEqual(normal, button.Color);
