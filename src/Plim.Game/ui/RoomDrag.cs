@@ -20,7 +20,7 @@ public class RoomDrag : Behaviour
 
     protected override void OnFrame()
     {
-        // A press and a release in the same frame are both seen: a flick inside one frame is still a drag.
+        // The press and the release are read one after the other, not as either-or, so both ends in one frame count.
         if (Input.GetMouseButtonDown(0))
         {
             _tracking = !InputLayer.AnyShown && !EventSystem.IsPointerOverUI();
@@ -37,6 +37,6 @@ public class RoomDrag : Behaviour
     /// <summary>Whether the pointer has travelled far enough since its press to be a drag rather than a tap.</summary>
     public static bool IsDrag(Vector2 from, Vector2 to) => Vector2.Distance(from, to) > TapSlack * MathF.Max(1, Screen.Height);
 
-    // A tap may wobble this much (share of the screen's height) and still be a tap.
+    // A tap may wobble this much (a share of the screen's height) and still be a tap.
     const float TapSlack = 0.02f;
 }
