@@ -48,17 +48,24 @@ public static class Shots
         ["fridge"] = () => { GoTo<KitchenRoom>(); RoomManager.Instance!.InteractLeftButton(); },
         ["shower"] = () => { GoTo<BathRoom>(); RoomManager.Instance!.InteractRightButton(); },
         ["soap"] = Soap,
+        ["soap-rub"] = SoapRub,
         ["health"] = () => GoTo<HealthRoom>(),
         ["kitchen"] = () => GoTo<KitchenRoom>(),
         ["bathroom"] = () => GoTo<BathRoom>(),
         ["food"] = () => { GoTo<KitchenRoom>(); RoomManager.Instance!.InteractMidButton(); },
         ["ball"] = () => { GoTo<BallRoom>(); RoomManager.Instance!.InteractMidButton(); },
         ["bank"] = () => GoTo<BankRoom>(),
+        // The day's adverts all watched (stored before start, see Run).
+        ["bank-limit"] = () => GoTo<BankRoom>(),
+        ["refusal"] = Refusal,
+        // The bank's forty coins on their way into the counter.
+        ["coin-fly"] = () => { GoTo<BankRoom>(); PlayerDataManager.Instance!.AddPlayerCoin(GameManager.ADS_INCREASE, false); },
         ["arcade"] = () => GoTo<MinigameRoom>(),
         ["look"] = () => { Gallery(chooser: null); RoomManager.Instance!.InteractRightButton(); },
         ["settings"] = OpenSettings,
         ["controls"] = () => Controls(refused: false),
         ["controls-refused"] = () => Controls(refused: true),
+        ["settings-muted"] = () => { PlayerDataManager.Instance!.SetBGMOn(false, false); OpenSettings(); },
         ["pressed"] = PressSleepButton,
         ["shop-levelup"] = ShopAfterLevelUp,
         ["blocksteps-run"] = () => ArcadeShots.BlockSteps("run"),
@@ -83,7 +90,7 @@ public static class Shots
     };
 
     // Frames after the stage before the shot, where the default would miss the moment.
-    static readonly Dictionary<string, int> ShotFrames = new() { ["controls"] = StageFrame + 300, ["controls-refused"] = StageFrame + 80, ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28 };
+    static readonly Dictionary<string, int> ShotFrames = new() { ["controls"] = StageFrame + 300, ["controls-refused"] = StageFrame + 80, ["refusal"] = StageFrame + 40, ["coin-fly"] = StageFrame + 20, ["soap-rub"] = StageFrame + 900, ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28 };
 
     // A pointer held down on the bedroom's sleep button; the shot comes a few frames into its 0.1-second shrink.
     static void PressSleepButton()
@@ -107,6 +114,18 @@ public static class Shots
             var rewards = Runtime.Current.FindObjectOfType<LevelRewardExtension>()!;
             for (int i = 1; i <= 6; i++) Tween.DelayedCall(0.1f * i, rewards.OkButton);
         });
+    }
+
+    // A sad pet at the arcade: the middle button's refusal names the stat furthest down.
+    static void Refusal()
+    {
+        GoTo<MinigameRoom>();
+        var data = PlayerDataManager.Instance!;
+        data.SetPlayerStats(Stats.Hunger, 35, false);
+        data.SetPlayerStats(Stats.Happiness, 12, false);
+        data.SetPlayerStats(Stats.Health, 60, false);
+        PetManager.Instance!.CheckSad(data.Hunger, data.Happiness, data.Health);
+        RoomManager.Instance!.InteractMidButton();
     }
 
     // A folder where the save's temporary file goes makes every write fail, as a full disk does.
@@ -151,6 +170,20 @@ public static class Shots
         {
             float x = 0.5f + 0.01f * i, y = soap.Y / Screen.Height + 0.025f * i;
             Tween.DelayedCall(0.05f * i, () => input.Queue(new InputEvent(0, InputEventKind.PointerMove, Key.None, x, y)));
+        }
+    }
+
+    // The soap rubbed to and fro over the pet until its reward: foam where it rubs, then the "+1" (the shot a moment
+    // after it, as the frame rate of the window sets how long the rubbing takes).
+    static void SoapRub()
+    {
+        Soap();
+        Runtime.Current.FindObjectOfType<BathRoom>()!.onSoapSuccessEvent.AddListener(() => Tween.DelayedCall(0.35f, Application.Quit));
+        var input = Runtime.Current.Input;
+        for (int i = 11; i <= 720; i++)
+        {
+            float x = 0.42f + 0.16f * MathF.Abs((i % 20) / 10f - 1f), y = 0.42f + 0.04f * MathF.Sin(i * 0.3f);
+            Tween.DelayedCall(0.05f + i / 60f, () => input.Queue(new InputEvent(0, InputEventKind.PointerMove, Key.None, x, y)));
         }
     }
 
@@ -271,6 +304,11 @@ public static class Shots
     static void Prepare(string name, Runtime runtime, string data)
     {
         if (name == "text150") { runtime.Prefs.SetInt("TextSize", 150); runtime.Prefs.SetInt("RingNumbers", 1); }
+        if (name == "bank-limit")
+        {
+            runtime.Prefs.SetInt(GameManager.AdsBankCounterKey, GameManager.AdsBankMaximum);
+            runtime.Prefs.SetInt(GameManager.AdsBankDayKey, DateTime.Now.Year * 10000 + DateTime.Now.Month * 100 + DateTime.Now.Day);
+        }
         if (name == "welcome")
             SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(DateTime.Now.AddHours(-3)) });
         if (name.StartsWith("own-", StringComparison.Ordinal)) OwnPictureFiles.Write(data);

@@ -12,6 +12,8 @@ public sealed class GameManager : Singleton<GameManager>
     public Transform? InitializeOnStartUp;
     public const int ADS_INCREASE = 40;
     const int _adsBankMaximum = 5;
+    /// <summary>Paid bank advertisements a day.</summary>
+    public const int AdsBankMaximum = _adsBankMaximum;
     int _adsBankCounter;
     internal int _soapMaximum = 4;
     int _soapCounter;

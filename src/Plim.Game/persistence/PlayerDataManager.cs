@@ -75,7 +75,11 @@ public sealed class PlayerDataManager : Singleton<PlayerDataManager>, IInitializ
         BGMOn.Value = _playerData.IsBGMOn;
     }
 
-    public void SavePlayerData() => SaveSystem.Save(FILE_NAME, _playerData);
+    public void SavePlayerData()
+    {
+        if (TimeManager.IsInstanceExist) TimeManager.Instance!.StampBeforeSave(this);
+        SaveSystem.Save(FILE_NAME, _playerData);
+    }
 
     public void DeletePlayerData() => SaveSystem.Delete(FILE_NAME);
 

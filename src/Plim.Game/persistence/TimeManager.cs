@@ -2,7 +2,8 @@ namespace Plim.Game.Persistence;
 
 /// <summary>
 /// Measures once, at start-up, how long it has been since the game was last opened, and whether a new calendar
-/// day has begun; then stamps the record with the current moment (unless the device clock went backwards).
+/// day has begun; then stamps the record with the current moment (unless the device clock went backwards). Every
+/// later save stamps it again, so the next start measures only the time the game was really closed.
 /// </summary>
 public sealed class TimeManager : Singleton<TimeManager>, IInitialization
 {
@@ -27,6 +28,18 @@ public sealed class TimeManager : Singleton<TimeManager>, IInitialization
     }
 
     public void UnInitialization() => _done = false;
+
+    /// <summary>
+    /// Stamps the record with the current moment before a save; the running clock has charged the time until now
+    /// already, so the offline loss must not charge it again. Not before the start-up measurement, which needs the
+    /// stored moment, and never backwards.
+    /// </summary>
+    internal void StampBeforeSave(PlayerDataManager data)
+    {
+        if (!_done) return;
+        var now = LocalClock.Now;
+        if (now >= data.TimeSinceLastOpened) data.SetTimeSinceLastOpened(now, false);
+    }
 
     public TimeSpan TimeDifference => _timeDifference;
 

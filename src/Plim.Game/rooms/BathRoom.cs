@@ -21,6 +21,13 @@ public class BathRoom : RoomParent
     public int _soapCoinIncrease = 1;
     public float HygineAddition = 10f;
     public readonly GameEvent onSoapSuccessEvent = new();
+    /// <summary>Bubbles left where the soap rubs, so a scrub shows before its reward.</summary>
+    public ParticleSystem? _foam;
+    /// <summary>What <see cref="_foam"/> is made from, on the first scrub.</summary>
+    public Prefab<ParticleSystem>? _foamTemplate;
+    public const string SoapRewardText = "+1";
+    const float FoamEverySeconds = 0.08f;
+    float _foamCounter;
     bool _isSoap;
     bool _isSoapActive;
     float _soapDurationCounter;
@@ -53,16 +60,32 @@ public class BathRoom : RoomParent
         var game = GameManager.Instance;
         if (game == null || !game.IsSoapCounterAvailable || !_isSoapActive) return;
         if (Vector3.DistanceSquared(cursorPos, _lastCursorPos) < SameCursorDistanceSquared) return;
+        Foam(hitInfo.Point);
         if (_soapDurationCounter >= _soapDurationForCoinIncrease)
         {
             game.SoapCounter += 1;
             PlayerDataManager.Instance?.AddPlayerCoin(_soapCoinIncrease, false);
             PlayerDataManager.Instance?.AddPlayerStats(Stats.Hygiene, HygineAddition, false);
             _soapDurationCounter = 0;
+            UIUtilityManager.Instance?.PopUpText(SoapRewardText, 1f, Palette.CoinGold);
             onSoapSuccessEvent.Invoke();
         }
         _soapDurationCounter += Time.DeltaTime;
         _lastCursorPos = cursorPos;
+    }
+
+    // A bubble now and then where the soap touches, a little towards the camera so the pet does not hide it.
+    void Foam(Vector3 at)
+    {
+        _foam ??= _foamTemplate?.Instantiate(Transform);
+        if (_foam == null) return;
+        _foamCounter += Time.DeltaTime;
+        if (_foamCounter < FoamEverySeconds) return;
+        _foamCounter = 0;
+        var camera = RoomManager.Instance?.Camera;
+        var towards = camera != null ? Vector3.Normalize(camera.Transform.Position - at) * 0.15f : Vector3.Zero;
+        _foam.Transform.Position = at + towards;
+        _foam.Emit(2);
     }
 
     /// <summary>Soap on or off.</summary>

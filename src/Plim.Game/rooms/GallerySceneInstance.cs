@@ -63,14 +63,32 @@ public partial class GallerySceneInstance : SceneInstance<GallerySceneInstance>
         }
     }
 
+    // A frame opens its chooser on a tap: pressed and let go on it without travelling (a drag changes rooms instead).
+    // Both ends may come in one frame.
+    WallFrame? _pressedFrame;
+    System.Numerics.Vector2 _pressedAt;
+
     protected override void OnFrame()
     {
-        if (!_isInGalleryRoom || Input.TouchCount == 0) return;
-        var touch = Input.GetTouch(0);
-        if (touch.Phase != TouchPhase.Began || EventSystem.IsPointerOverUI()) return;
+        if (!_isInGalleryRoom) { _pressedFrame = null; return; }
+        if (Input.GetMouseButtonDown(0))
+        {
+            _pressedAt = Input.MousePosition;
+            _pressedFrame = EventSystem.IsPointerOverUI() ? null : FrameAt(_pressedAt, out _);
+        }
+        if (!Input.GetMouseButtonUp(0) || _pressedFrame == null) return;
+        var pressed = _pressedFrame;
+        _pressedFrame = null;
+        if (RoomDrag.IsDrag(_pressedAt, Input.MousePosition)) return;
+        if (FrameAt(Input.MousePosition, out var hit) == pressed) RaycastCallback(hit);
+    }
+
+    WallFrame? FrameAt(System.Numerics.Vector2 screen, out RaycastHit hit)
+    {
+        hit = default;
         var camera = TapCamera;
-        if (camera == null) return;
-        if (Physics.Raycast(camera.ScreenPointToRay(touch.Position), out var hit)) RaycastCallback(hit);
+        if (camera == null || !Physics.Raycast(camera.ScreenPointToRay(screen), out hit)) return null;
+        return hit.Collider.GetComponent<WallFrame>();
     }
 
     public void OnRoomChangesCallback(string roomID)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plim.Engine;
 
 namespace Plim.Game.Rooms;
@@ -37,7 +38,28 @@ public class MinigameRoom : RoomParent
         else
         {
             AudioManager.Instance?.PlayAudio(SoundNames.Duck);
-            UIUtilityManager.Instance?.PopUpText(NotHealthyMessage, 2f);
+            UIUtilityManager.Instance?.PopUpText(NotHealthyText(GameTexts.Current), 2f);
         }
+    }
+
+    // The stats whose average decides the condition, each with the room that raises it.
+    static readonly (Stats Stat, string Room)[] ConditionStats =
+    {
+        (Stats.Hunger, "room.kitchen"), (Stats.Happiness, "room.ball-room"), (Stats.Health, "room.health-room"),
+    };
+
+    /// <summary>The refusal, with the stat of the condition furthest down and the room that raises it.</summary>
+    public static string NotHealthyText(Language language)
+    {
+        var data = PlayerDataManager.Instance;
+        string refusal = GameTexts.Get(NotHealthyMessage).In(language);
+        if (data == null) return refusal;
+        var lowest = ConditionStats[0];
+        foreach (var s in ConditionStats)
+            if (data.GetStat(s.Stat) < data.GetStat(lowest.Stat)) lowest = s;
+        string line = string.Format(CultureInfo.InvariantCulture, GameTexts.Get(NotHealthyMessage + ".lowest").In(language),
+            GameTexts.Get(GameTexts.StatId(lowest.Stat)).In(language), (int)MathF.Floor(data.GetStat(lowest.Stat)),
+            GameTexts.Get(lowest.Room).In(language));
+        return refusal + "\n" + line;
     }
 }

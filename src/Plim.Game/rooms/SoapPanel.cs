@@ -18,7 +18,7 @@ public class SoapPanel : Behaviour, IPointerDownHandler, IDragHandler, IPointerU
         OnSoapDrag(eventData);
     }
 
-    /// <summary>Puts the picture's pivot under the pointer.</summary>
+    /// <summary>Puts the middle of the picture under the pointer, wherever its pivot is.</summary>
     public void OnSoapDrag(PointerEventData eventData)
     {
         var rect = _soapImage?.RectTransform;
@@ -28,7 +28,7 @@ public class SoapPanel : Behaviour, IPointerDownHandler, IDragHandler, IPointerU
         var anchorPoint = area.Min + area.Size * rect.AnchorMin;
         var scale = parent.ScreenScale;
         if (scale.X <= 0 || scale.Y <= 0) return;
-        rect.AnchoredPosition = (eventData.Position - anchorPoint) / scale;
+        rect.AnchoredPosition = (eventData.Position - anchorPoint) / scale + (rect.Pivot - new Vector2(0.5f)) * rect.SizeDelta;
     }
 
     public void OnSoapPointerUp(PointerEventData eventData)

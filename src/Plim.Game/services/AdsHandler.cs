@@ -69,6 +69,7 @@ public class AdsHandler : IAdInitializationListener, IAdLoadListener, IAdShowLis
     public virtual void OnAdShowComplete(string placementId, AdCompletionState showCompletionState)
     {
         IsShowing = false;
+        LastAdSkipped = showCompletionState == AdCompletionState.Skipped;
         if (showCompletionState == AdCompletionState.Completed) OnAdSuccess?.Invoke();
         else OnAdFail?.Invoke();
         OnClose?.Invoke();
@@ -88,8 +89,12 @@ public class AdsHandler : IAdInitializationListener, IAdLoadListener, IAdShowLis
         service?.Show(INTERSTITIAL_MINIGAME_ID, this);
     }
 
+    /// <summary>Whether the last advertisement shown was closed before its end.</summary>
+    public bool LastAdSkipped { get; private set; }
+
     public void ShowRewardedAds(Action? actionSuccess, Action? actionFail, AdType _adType)
     {
+        LastAdSkipped = false;
         OnAdSuccess = actionSuccess;
         OnAdFail = actionFail;
         var service = Service;

@@ -31,9 +31,15 @@ public class ExternalManager : Singleton<ExternalManager>
     /// <summary>The bank placement's readiness decides for both kinds of rewarded advertisement.</summary>
     public void ShowRewardedVideo(Action? actionSuccess, Action? actionFail, AdType _adType)
     {
-        if (_adsHandler.AdvertisementRewardBankReady) _adsHandler.ShowRewardedAds(actionSuccess, actionFail, _adType);
+        _lastNotShown = !_adsHandler.AdvertisementRewardBankReady;
+        if (!_lastNotShown) _adsHandler.ShowRewardedAds(actionSuccess, actionFail, _adType);
         else actionFail?.Invoke();
     }
+
+    /// <summary>Whether the last rewarded advertisement was closed before its end (not a failure to show one).</summary>
+    public bool WasLastAdSkipped => !_lastNotShown && _adsHandler.LastAdSkipped;
+
+    bool _lastNotShown;
 
     /// <summary>True while an advertisement asked for is on screen or on its way there.</summary>
     public bool IsAdShowing => _adsHandler.IsShowing;

@@ -54,6 +54,7 @@ public class UIManager : Behaviour
     public void OnCoinChangesCallback(float val)
     {
         if (_tweenCoinAnimate != -1) Tween.Cancel(_tweenCoinAnimate, true);
+        if (Accessibility.ReducedMotion) { ShowCoins(val); return; }
         float from = ShownWholeNumber();
         _coinTarget = val;
         _tweenCoinAnimate = Tween.Value(Owner, from, val, _coinAnimateDuration, _showCount)

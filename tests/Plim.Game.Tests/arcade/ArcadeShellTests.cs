@@ -41,6 +41,7 @@ public class ArcadeShellTests
         using var _ = run;
         var panel = c.Shell!.GameOver;
         Assert.Equal(107f, run.Data.Coin);
+        Assert.Equal("7", c.Shell.CoinText.Text);
         run.ClickAt(panel.WatchAd.GetComponent<RectTransform>()!);
         Assert.Equal(AdsHandler.REWARD_DOUBLE_COIN_ID, run.Ads.Showing);
         Assert.False(panel.WatchAd.Owner.ActiveSelf, "the control should hide while the advert shows");
@@ -58,6 +59,7 @@ public class ArcadeShellTests
         Assert.InRange(midway, 8, 13);
         run.Seconds(0.6);
         Assert.Equal("14", panel.Panel._coinText!.Text);
+        Assert.Equal("14", c.Shell.CoinText.Text);
         Assert.False(panel.WatchAd.Owner.ActiveSelf, "the control should stay hidden after a success");
         Assert.Equal(ProbeController.SceneName, Application.ActiveSceneName);
 
@@ -66,6 +68,23 @@ public class ArcadeShellTests
         run.Press(Key.W, 3);
         Assert.Null(run.Ads.Showing);
         Assert.Equal(114f, run.Data.Coin);
+    }
+
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Indonesia)]
+    public void The_panels_title_is_drawn_no_smaller_than_the_lines_under_it(Language language)
+    {
+        var (run, c) = EndedRun(3, highScore: 1);
+        using var _ = run;
+        Database.Instance!.currentLanguage = language;
+        run.Frames(2);
+        var found = new List<TextLabel>();
+        c.Shell!.GameOver.Panel._gameOverPanel!.GetComponentsInChildren(found, true);
+        var labels = found.GroupBy(l => l.Owner.Name).ToDictionary(g => g.Key, g => g.First());
+        float title = labels["Title"].ShownFontSize;
+        foreach (var under in new[] { "New Best", "Best" })
+            Assert.True(title >= labels[under].ShownFontSize, $"in {language} the title ({title}) should be no smaller than \"{labels[under].Text}\" ({labels[under].ShownFontSize})");
     }
 
     [Fact]
@@ -222,4 +241,5 @@ public class ArcadeQuitTests
         c.QuitMiniGame();
         Assert.True(run.Until(() => Application.ActiveSceneName == MainScene.Name, 3), "the second ask should go home");
     }
+
 }

@@ -92,4 +92,43 @@ public class TimeManagerTests
         foreach (var bad in new[] { "", "   ", null, "yesterday", "2024-13-40 99:99:99" })
             Assert.Equal(now, LastOpenedText.Read(bad, now));
     }
+
+    public static TheoryData<string> SessionEnds => new() { "quit", "focus loss, then the process killed" };
+
+    [Theory]
+    [MemberData(nameof(SessionEnds))]
+    public void A_restart_right_after_a_long_session_counts_only_the_seconds_the_game_was_closed(string end)
+    {
+        var (_, _, first) = Start("2024-05-10 09:00:00", new DateTime(2024, 5, 10, 12, 0, 0));
+        using (first)
+        {
+            first.Frames(3);
+            first.Clock.Now = first.Clock.Now.AddMinutes(22);
+            first.Frames(3);
+            var copy = Path.Combine(Path.GetTempPath(), "plim-test-" + Guid.NewGuid().ToString("N"));
+            // A killed process saves nothing more: the copy holds what the focus loss wrote.
+            if (end == "quit") first.Runtime.Shutdown();
+            else first.Runtime.SetFocus(false);
+            CopyFolder(first.DataFolder, copy);
+            first.Runtime.Shutdown();
+
+            using var second = new GameFixture(copy);
+            second.Clock.Now = new DateTime(2024, 5, 10, 12, 22, 1);
+            second.StartMain();
+            second.Frames(3);
+            Assert.Equal(1, TimeManager.Instance!.GetLeaveSessionSeconds(), 3);
+            var loss = PetManager.Instance!.LastOfflineLoss!.Value;
+            Assert.Equal(0.01f, loss.Happiness, 4);
+            Assert.False(second.Runtime.FindObjectOfType<WelcomeBackCard>()!.IsShowing, $"{end}: one second away is not worth a card");
+        }
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            if (!file.EndsWith("plim.lock", StringComparison.Ordinal)) File.Copy(file, file.Replace(from, to));
+    }
 }

@@ -133,7 +133,8 @@ public class CareRoomTests
         h.Data.SetPlayerStats(Stats.Hygiene, 5, false);
         float coins = h.Data.Coin;
         int rewards = 0;
-        bath.onSoapSuccessEvent.AddListener(() => rewards++);
+        var said = new List<string>();
+        bath.onSoapSuccessEvent.AddListener(() => { rewards++; said.Add(UIUtilityManager.Instance!._popUpText!.Text); });
         h.Press(Key.Digit1, 2);
         var soap = bath._soapPanel!.SoapImage!;
         Assert.True(soap.Owner.ActiveSelf);
@@ -151,15 +152,17 @@ public class CareRoomTests
             float wobble = ((phase < 20 ? phase : 40 - phase) / 20f - 0.5f) * 0.08f;
             h.Pointer(InputEventKind.PointerMove, pet + new Vector2(wobble, 0));
             h.Frames(1);
+            // Long before its first reward, the scrub shows as foam.
+            if (i == 30) Assert.True(bath._foam!.IsAlive && rewards == 0, "rubbing should leave foam before any reward");
         }
         var finger = Input.GetTouch(0).Position;
-        var picture = soap.RectTransform.ScreenRect;
-        Assert.True(Vector2.Distance(finger, picture.Min + picture.Size * soap.RectTransform.Pivot) < 2f, "the soap picture follows the finger");
+        Assert.True(Vector2.Distance(finger, soap.RectTransform.ScreenRect.Center) < 2f, "the soap picture follows the finger, its middle under it");
         h.Pointer(InputEventKind.PointerUp, pet);
         h.Frames(2);
 
         Assert.False(bath.IsSoapActive);
         Assert.Equal(4, rewards);
+        Assert.Equal(new[] { "+1" }, said.Distinct());
         Assert.Equal(coins + 4, h.Data.Coin);
         Assert.Equal(45f, h.Data.Hygiene, 0.5f);
         Assert.False(GameManager.Instance!.IsSoapCounterAvailable);
@@ -173,7 +176,8 @@ public class CareRoomTests
         h.Data.SetPlayerStats(Stats.Hygiene, 5, false);
         float coins = h.Data.Coin;
         int rewards = 0;
-        bath.onSoapSuccessEvent.AddListener(() => rewards++);
+        var said = new List<string>();
+        bath.onSoapSuccessEvent.AddListener(() => { rewards++; said.Add(UIUtilityManager.Instance!._popUpText!.Text); });
         h.Press(Key.Digit1, 2);
         var soap = bath._soapPanel!.SoapImage!;
         h.Pointer(InputEventKind.PointerDown, soap.RectTransform!.ScreenRect.Center / new Vector2(Screen.Width, Screen.Height));

@@ -23,7 +23,20 @@ public class DoorRoomTests
     {
         using var run = new HouseRun();
         run.GoTo("Bank");
-        for (int i = 0; i < 5; i++) Watch(run, LocalAdService.WatchSeconds + 0.5);
+        var rooms = RoomManager.Instance!;
+        var button = rooms.RightBtn!.GetComponent<Image>()!;
+        Color normal = button.Color;
+        var left = run.Room<BankRoom>()._leftToday!;
+        Assert.Equal(("Watch +40", "5 left today"), (rooms.RightText!.Text, left.Text));
+        Watch(run, LocalAdService.WatchSeconds + 0.5);
+        Assert.Equal(("Watch +40", "4 left today"), (rooms.RightText.Text, left.Text));
+        Database.Instance!.currentLanguage = Language.Indonesia;
+        run.Frames(2);
+        Assert.Equal(("Tonton +40", "Sisa 4 hari ini"), (rooms.RightText.Text, left.Text));
+        Database.Instance.currentLanguage = Language.English;
+        for (int i = 1; i < 5; i++) Watch(run, LocalAdService.WatchSeconds + 0.5);
+        Assert.Equal(("Back tomorrow", "0 left today"), (rooms.RightText.Text, left.Text));
+        Assert.NotEqual(normal, button.Color);
         Assert.Equal(100f + 5 * GameManager.ADS_INCREASE, run.Data.Coin);
         Assert.Equal(5, GameManager.Instance!.AdsBankCounter);
         Assert.Equal(300f, run.Saved().Coin);
@@ -33,6 +46,13 @@ public class DoorRoomTests
         Assert.Equal(GameTexts.Of(BankRoom.LimitMessage), run.PopUp);
         Assert.Equal(300f, run.Data.Coin);
         Assert.Empty(run.Warnings);
+
+        // Another room's right button is its own again.
+        run.GoTo("Gallery");
+        run.F.Host.StepSeconds(1);
+        Assert.Equal(normal, button.Color);
+        Assert.NotEqual("Back tomorrow", rooms.RightText.Text);
+        Assert.False(left.Owner.ActiveInHierarchy, "the bank's count belongs to the bank");
     }
 
     [Fact]
@@ -101,7 +121,7 @@ public class DoorRoomTests
         Watch(run, 1.0);
         Assert.Equal(100f, run.Data.Coin);
         Assert.Equal(0, GameManager.Instance!.AdsBankCounter);
-        Assert.Equal(GameTexts.Of(BankRoom.FailedMessage), run.PopUp);
+        Assert.Equal("The coins come for watching to the end", run.PopUp);
 
         run.F.Host.StepSeconds(1.5);
         Watch(run, LocalAdService.WatchSeconds + 0.5);
@@ -128,22 +148,40 @@ public class DoorRoomTests
         Assert.True(GallerySceneInstance.Instance!._galleryShopHeader!.ActiveSelf);
     }
 
-    [Fact]
-    public void A_sad_pet_is_refused_at_the_mini_game_room()
+    public static TheoryData<Language, float, float, float, string> Refusals => new()
+    {
+        // language, hunger, happiness, health, the refusal's second line: the stat furthest down and its room
+        { Language.English, 20f, 30f, 60f, "Hunger is at 20: the Kitchen raises it" },
+        { Language.English, 50f, 4.6f, 40f, "Happiness is at 4: the Ball Room raises it" },
+        { Language.Indonesia, 30f, 40f, 12f, "Sehat tinggal 12: Ruang Sehat menaikkannya" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_sad_pet_is_refused_at_the_mini_game_room_with_the_stat_furthest_down(Language language, float hunger, float happiness, float health, string lowest)
     {
         using var run = new HouseRun();
+        Database.Instance!.currentLanguage = language;
         var room = run.Room<MinigameRoom>();
         run.GoTo(room.RoomName);
         // Make the room's game loadable so the condition is what decides.
         Runtime.Current.Scenes.Register(room.SceneID, _ => { });
-        foreach (var stat in new[] { Stats.Hunger, Stats.Happiness, Stats.Health }) run.Data.SetPlayerStats(stat, 10f, false);
+        // Hygiene lowest of all: it is not in the condition, so the refusal does not name it.
+        run.Data.SetPlayerStats(Stats.Hygiene, 1f, false);
+        run.Data.SetPlayerStats(Stats.Hunger, hunger, false);
+        run.Data.SetPlayerStats(Stats.Happiness, happiness, false);
+        run.Data.SetPlayerStats(Stats.Health, health, false);
         run.F.Host.StepSeconds(1.1);
         Assert.False(PetManager.Instance!.IsPlimConditionNormal);
+        // The tick took its bit off every stat since they were set.
+        run.Data.SetPlayerStats(Stats.Hunger, hunger, false);
+        run.Data.SetPlayerStats(Stats.Happiness, happiness, false);
+        run.Data.SetPlayerStats(Stats.Health, health, false);
 
         room.MiddleButtonClick();
         run.F.Host.StepSeconds(1);
 
-        Assert.Equal(GameTexts.Of(MinigameRoom.NotHealthyMessage), run.PopUp);
+        Assert.Equal(GameTexts.Get(MinigameRoom.NotHealthyMessage).In(language) + "\n" + lowest, run.PopUp);
         Assert.Equal(MainScene.Name, Application.ActiveSceneName);
     }
 

@@ -5,7 +5,7 @@ namespace Plim.Game.Tests;
 /// <summary>The card a returning player sees: right figures from a record hours old, nothing from a fresh one, closed by a tap or a key.</summary>
 public class WelcomeBackTests
 {
-    static (GameFixture Fixture, WelcomeBackCard Card) Start(TimeSpan? away, Action<PlayerData>? edit = null)
+    static (GameFixture Fixture, WelcomeBackCard Card) Start(TimeSpan? away, Action<PlayerData>? edit = null, string scene = MainScene.Name)
     {
         var f = new GameFixture();
         if (away is TimeSpan a)
@@ -14,7 +14,8 @@ public class WelcomeBackTests
             edit?.Invoke(record);
             SaveSystem.Save(PlayerDataManager.FILE_NAME, record);
         }
-        f.StartMain();
+        GameContent.Register(f.Runtime);
+        GameContent.Start(f.Runtime, scene);
         f.Frames(3);
         return (f, f.Runtime.FindObjectOfType<WelcomeBackCard>()!);
     }
@@ -41,11 +42,20 @@ public class WelcomeBackTests
         using (f2) Assert.False(same.IsShowing, "no time away, no card");
     }
 
-    public static TheoryData<Key?> Closers => new() { Key.Enter, Key.Escape, Key.Space, null };
+    // A key, or a press and release at a point (fractions of the screen): the dim corner, the card's middle, a stat line.
+    public static TheoryData<string, Key?, float, float> Closers => new()
+    {
+        { "Enter", Key.Enter, 0, 0 },
+        { "Escape", Key.Escape, 0, 0 },
+        { "Space", Key.Space, 0, 0 },
+        { "a tap on the dim corner", null, 0.05f, 0.6f },
+        { "a tap on the card's middle", null, 0.5f, 0.5f },
+        { "a tap on a stat line", null, 0.45f, 0.62f },
+    };
 
     [Theory]
     [MemberData(nameof(Closers))]
-    public void A_key_or_a_tap_anywhere_closes_it(Key? key)
+    public void A_key_or_a_tap_anywhere_on_or_off_the_card_closes_it(string what, Key? key, float x, float y)
     {
         var (f, card) = Start(TimeSpan.FromMinutes(30));
         using var _ = f;
@@ -59,13 +69,46 @@ public class WelcomeBackTests
         }
         else
         {
-            // Near a corner, away from the panel: the whole dimmed screen closes the card.
-            input.Queue(new InputEvent(0, InputEventKind.PointerDown, Key.None, 0.05f, 0.6f));
+            input.Queue(new InputEvent(0, InputEventKind.PointerDown, Key.None, x, y));
             f.Frames(1);
-            input.Queue(new InputEvent(0, InputEventKind.PointerUp, Key.None, 0.05f, 0.6f));
+            input.Queue(new InputEvent(0, InputEventKind.PointerUp, Key.None, x, y));
         }
         f.Frames(3);
-        Assert.False(card.IsShowing, $"the card should close on {(key?.ToString() ?? "a tap")}");
+        Assert.False(card.IsShowing, $"the card should close on {what}");
+    }
+
+    // Where the run began, and the scenes visited after the card was closed.
+    public static TheoryData<string, string[]> Returns => new()
+    {
+        { MainScene.Name, new[] { "BlockSteps", MainScene.Name } },
+        { MainScene.Name, new[] { "WallDodge", MainScene.Name, "PipeFlight", MainScene.Name } },
+        { "BlockSteps", new[] { MainScene.Name, "BlockSteps", MainScene.Name } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Returns))]
+    public void The_card_tells_an_absence_once_however_often_the_player_comes_back_to_the_house(string first, string[] visits)
+    {
+        var (f, card) = Start(TimeSpan.FromMinutes(30), scene: first);
+        using var _ = f;
+        int i = 0;
+        if (first != MainScene.Name)
+        {
+            Assert.Null(card);
+            f.Runtime.Scenes.Load(visits[i++]);
+            f.Frames(3);
+            card = f.Runtime.FindObjectOfType<WelcomeBackCard>()!;
+        }
+        Assert.True(card.IsShowing, "the first house of the run tells the time away");
+        card.Close();
+        for (; i < visits.Length; i++)
+        {
+            f.Runtime.Scenes.Load(visits[i]);
+            f.Frames(3);
+            if (visits[i] != MainScene.Name) continue;
+            var again = f.Runtime.FindObjectOfType<WelcomeBackCard>()!;
+            Assert.False(again.IsShowing, $"back home after {visits[i - 1]}, the card should not come back");
+        }
     }
 
     [Fact]

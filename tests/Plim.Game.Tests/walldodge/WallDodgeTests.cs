@@ -101,6 +101,28 @@ public class WallDodgeTests
         else Assert.True(MathF.Abs(expectedX - run.PetX) < 0.15f, $"{name}: the pet should have stopped near {expectedX}, is at {run.PetX}");
     }
 
+    public static TheoryData<Key, Key?, float> Taps => new()
+    {
+        // pressed and let go within one frame, then held for a second (none: nothing held), where the pet ends
+        { Key.Left, Key.Right, B },
+        { Key.D, Key.A, -B },
+        { Key.Right, null, 0f },
+        { Key.A, Key.A, -B },
+    };
+
+    [Theory]
+    [MemberData(nameof(Taps))]
+    public void A_tap_inside_one_frame_leaves_no_slide_behind(Key tapped, Key? held, float expectedX)
+    {
+        using var run = new WallDodgeRun();
+        run.Hold(tapped);
+        run.Release(tapped);
+        run.Run.Frames(2);
+        if (held is Key k) run.Hold(k);
+        run.Run.Seconds(1.5);
+        Assert.True(expectedX == run.PetX, $"a tap of {tapped} then {held?.ToString() ?? "nothing"} held: the pet should be at {expectedX}, is at {run.PetX}");
+    }
+
     [Fact]
     public void Both_hold_buttons_keep_the_pet_still_and_one_slides_it_until_released()
     {

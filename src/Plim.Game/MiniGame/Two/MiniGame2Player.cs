@@ -25,13 +25,14 @@ public class MiniGame2Player : Behaviour
         LeftRightMovement();
     }
 
-    // Either key of a pair holds the slide; letting one go stops it only when its partner is up too.
+    // Either key of a pair holds the slide; letting one go stops it only when its partner is up too. A press and a
+    // release can come in the same frame (a quick tap): both count, so the tap ends as released.
     void ReadKeyboard()
     {
         if (GameActions.Pressed(GameAction.Left)) _isMovingLeft = true;
-        else if (GameActions.Released(GameAction.Left)) _isMovingLeft = false;
+        if (GameActions.Released(GameAction.Left) && !GameActions.Held(GameAction.Left)) _isMovingLeft = false;
         if (GameActions.Pressed(GameAction.Right)) _isMovingRight = true;
-        else if (GameActions.Released(GameAction.Right)) _isMovingRight = false;
+        if (GameActions.Released(GameAction.Right) && !GameActions.Held(GameAction.Right)) _isMovingRight = false;
     }
 
     void LeftRightMovement()

@@ -58,8 +58,11 @@ public sealed class ArcadeGameOverPanel
 
         var body = UiBuild.Image("Panel", root.Transform, ArtKeys.PanelCream, UiBuild.Centre, Vector2.Zero, BodySize);
         var b = body.Transform;
+        // One line across the panel: a long title ("Permainan Selesai") wrapped into two lines in this
+        // height shrank below the lines under it; on one line it only shrinks as far as the width needs.
         var title = UiBuild.Label("Title", b, "", UiBuild.TitleSize + 24, anchor: UiBuild.TopCentre, position: new Vector2(0, -TitleTop),
-            box: new Vector2(760, 120), color: Palette.Ink);
+            box: new Vector2(BodySize.X - 100, 120), color: Palette.Ink);
+        title.Wrap = false;
         title.OutlineWidth = 0;
         LocalizedLabel.Show(title, Title);
 

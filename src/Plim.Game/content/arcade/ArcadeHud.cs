@@ -36,6 +36,12 @@ internal static class ArcadeHud
 
         var coins = TopBarBuilder.Counter("Coins", t, UiBuild.TopRight, new Vector2(-Margin, -Margin), ArtKeys.Coin, Color.White);
         Bind(coins, controller.onCoinUpdated);
+        // The double-coin advert pays the run's coins again: the counter says what the run brought in all.
+        controller.onWatchAdsCoinGain.AddListener(gain =>
+        {
+            if (int.TryParse(coins.Text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int shown))
+                coins.Text = Number(shown + gain);
+        });
 
         var home = UiBuild.Button("Home", t, ArtKeys.ButtonRound("cream"), UiBuild.TopLeft,
             new Vector2(Margin, -Margin - CounterHeight - 24), new Vector2(HomeSize, HomeSize), "", controller.QuitMiniGame);

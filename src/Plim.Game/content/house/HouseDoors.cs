@@ -67,5 +67,22 @@ internal static class HouseDoors
         manager.Owner.AddComponent<MiddleButtonGate>(g => { g.Manager = manager; g.MiddleButton = middleButton; });
     }
 
+    // Over the bank's Watch button, clear of its caption underneath.
+    static readonly Vector2 LeftTodayBox = new(420, 60);
+    const float LeftTodayLift = 40f;
+
+    /// <summary>The bank's "left today" line, on the shared right button so it moves and hides with it.</summary>
+    public static void WireBank(RoomParent[] rooms, ButtonWithSound rightButton)
+    {
+        foreach (var bank in rooms.OfType<BankRoom>())
+        {
+            var label = UiBuild.Label("Left Today", rightButton.Transform, "", UiBuild.LabelSize, anchor: UiBuild.TopCentre,
+                position: new Vector2(0, LeftTodayBox.Y + LeftTodayLift), box: LeftTodayBox);
+            label.Wrap = false;
+            label.Owner.SetActive(false);
+            bank._leftToday = label;
+        }
+    }
+
     static Sprite Picture(string action) => ArtLibrary.Shared.Get(ArtKeys.Action(action));
 }

@@ -53,6 +53,7 @@ internal static class HouseRooms
             };
         manager.Rooms = new ArrayRoom(rooms);
         HouseDoors.Wire(manager, rooms, house, ui.MidBtn);
+        HouseDoors.WireBank(rooms, ui.RightBtn);
 
         new SceneObject("House Keyboard").AddComponent<HouseKeyboard>(k =>
         {
@@ -62,6 +63,11 @@ internal static class HouseRooms
             k.MiddleButton = ui.MidBtn;
             k.RightButton = ui.RightBtn;
             k.Settings = settings;
+        });
+        new SceneObject("Room Drag").AddComponent<RoomDrag>(d =>
+        {
+            d.SwipeLeft = ui.SwipeLeft.GetComponent<ButtonWithSound>();
+            d.SwipeRight = ui.SwipeRight.GetComponent<ButtonWithSound>();
         });
         return manager;
     }
@@ -114,6 +120,7 @@ internal static class HouseRooms
             b.showerLoop = loop;
         });
         bath._soapPanel = HouseInterface.WireSoap(ui.SoapImage, bath);
+        bath._foamTemplate = BathFoam.Template;
         return bath;
     }
 

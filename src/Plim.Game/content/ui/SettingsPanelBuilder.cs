@@ -105,6 +105,15 @@ public static class SettingsPanelBuilder
         var slider = track.Owner.AddComponent<Slider>(s => { s.Fill = fill; s.Handle = knob.RectTransform; s.TargetGraphic = track; });
         slider.SetValueWithoutNotify(VolumeLevels.Get(type));
         slider.OnValueChanged.AddListener(v => VolumeLevels.Set(type, v));
+        if (type != AudioVolumeType.Master)
+        {
+            var group = track.Owner.AddComponent<CanvasGroup>();
+            track.Owner.AddComponent<MutedSliderLook>(m =>
+            {
+                m.Group = group;
+                m.IsOn = type == AudioVolumeType.BGM ? () => PlayerDataManager.Instance?.IsBGMOn != false : () => PlayerDataManager.Instance?.IsSFXOn != false;
+            });
+        }
         return slider;
     }
 

@@ -28,6 +28,7 @@ public static class TopBarBuilder
     static readonly Vector2 CoinPanelSize = new(244, 96);
     const float CoinIconSize = 76f;
     const float CoinTextSize = 48f;
+    const float CoinRollSeconds = 0.7f;
 
     public static HouseHud Build(Transform? parent)
     {
@@ -46,6 +47,14 @@ public static class TopBarBuilder
             u.hygieneBar = meters[(int)Stats.Hygiene];
             u.healthBar = meters[(int)Stats.Health];
             u.CoinText = coinText;
+            // Long enough to be seen counting while the flying coins land.
+            u._coinAnimateDuration = CoinRollSeconds;
+        });
+        coinPanel.AddComponent<CoinArrival>(a =>
+        {
+            a.Counter = coinPanel.GetComponent<RectTransform>();
+            a.Layer = bar;
+            a.CoinSprite = ArtLibrary.Shared.Get(ArtKeys.Coin);
         });
         return new HouseHud(canvas, statusBar, coinPanel, stats, level);
     }

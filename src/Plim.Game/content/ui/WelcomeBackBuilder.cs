@@ -35,6 +35,8 @@ public static class WelcomeBackBuilder
 
         var panel = UiBuild.Image("Panel", card.Transform, ArtKeys.PanelCream, UiBuild.Centre, Vector2.Zero, PanelSize);
         panel.Owner.AddComponent<PopIn>();
+        // The card itself closes it too: nothing on it is for pressing.
+        panel.Owner.AddComponent<ButtonWithSound>(b => b.AudioName = SoundNames.Pop).OnClick.AddListener(() => component?.Close());
         var pt = panel.Transform;
         var title = HouseTexts.Label("Title", pt, WelcomeBackTexts.Title, UiBuild.TitleSize, anchor: UiBuild.TopCentre,
             position: new Vector2(0, TitleTop), box: new Vector2(PanelSize.X - 80, 100), color: Palette.Ink);

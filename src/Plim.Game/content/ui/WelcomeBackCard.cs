@@ -4,8 +4,9 @@ namespace Plim.Game.Content.UI;
 
 /// <summary>
 /// "While you were away": on the first house frame after the time away cost the pet something, a card says how long the
-/// player was gone, what each stat lost, how the pet is now and which room helps most. A tap anywhere, Enter, Space or
-/// Escape closes it (its key layer keeps the house's keys still meanwhile); nothing shows when nothing was lost.
+/// player was gone, what each stat lost, how the pet is now and which room helps most. A tap anywhere, on the card too,
+/// Enter, Space or Escape closes it (its key layer keeps the house's keys still meanwhile); nothing shows when nothing
+/// was lost, and nothing again once told.
 /// </summary>
 public class WelcomeBackCard : Behaviour
 {
@@ -23,10 +24,11 @@ public class WelcomeBackCard : Behaviour
     protected override void OnFrame()
     {
         if (_decided) return;
-        var loss = PetManager.Instance?.LastOfflineLoss;
-        if (loss == null) return;
+        var pet = PetManager.Instance;
+        if (pet?.LastOfflineLoss == null) return;
         _decided = true;
-        if (loss.Value.Any) Show(loss.Value);
+        // Once a run: the house is built afresh after every mini-game, the absence is not.
+        if (pet.TakeOfflineLossToTell() is { Any: true } loss) Show(loss);
     }
 
     void Show(OfflineLoss loss)
