@@ -249,6 +249,8 @@ public static class Shots
         if (name == "welcome")
             SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(DateTime.Now.AddHours(-3)) });
         if (name.StartsWith("own-", StringComparison.Ordinal)) OwnPictureFiles.Write(data);
+        // Interstitials show only where an advertising game id is configured.
+        if (name == "blocksteps-interstitial") runtime.Options.Settings[ExternalManager.AdGameIdSetting] = "1234567";
     }
 
     /// <summary>
