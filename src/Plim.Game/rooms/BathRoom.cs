@@ -53,7 +53,9 @@ public class BathRoom : RoomParent
         var game = GameManager.Instance;
         if (game == null || !game.IsSoapCounterAvailable || !_isSoapActive) return;
         if (Vector3.DistanceSquared(cursorPos, _lastCursorPos) < SameCursorDistanceSquared) return;
-        if (_soapDurationCounter >= _soapDurationForCoinIncrease)
+        // The frame that completes a stretch pays it, so a rub of exactly three seconds is one reward.
+        _soapDurationCounter += Time.DeltaTime;
+        if (_soapDurationCounter >= _soapDurationForCoinIncrease - StretchSlack)
         {
             game.SoapCounter += 1;
             PlayerDataManager.Instance?.AddPlayerCoin(_soapCoinIncrease, false);
@@ -61,14 +63,47 @@ public class BathRoom : RoomParent
             _soapDurationCounter = 0;
             onSoapSuccessEvent.Invoke();
         }
-        _soapDurationCounter += Time.DeltaTime;
         _lastCursorPos = cursorPos;
+    }
+
+    // Frame times summed in floats fall a hair short of a whole stretch.
+    const float StretchSlack = 1e-3f;
+    /// <summary>How far (world units) and how fast (turns a second) the keyboard's soap circles over the pet.</summary>
+    public const float KeyRubRadius = 0.25f, KeyRubTurns = 1.5f;
+    static readonly Vector3 PetMiddle = new(0, 0.7f, 0);
+    bool _keyRub;
+    float _keyRubPhase;
+
+    /// <summary>
+    /// One frame of the keyboard's soap: while <paramref name="held"/> and the soap is out it circles over the pet and
+    /// rubs as a steady drag of the soap does, under the same rules; letting go lets go of the soap.
+    /// </summary>
+    public void KeyboardRub(bool held)
+    {
+        if (!held || !_isSoap)
+        {
+            if (_keyRub) _isSoapActive = false;
+            _keyRub = false;
+            return;
+        }
+        var camera = RoomManager.Instance?.Camera;
+        var pet = PlimInstance.Instance;
+        if (camera == null || pet == null) return;
+        _keyRub = true;
+        _isSoapActive = true;
+        _keyRubPhase += Time.DeltaTime * KeyRubTurns * MathF.Tau;
+        var around = pet.Transform.Position + PetMiddle + new Vector3(MathF.Cos(_keyRubPhase), MathF.Sin(_keyRubPhase), 0) * KeyRubRadius;
+        var p = camera.WorldToScreenPoint(around);
+        var screen = new Vector2(p.X, p.Y);
+        _soapPanel?.MoveTo(screen);
+        if (Physics.Raycast(camera.ScreenPointToRay(screen), out var hit)) RaycastSoapCallback(hit, new Vector3(screen.X, screen.Y, 0));
     }
 
     /// <summary>Soap on or off.</summary>
     public override void LeftButtonClick()
     {
         _soapDurationCounter = 0;
+        if (_keyRub) { _keyRub = false; _isSoapActive = false; }
         _isSoap = !_isSoap;
         if (_soapPanel?.SoapImage is { } image)
         {

@@ -19,7 +19,10 @@ public class SoapPanel : Behaviour, IPointerDownHandler, IDragHandler, IPointerU
     }
 
     /// <summary>Puts the picture's pivot under the pointer.</summary>
-    public void OnSoapDrag(PointerEventData eventData)
+    public void OnSoapDrag(PointerEventData eventData) => MoveTo(eventData.Position);
+
+    /// <summary>Puts the picture's pivot at <paramref name="screen"/> (pixels).</summary>
+    public void MoveTo(Vector2 screen)
     {
         var rect = _soapImage?.RectTransform;
         var parent = rect?.Transform.Parent?.Owner.GetComponent<RectTransform>();
@@ -28,7 +31,7 @@ public class SoapPanel : Behaviour, IPointerDownHandler, IDragHandler, IPointerU
         var anchorPoint = area.Min + area.Size * rect.AnchorMin;
         var scale = parent.ScreenScale;
         if (scale.X <= 0 || scale.Y <= 0) return;
-        rect.AnchoredPosition = (eventData.Position - anchorPoint) / scale;
+        rect.AnchoredPosition = (screen - anchorPoint) / scale;
     }
 
     public void OnSoapPointerUp(PointerEventData eventData)

@@ -63,6 +63,7 @@ internal static class HouseRooms
             k.RightButton = ui.RightBtn;
             k.Settings = settings;
         });
+        new SceneObject("Room Action Keys").AddComponent<RoomActionKeys>();
         return manager;
     }
 
