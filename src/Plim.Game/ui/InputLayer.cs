@@ -15,6 +15,8 @@ public sealed class InputLayer : Behaviour
     public Action? OnEnter;
     /// <summary>Arrow keys, Tab and Enter for a list on this layer; Enter goes to it before <see cref="OnEnter"/>.</summary>
     public ListNavigator? Navigator;
+    /// <summary>A focus moving through every control of this layer (Tab, arrows, Enter or Space); goes before <see cref="OnEnter"/>.</summary>
+    public FocusNavigator? Focus;
 
     int _order;
     long _shownAt;
@@ -52,6 +54,7 @@ public sealed class InputLayer : Behaviour
         if (stack.Top != this || stack.UsedFrame == Time.FrameCount) return;
         if (Input.GetKeyDown(Key.Escape) && OnEscape != null) Use(stack, OnEscape);
         else if (Navigator != null && Navigator.HandleKeys()) stack.UsedFrame = Time.FrameCount;
+        else if (Focus != null && Focus.HandleKeys()) stack.UsedFrame = Time.FrameCount;
         else if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) && OnEnter != null) Use(stack, OnEnter);
     }
 

@@ -130,6 +130,17 @@ public static class UiBuild
     public static InputLayer KeyLayer(SceneObject owner, Action? onEscape = null, Action? onEnter = null, ListNavigator? navigator = null)
         => owner.AddComponent<InputLayer>(l => { l.OnEscape = onEscape; l.OnEnter = onEnter; l.Navigator = navigator; });
 
+    /// <summary>A keyboard focus over every control under <paramref name="root"/> for <paramref name="layer"/>, with its ring.</summary>
+    public static FocusNavigator Focus(InputLayer layer, Transform root)
+    {
+        var ring = Fill("Focus Ring", root, KeyRingInset);
+        Paint(ring.Owner, ArtKeys.SlotFocus).RaycastTarget = false;
+        ring.Owner.SetActive(false);
+        var focus = layer.Owner.AddComponent<FocusNavigator>(n => { n.Root = root; n.Ring = ring.Owner; n.RingInset = KeyRingInset; });
+        layer.Focus = focus;
+        return focus;
+    }
+
     /// <summary>Arrow-key navigation over the entries under <paramref name="entries"/>, with its highlight ring.</summary>
     public static ListNavigator Navigator(SceneObject owner, Transform entries, int columns, ScrollRect? scroll = null)
     {

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Plim.Engine;
+
+namespace Plim.Game.UI;
+
+/// <summary>
+/// Keyboard play over every control of a panel (its buttons, switches and sliders, whatever is shown): Tab and Shift+Tab
+/// move a focus ring in reading order, the arrows move it to the nearest control that way, Enter or Space presses the
+/// focused control, Left and Right move a focused slider. Driven by its <see cref="InputLayer"/>, so only while the
+/// panel is on top. The ring shows where the keyboard was used last and goes when the mouse moves.
+/// </summary>
+public sealed class FocusNavigator : Behaviour
+{
+    /// <summary>Where the controls are looked for (the panel).</summary>
+    public Transform? Root;
+    /// <summary>The focus ring, moved into the focused control (drawn over it, taking no touches).</summary>
+    public SceneObject? Ring;
+    public float RingInset = -12f;
+
+    readonly List<Selectable> _controls = new();
+    readonly List<Selectable> _found = new();
+    Selectable? _focused;
+    Vector2 _mouse;
+
+    /// <summary>The focused control, or null.</summary>
+    public Selectable? Focused => _focused.IsAlive() ? _focused : null;
+
+    /// <summary>True while the ring is shown.</summary>
+    public bool RingShown => Ring != null && Ring.ActiveSelf;
+
+    protected override void OnActivated()
+    {
+        Clear();
+        _mouse = Input.MousePosition;
+    }
+
+    protected override void OnFrame()
+    {
+        // The mouse took over: the ring goes until a key is used again.
+        var mouse = Input.MousePosition;
+        if (mouse != _mouse) { _mouse = mouse; Ring?.SetActive(false); }
+    }
+
+    /// <summary>Takes the focus away.</summary>
+    public void Clear()
+    {
+        _focused = null;
+        Ring?.SetActive(false);
+    }
+
+    /// <summary>Handles this frame's keys; true when one was used.</summary>
+    public bool HandleKeys()
+    {
+        bool tab = Input.GetKeyDown(DesktopKeys.NextControl);
+        bool up = Input.GetKeyDown(DesktopKeys.FocusUp), down = Input.GetKeyDown(DesktopKeys.FocusDown);
+        bool left = Input.GetKeyDown(DesktopKeys.FocusLeft), right = Input.GetKeyDown(DesktopKeys.FocusRight);
+        bool press = DesktopKeys.AnyDown(DesktopKeys.PressFocused);
+        if (!(tab || up || down || left || right || press)) return false;
+
+        Collect();
+        var focused = Focused;
+        if (focused != null && !_controls.Contains(focused)) focused = _focused = null;
+        // A slider the mouse last pressed keeps its arrows, and the keyboard carries on from it.
+        if (focused == null && (left || right) && _controls.Find(c => c is Slider { HasFocus: true }) is { } pressed)
+        {
+            Show(pressed);
+            return false;
+        }
+        if (_controls.Count == 0) return false;
+        // After the mouse, the first key only brings the ring back where it was.
+        if (focused != null && !RingShown)
+        {
+            if (press) return false;
+            Show(focused);
+            return true;
+        }
+        if (press)
+        {
+            if (focused == null) return false;
+            Press(focused);
+            return true;
+        }
+        if (focused == null)
+        {
+            Show(_controls[0]);
+            return true;
+        }
+        if ((left || right) && focused is Slider slider)
+        {
+            if (!slider.HasFocus) slider.Value += (right ? 1 : -1) * slider.Step;
+            return true;
+        }
+        int at = _controls.IndexOf(focused);
+        Selectable next = tab ? _controls[(at + (DesktopKeys.ShiftHeld ? _controls.Count - 1 : 1)) % _controls.Count]
+            : Nearest(focused, up ? 1 : down ? -1 : 0, left ? -1 : right ? 1 : 0) ?? (left || right ? _controls[Math.Clamp(at + (right ? 1 : -1), 0, _controls.Count - 1)] : focused);
+        Show(next);
+        return true;
+    }
+
+    static void Press(Selectable control)
+    {
+        switch (control)
+        {
+            case Button button: InputLayer.Press(button); break;
+            case Toggle toggle when toggle.IsActiveAndEnabled && toggle.IsInteractable(): toggle.IsOn = !toggle.IsOn; break;
+        }
+    }
+
+    // The nearest control that way: for up and down the nearest row first, then the nearest in it; for left and right
+    // the nearest in the same row.
+    Selectable? Nearest(Selectable from, int vertical, int horizontal)
+    {
+        var a = Centre(from, out float height);
+        float row = height / 2f;
+        Selectable? best = null;
+        float bestRow = float.MaxValue, bestX = float.MaxValue;
+        foreach (var c in _controls)
+        {
+            if (c == from) continue;
+            var b = Centre(c, out _);
+            float dy = b.Y - a.Y, dx = b.X - a.X;
+            if (vertical != 0)
+            {
+                if (dy * vertical <= row) continue;
+                float rowDistance = MathF.Abs(dy);
+                // Controls within half a row of each other count as one row.
+                if (rowDistance < bestRow - row || (MathF.Abs(rowDistance - bestRow) <= row && MathF.Abs(dx) < bestX))
+                {
+                    best = c; bestRow = rowDistance; bestX = MathF.Abs(dx);
+                }
+            }
+            else if (MathF.Abs(dy) <= row && dx * horizontal > 0 && MathF.Abs(dx) < bestX)
+            {
+                best = c; bestX = MathF.Abs(dx);
+            }
+        }
+        return best;
+    }
+
+    static Vector2 Centre(Selectable c, out float height)
+    {
+        var r = c.GetComponent<RectTransform>()?.ScreenRect ?? default;
+        height = r.Height;
+        return r.Center;
+    }
+
+    // Every shown, usable control under the root, in reading order: top row first, left to right in a row.
+    void Collect()
+    {
+        _controls.Clear();
+        if (Root == null) return;
+        _found.Clear();
+        Root.Owner.GetComponentsInChildren(_found);
+        foreach (var c in _found)
+            if (c.IsActiveAndEnabled && c.Owner.ActiveInHierarchy && c.IsInteractable() && c.GetComponent<RectTransform>() != null) _controls.Add(c);
+        // Rows first (a control within half its height of a row's first one is in that row), then left to right.
+        var byHeight = _controls.Select(c => (Control: c, At: Centre(c, out float h), Half: h / 2f)).OrderByDescending(e => e.At.Y).ToList();
+        var rows = new List<(Selectable Control, int Row, float X)>();
+        int row = -1;
+        float rowY = float.MaxValue, rowHalf = 0f;
+        foreach (var e in byHeight)
+        {
+            if (rowY - e.At.Y > rowHalf) { row++; rowY = e.At.Y; rowHalf = e.Half; }
+            rows.Add((e.Control, row, e.At.X));
+        }
+        _controls.Clear();
+        _controls.AddRange(rows.OrderBy(e => e.Row).ThenBy(e => e.X).Select(e => e.Control));
+    }
+
+    void Show(Selectable control)
+    {
+        _focused = control;
+        // The keyboard moved on: a slider pressed earlier gives its arrows back.
+        if (control is not Slider { HasFocus: true }) Slider.ClearFocus();
+        if (Ring == null) return;
+        Ring.Transform.SetParent(control.Transform, false);
+        Ring.GetComponent<RectTransform>()?.Stretch(RingInset);
+        Ring.SetActive(true);
+    }
+}
