@@ -91,8 +91,10 @@ public sealed class FocusNavigator : Behaviour
             return true;
         }
         int at = _controls.IndexOf(focused);
+        int near = tab ? -1 : SpatialOrder.Nearest(_controls.Select(RectOf).ToList(), at, up ? 1 : down ? -1 : 0, left ? -1 : right ? 1 : 0);
+        // Left or Right at the end of a row goes on in reading order.
         Selectable next = tab ? _controls[(at + (DesktopKeys.ShiftHeld ? _controls.Count - 1 : 1)) % _controls.Count]
-            : Nearest(focused, up ? 1 : down ? -1 : 0, left ? -1 : right ? 1 : 0) ?? (left || right ? _controls[Math.Clamp(at + (right ? 1 : -1), 0, _controls.Count - 1)] : focused);
+            : near >= 0 ? _controls[near] : left || right ? _controls[Math.Clamp(at + (right ? 1 : -1), 0, _controls.Count - 1)] : focused;
         Show(next);
         return true;
     }
@@ -106,43 +108,7 @@ public sealed class FocusNavigator : Behaviour
         }
     }
 
-    // The nearest control that way: for up and down the nearest row first, then the nearest in it; for left and right
-    // the nearest in the same row.
-    Selectable? Nearest(Selectable from, int vertical, int horizontal)
-    {
-        var a = Centre(from, out float height);
-        float row = height / 2f;
-        Selectable? best = null;
-        float bestRow = float.MaxValue, bestX = float.MaxValue;
-        foreach (var c in _controls)
-        {
-            if (c == from) continue;
-            var b = Centre(c, out _);
-            float dy = b.Y - a.Y, dx = b.X - a.X;
-            if (vertical != 0)
-            {
-                if (dy * vertical <= row) continue;
-                float rowDistance = MathF.Abs(dy);
-                // Controls within half a row of each other count as one row.
-                if (rowDistance < bestRow - row || (MathF.Abs(rowDistance - bestRow) <= row && MathF.Abs(dx) < bestX))
-                {
-                    best = c; bestRow = rowDistance; bestX = MathF.Abs(dx);
-                }
-            }
-            else if (MathF.Abs(dy) <= row && dx * horizontal > 0 && MathF.Abs(dx) < bestX)
-            {
-                best = c; bestX = MathF.Abs(dx);
-            }
-        }
-        return best;
-    }
-
-    static Vector2 Centre(Selectable c, out float height)
-    {
-        var r = c.GetComponent<RectTransform>()?.ScreenRect ?? default;
-        height = r.Height;
-        return r.Center;
-    }
+    static UiRect RectOf(Selectable c) => c.GetComponent<RectTransform>()?.ScreenRect ?? default;
 
     // Every shown, usable control under the root, in reading order: top row first, left to right in a row.
     void Collect()
@@ -153,18 +119,10 @@ public sealed class FocusNavigator : Behaviour
         Root.Owner.GetComponentsInChildren(_found);
         foreach (var c in _found)
             if (c.IsActiveAndEnabled && c.Owner.ActiveInHierarchy && c.IsInteractable() && c.GetComponent<RectTransform>() != null) _controls.Add(c);
-        // Rows first (a control within half its height of a row's first one is in that row), then left to right.
-        var byHeight = _controls.Select(c => (Control: c, At: Centre(c, out float h), Half: h / 2f)).OrderByDescending(e => e.At.Y).ToList();
-        var rows = new List<(Selectable Control, int Row, float X)>();
-        int row = -1;
-        float rowY = float.MaxValue, rowHalf = 0f;
-        foreach (var e in byHeight)
-        {
-            if (rowY - e.At.Y > rowHalf) { row++; rowY = e.At.Y; rowHalf = e.Half; }
-            rows.Add((e.Control, row, e.At.X));
-        }
+        var order = SpatialOrder.Reading(_controls.Select(RectOf).ToList());
+        var sorted = order.Select(i => _controls[i]).ToList();
         _controls.Clear();
-        _controls.AddRange(rows.OrderBy(e => e.Row).ThenBy(e => e.X).Select(e => e.Control));
+        _controls.AddRange(sorted);
     }
 
     void Show(Selectable control)

@@ -29,6 +29,12 @@ public sealed class InputLayer : Behaviour
 
     static Layers Stack => Runtime.Current.Services.GetOrAdd<Layers>();
 
+    /// <summary>True while this layer is the shown one on top, and no layer has used this frame's keys yet.</summary>
+    public bool IsOnTop => Stack.Top == this && !KeysUsedThisFrame;
+
+    /// <summary>Marks this frame's keys used: layers and house keys later in the frame leave them.</summary>
+    public static void UseKeysThisFrame() => Stack.UsedFrame = Time.FrameCount;
+
     protected override void OnActivated()
     {
         _order = FindCanvasOrder();
