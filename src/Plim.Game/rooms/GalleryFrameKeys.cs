@@ -16,7 +16,7 @@ public class GalleryFrameKeys : Behaviour
     /// <summary>The ring, placed over the focused frame's picture; its parent covers the screen.</summary>
     public RectTransform? Ring;
     /// <summary>Pixels of the screen the ring stands off the picture's edge, before the canvas's scale.</summary>
-    public float RingMargin = 10f;
+    public float RingMargin = 6f;
 
     int _index = -1;
     Vector2 _mouse;
@@ -100,14 +100,17 @@ public class GalleryFrameKeys : Behaviour
             _rects.Add(camera != null && frame.IsAlive() ? ScreenRectOf(camera, frame) : default);
     }
 
+    // The whole frame, its border too, where the picture hangs in one (else the picture itself).
     static UiRect ScreenRectOf(Camera camera, WallFrame frame)
     {
-        var (min, max) = frame.GetComponent<MeshRenderer>()?.Mesh?.Bounds ?? (-Vector3.One / 2, Vector3.One / 2);
+        var shape = frame.Transform.Parent?.Owner.GetComponent<MeshRenderer>() is { Mesh: not null } border ? border : frame.GetComponent<MeshRenderer>();
+        var on = shape?.Transform ?? frame.Transform;
+        var (min, max) = shape?.Mesh?.Bounds ?? (-Vector3.One / 2, Vector3.One / 2);
         var lo = new Vector2(float.MaxValue);
         var hi = new Vector2(float.MinValue);
         foreach (var corner in new[] { new Vector3(min.X, min.Y, min.Z), new Vector3(max.X, min.Y, min.Z), new Vector3(min.X, max.Y, max.Z), new Vector3(max.X, max.Y, max.Z) })
         {
-            var p = camera.WorldToScreenPoint(frame.Transform.TransformPoint(corner));
+            var p = camera.WorldToScreenPoint(on.TransformPoint(corner));
             lo = Vector2.Min(lo, new Vector2(p.X, p.Y));
             hi = Vector2.Max(hi, new Vector2(p.X, p.Y));
         }

@@ -14,7 +14,7 @@ internal static class GalleryFrameFocus
         var layerRoot = UiBuild.Fill("Gallery Frame Focus", canvas.Transform);
         var layer = UiBuild.KeyLayer(layerRoot.Owner);
         var ring = UiBuild.Rect("Frame Ring", layerRoot.Transform, UiBuild.BottomLeft, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
-        UiBuild.Paint(ring.Owner, ArtKeys.SlotFocus).RaycastTarget = false;
+        UiBuild.Paint(ring.Owner, DesktopArt.KeyFocus).RaycastTarget = false;
         layerRoot.Owner.SetActive(false);
         return new SceneObject("Gallery Frame Keys").AddComponent<GalleryFrameKeys>(k => { k.Gallery = gallery; k.Layer = layer; k.Ring = ring; });
     }

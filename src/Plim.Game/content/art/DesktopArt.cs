@@ -2,9 +2,13 @@ using SkiaSharp;
 
 namespace Plim.Game.Content.Art;
 
-/// <summary>The arcade's pause and resume icons, drawn as the rooms' action icons are (256 px, ink outline).</summary>
-internal static class PauseIcons
+/// <summary>The art of the desktop play: the arcade's pause and resume icons (drawn as the rooms' action icons are) and the keyboard's focus ring.</summary>
+internal static class DesktopArt
 {
+    /// <summary>A bold gold ring, nine-sliced with small corners so it stays bold round small controls.</summary>
+    public const string KeyFocus = "ui/key-focus";
+    const int RingSize = 96;
+
     const int Size = ItemIcons.Size;
     const float O = 7f;
 
@@ -12,6 +16,14 @@ internal static class PauseIcons
     {
         catalog.Add(ArtKeys.Action("pause"), Size, Size, Pause);
         catalog.Add(ArtKeys.Action("resume"), Size, Size, Resume);
+        catalog.Add(KeyFocus, RingSize, RingSize, Ring, new System.Numerics.Vector4(34, 34, 34, 34));
+    }
+
+    static void Ring(SKCanvas c)
+    {
+        using var ring = Ink.RoundRect(8, 8, RingSize - 16, RingSize - 16, 22);
+        Ink.Stroke(c, ring, Ink.Line, 14);
+        Ink.Stroke(c, ring, Ink.Sk(Palette.CoinGold), 8);
     }
 
     static void Pause(SKCanvas c)
@@ -26,6 +38,6 @@ internal static class PauseIcons
         using var tri = new SKPath();
         tri.MoveTo(70, 36); tri.LineTo(214, 128); tri.LineTo(70, 220); tri.Close();
         using var r = Ink.Rounded(tri, 18);
-        Ink.Shape(c, r, Ink.Sk(Palette.Mint), O);
+        Ink.Shape(c, r, Ink.White, O);
     }
 }
