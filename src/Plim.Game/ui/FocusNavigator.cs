@@ -118,7 +118,8 @@ public sealed class FocusNavigator : Behaviour
         _found.Clear();
         Root.Owner.GetComponentsInChildren(_found);
         foreach (var c in _found)
-            if (c.IsActiveAndEnabled && c.Owner.ActiveInHierarchy && c.IsInteractable() && c.GetComponent<RectTransform>() != null) _controls.Add(c);
+            // Only what a click would reach: a page laid over part of the panel hides what it covers.
+            if (KeyPress.IsOnTop(c)) _controls.Add(c);
         var order = SpatialOrder.Reading(_controls.Select(RectOf).ToList());
         var sorted = order.Select(i => _controls[i]).ToList();
         _controls.Clear();

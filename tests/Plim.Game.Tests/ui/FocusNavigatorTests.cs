@@ -56,6 +56,20 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void Controls_covered_by_a_page_laid_over_the_panel_take_no_focus()
+    {
+        using var h = new HouseFixture();
+        var focus = OpenSettings(h);
+        // A page over the panel's lower half, as a sub-page of the settings would be.
+        var panel = focus.Root!;
+        var page = new SceneObject("Cover", panel).AddComponent<RectTransform>(r => { r.AnchorMin = Vector2.Zero; r.AnchorMax = new Vector2(1f, 0.5f); r.SizeDelta = Vector2.Zero; });
+        page.Owner.AddComponent<Image>(i => i.Color = Color.White);
+        h.Frames(1);
+        var seen = Enumerable.Range(0, 7).Select(_ => After(h, focus, Key.Tab)).ToArray();
+        Assert.Equal(new[] { "Close", "Music", "Effects", "Volume Slider", "Music Slider", "Effects Slider", "Close" }, seen);
+    }
+
+    [Fact]
     public void The_arrows_go_to_the_nearest_control_that_way_move_a_focused_slider_and_enter_or_space_press()
     {
         using var h = new HouseFixture();
