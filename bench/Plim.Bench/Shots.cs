@@ -85,6 +85,7 @@ public static class Shots
         ["pause-countdown"] = () => PauseShots.Pause(PipeFlightScene.Name, countdown: true),
         ["settings-focus"] = () => KeysLater(Key.S, Key.Tab, Key.Tab, Key.Right),
         ["gallery-focus"] = () => { Gallery(chooser: null); KeysLater(Key.Down, Key.Right); },
+        ["chooser-keys"] = () => { Gallery(chooser: null); KeysLater(Key.Down, Key.Right, Key.Enter, Key.Right, Key.Right); },
         // The soap taken out with 1 and rubbed with Space held; the ball brought with 2 and aimed twice to the right.
         ["soap-keys"] = () => { GoTo<BathRoom>(); KeysLater(Key.Digit1); Tween.DelayedCall(0.3f, () => Runtime.Current.Input.Queue(new InputEvent(Runtime.Current.Clock.Unscaled, InputEventKind.KeyDown, Key.Space))); },
         ["ball-aim"] = () => { GoTo<BallRoom>(); KeysLater(Key.Digit2, Key.None, Key.None, Key.Right, Key.Right); },
@@ -92,7 +93,7 @@ public static class Shots
     };
 
     // Frames after the stage before the shot, where the default would miss the moment.
-    static readonly Dictionary<string, int> ShotFrames = new() { ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28, ["settings-focus"] = StageFrame + 60, ["gallery-focus"] = StageFrame + 60, ["soap-keys"] = StageFrame + 70, ["ball-aim"] = StageFrame + 60 };
+    static readonly Dictionary<string, int> ShotFrames = new() { ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28, ["settings-focus"] = StageFrame + 60, ["gallery-focus"] = StageFrame + 60, ["chooser-keys"] = StageFrame + 70, ["soap-keys"] = StageFrame + 70, ["ball-aim"] = StageFrame + 60 };
 
     // A pointer held down on the bedroom's sleep button; the shot comes a few frames into its 0.1-second shrink.
     static void PressSleepButton()
