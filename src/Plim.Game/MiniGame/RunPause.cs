@@ -107,7 +107,7 @@ public sealed class RunPause : Behaviour
     {
         if (!_paused)
         {
-            if (State == MiniGameState.OnGoing ? DesktopKeys.AnyDown(DesktopKeys.Pause) : Input.GetKeyDown(Key.Escape))
+            if (State == MiniGameState.OnGoing ? DesktopKeys.AnyDown(DesktopKeys.Pause) : Input.GetKeyDown(DesktopKeys.Back))
                 KeyPress.PressIfOnTop(_runButton);
             return;
         }

@@ -30,7 +30,7 @@ public static class DesktopKeys
     public const Key FocusUp = Key.Up, FocusDown = Key.Down, FocusLeft = Key.Left, FocusRight = Key.Right;
     /// <summary>Press the focused control.</summary>
     public static readonly Key[] PressFocused = { Key.Enter, Key.Space };
-    /// <summary>Take the focus away (the gallery's frame focus), or close a panel.</summary>
+    /// <summary>Take the focus away (the gallery's frame focus), close a panel, or leave a mini-game before its run starts.</summary>
     public const Key Back = Key.Escape;
 
     /// <summary>True when any of <paramref name="keys"/> went down this frame.</summary>
