@@ -86,11 +86,23 @@ public static class Shots
         ["tower-smash"] = () => TowerShots.Tower("tower-smash"),
         ["tower-splats"] = () => TowerShots.Tower("tower-splats"),
         ["tower-over"] = () => TowerShots.Tower("tower-over"),
+        ["pause-blocksteps"] = () => PauseShots.Pause(BlockStepsScene.Name),
+        ["pause-walldodge"] = () => PauseShots.Pause(WallDodgeScene.Name),
+        ["pause-pipeflight"] = () => PauseShots.Pause(PipeFlightScene.Name),
+        ["pause-pizzatower"] = () => PauseShots.Pause(PizzaTowerScene.Name),
+        ["pause-swipedash"] = () => PauseShots.Pause(SwipeDashScene.Name),
+        ["pause-countdown"] = () => PauseShots.Pause(PipeFlightScene.Name, countdown: true),
+        ["settings-focus"] = () => KeysLater(Key.S, Key.Tab, Key.Tab, Key.Right),
+        ["gallery-focus"] = () => { Gallery(chooser: null); KeysLater(Key.Down, Key.Right); },
+        ["chooser-keys"] = () => { Gallery(chooser: null); KeysLater(Key.Down, Key.Right, Key.Enter, Key.Right, Key.Right); },
+        // The soap taken out with 1 and rubbed with Space held; the ball brought with 2 and aimed twice to the right.
+        ["soap-keys"] = () => { GoTo<BathRoom>(); KeysLater(Key.Digit1); Tween.DelayedCall(0.3f, () => Runtime.Current.Input.Queue(new InputEvent(Runtime.Current.Clock.Unscaled, InputEventKind.KeyDown, Key.Space))); },
+        ["ball-aim"] = () => { GoTo<BallRoom>(); KeysLater(Key.Digit2, Key.None, Key.None, Key.Right, Key.Right); },
 
     };
 
     // Frames after the stage before the shot, where the default would miss the moment.
-    static readonly Dictionary<string, int> ShotFrames = new() { ["controls"] = StageFrame + 300, ["controls-refused"] = StageFrame + 80, ["refusal"] = StageFrame + 40, ["coin-fly"] = StageFrame + 20, ["soap-rub"] = StageFrame + 900, ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28 };
+    static readonly Dictionary<string, int> ShotFrames = new() { ["controls"] = StageFrame + 300, ["controls-refused"] = StageFrame + 80, ["refusal"] = StageFrame + 40, ["coin-fly"] = StageFrame + 20, ["soap-rub"] = StageFrame + 900, ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28, ["settings-focus"] = StageFrame + 60, ["gallery-focus"] = StageFrame + 60, ["chooser-keys"] = StageFrame + 70, ["soap-keys"] = StageFrame + 70, ["ball-aim"] = StageFrame + 60 };
 
     // A pointer held down on the bedroom's sleep button; the shot comes a few frames into its 0.1-second shrink.
     static void PressSleepButton()
@@ -184,6 +196,22 @@ public static class Shots
         {
             float x = 0.42f + 0.16f * MathF.Abs((i % 20) / 10f - 1f), y = 0.42f + 0.04f * MathF.Sin(i * 0.3f);
             Tween.DelayedCall(0.05f + i / 60f, () => input.Queue(new InputEvent(0, InputEventKind.PointerMove, Key.None, x, y)));
+        }
+    }
+
+    // Keys pressed one after another, a few frames apart, as a player would.
+    static void KeysLater(params Key[] keys)
+    {
+        var input = Runtime.Current.Input;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var key = keys[i];
+            Tween.DelayedCall(0.1f * i, () =>
+            {
+                double now = Runtime.Current.Clock.Unscaled;
+                input.Queue(new InputEvent(now, InputEventKind.KeyDown, key));
+                input.Queue(new InputEvent(now + 0.03, InputEventKind.KeyUp, key));
+            });
         }
     }
 
@@ -287,7 +315,7 @@ public static class Shots
             Console.Error.WriteLine("usage: shot " + string.Join("|", Stages.Keys) + " FILE.png [en|id]");
             return;
         }
-        int frames = args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) || args[1].StartsWith("tower", StringComparison.Ordinal) ? ArcadeShots.Frames
+        int frames = args[1] == "advert" ? AdvertFrames : args[1].StartsWith("blocksteps", StringComparison.Ordinal) || args[1].StartsWith("tower", StringComparison.Ordinal) || args[1].StartsWith("pause-", StringComparison.Ordinal) ? ArcadeShots.Frames
             : ShotFrames.TryGetValue(args[1], out var f) ? f : Frames;
         // A third argument "id" shows the moment in Indonesian.
         bool indonesian = args.Length > 3 && args[3] == "id";
@@ -312,6 +340,8 @@ public static class Shots
         if (name == "welcome")
             SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(DateTime.Now.AddHours(-3)) });
         if (name.StartsWith("own-", StringComparison.Ordinal)) OwnPictureFiles.Write(data);
+        // Interstitials show only where an advertising game id is configured.
+        if (name == "blocksteps-interstitial") runtime.Options.Settings[ExternalManager.AdGameIdSetting] = "1234567";
     }
 
     /// <summary>

@@ -54,6 +54,9 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IScr
     /// <summary>Gives this slider the keyboard's Left and Right.</summary>
     public void Focus() => Focused.Slider = this;
 
+    /// <summary>Takes the keyboard's Left and Right from whichever slider has them, until one is pressed or turned again.</summary>
+    public static void ClearFocus() => Focused.Slider = null;
+
     void IPointerDownHandler.OnPointerDown(PointerEventData e)
     {
         OnPointerDown(e);

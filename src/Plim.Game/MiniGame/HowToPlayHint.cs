@@ -33,6 +33,7 @@ public class HowToPlayHint : Behaviour
         _gone = true;
         if (_group == null) { Owner.SetActive(false); return; }
         var owner = Owner;
-        Tween.Alpha(_group, 0f, _fadeSeconds).SetOnComplete(() => { if (owner.IsAlive()) owner.SetActive(false); });
+        // On real time: a key that pauses the run still fades the line.
+        Tween.Alpha(_group, 0f, _fadeSeconds).SetIgnoreTimeScale().SetOnComplete(() => { if (owner.IsAlive()) owner.SetActive(false); });
     }
 }

@@ -61,7 +61,9 @@ public class BathRoom : RoomParent
         if (game == null || !game.IsSoapCounterAvailable || !_isSoapActive) return;
         if (Vector3.DistanceSquared(cursorPos, _lastCursorPos) < SameCursorDistanceSquared) return;
         Foam(hitInfo.Point);
-        if (_soapDurationCounter >= _soapDurationForCoinIncrease)
+        // The frame that completes a stretch pays it, so a rub of exactly three seconds is one reward.
+        _soapDurationCounter += Time.DeltaTime;
+        if (_soapDurationCounter >= _soapDurationForCoinIncrease - StretchSlack)
         {
             game.SoapCounter += 1;
             PlayerDataManager.Instance?.AddPlayerCoin(_soapCoinIncrease, false);
@@ -70,7 +72,6 @@ public class BathRoom : RoomParent
             UIUtilityManager.Instance?.PopUpText(SoapRewardText, 1f, Palette.CoinGold);
             onSoapSuccessEvent.Invoke();
         }
-        _soapDurationCounter += Time.DeltaTime;
         _lastCursorPos = cursorPos;
     }
 
@@ -88,10 +89,44 @@ public class BathRoom : RoomParent
         _foam.Emit(2);
     }
 
+    // Frame times summed in floats fall a hair short of a whole stretch.
+    const float StretchSlack = 1e-3f;
+    /// <summary>How far (world units) and how fast (turns a second) the keyboard's soap circles over the pet.</summary>
+    public const float KeyRubRadius = 0.25f, KeyRubTurns = 1.5f;
+    static readonly Vector3 PetMiddle = new(0, 0.7f, 0);
+    bool _keyRub;
+    float _keyRubPhase;
+
+    /// <summary>
+    /// One frame of the keyboard's soap: while <paramref name="held"/> and the soap is out it circles over the pet and
+    /// rubs as a steady drag of the soap does, under the same rules; letting go lets go of the soap.
+    /// </summary>
+    public void KeyboardRub(bool held)
+    {
+        if (!held || !_isSoap)
+        {
+            if (_keyRub) _isSoapActive = false;
+            _keyRub = false;
+            return;
+        }
+        var camera = RoomManager.Instance?.Camera;
+        var pet = PlimInstance.Instance;
+        if (camera == null || pet == null) return;
+        _keyRub = true;
+        _isSoapActive = true;
+        _keyRubPhase += Time.DeltaTime * KeyRubTurns * MathF.Tau;
+        var around = pet.Transform.Position + PetMiddle + new Vector3(MathF.Cos(_keyRubPhase), MathF.Sin(_keyRubPhase), 0) * KeyRubRadius;
+        var p = camera.WorldToScreenPoint(around);
+        var screen = new Vector2(p.X, p.Y);
+        _soapPanel?.MoveTo(screen);
+        if (Physics.Raycast(camera.ScreenPointToRay(screen), out var hit)) RaycastSoapCallback(hit, new Vector3(screen.X, screen.Y, 0));
+    }
+
     /// <summary>Soap on or off.</summary>
     public override void LeftButtonClick()
     {
         _soapDurationCounter = 0;
+        if (_keyRub) { _keyRub = false; _isSoapActive = false; }
         _isSoap = !_isSoap;
         if (_soapPanel?.SoapImage is { } image)
         {

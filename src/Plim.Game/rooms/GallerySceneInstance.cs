@@ -99,8 +99,12 @@ public partial class GallerySceneInstance : SceneInstance<GallerySceneInstance>
 
     public void RaycastCallback(RaycastHit hit)
     {
-        var frame = hit.Collider.GetComponent<WallFrame>();
-        if (frame == null) return;
+        if (hit.Collider.GetComponent<WallFrame>() is { } frame) ChoosePictureFor(frame);
+    }
+
+    /// <summary>Opens the picture chooser for <paramref name="frame"/>, as a tap on it does.</summary>
+    public void ChoosePictureFor(WallFrame frame)
+    {
         _wallFrameSelected = frame;
         CurrGalleryItemIDSelected = frame.WallFrameData.GalleryItemIDSelected;
         OpenGalleryChooseImage();

@@ -36,12 +36,20 @@ public class InputManager : SceneInstance<InputManager>
         if (timeInterval <= 0f) timeInterval = Time.DeltaTime > 0f ? Time.DeltaTime : Time.FixedDeltaTime;
         endPos = FirstTouchPosition();
         direction = startPos - endPos;
-
-        rb!.IsKinematic = false;
-        rb.CollisionDetectionMode = CollisionDetectionMode.Discrete;
-        rb.AddForce(new Vector3(-direction.X * throwForceInX, -direction.Y * throwForceInY, throwForceInZ / timeInterval));
-        SceneObject.Destroy(rb.Owner, RoomManager.DESTROY_OBJECT_DURATION);
+        Throw(rb!, direction, timeInterval, throwForceInX, throwForceInY, throwForceInZ);
         return true;
+    }
+
+    /// <summary>
+    /// Throws <paramref name="rb"/> as a swipe of <paramref name="swipe"/> screen pixels (start minus end) lasting
+    /// <paramref name="seconds"/> does; the keyboard's throw comes here too.
+    /// </summary>
+    public static void Throw(RigidBody rb, Vector2 swipe, float seconds, float throwForceInX, float throwForceInY, float throwForceInZ)
+    {
+        rb.IsKinematic = false;
+        rb.CollisionDetectionMode = CollisionDetectionMode.Discrete;
+        rb.AddForce(new Vector3(-swipe.X * throwForceInX, -swipe.Y * throwForceInY, throwForceInZ / seconds));
+        SceneObject.Destroy(rb.Owner, RoomManager.DESTROY_OBJECT_DURATION);
     }
 
     // The mouse stands in for the first touch where there is none.

@@ -19,7 +19,10 @@ public class SoapPanel : Behaviour, IPointerDownHandler, IDragHandler, IPointerU
     }
 
     /// <summary>Puts the middle of the picture under the pointer, wherever its pivot is.</summary>
-    public void OnSoapDrag(PointerEventData eventData)
+    public void OnSoapDrag(PointerEventData eventData) => MoveTo(eventData.Position);
+
+    /// <summary>Puts the middle of the picture at <paramref name="screen"/> (pixels), wherever its pivot is.</summary>
+    public void MoveTo(Vector2 screen)
     {
         var rect = _soapImage?.RectTransform;
         var parent = rect?.Transform.Parent?.Owner.GetComponent<RectTransform>();
@@ -28,7 +31,7 @@ public class SoapPanel : Behaviour, IPointerDownHandler, IDragHandler, IPointerU
         var anchorPoint = area.Min + area.Size * rect.AnchorMin;
         var scale = parent.ScreenScale;
         if (scale.X <= 0 || scale.Y <= 0) return;
-        rect.AnchoredPosition = (eventData.Position - anchorPoint) / scale + (rect.Pivot - new Vector2(0.5f)) * rect.SizeDelta;
+        rect.AnchoredPosition = (screen - anchorPoint) / scale + (rect.Pivot - new Vector2(0.5f)) * rect.SizeDelta;
     }
 
     public void OnSoapPointerUp(PointerEventData eventData)

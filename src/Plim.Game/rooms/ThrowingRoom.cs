@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Plim.Engine;
 
 namespace Plim.Game.Rooms;
@@ -51,9 +52,49 @@ public abstract class ThrowingRoom : RoomParent
         if (!IsReady) return;
         var input = InputManager.Instance;
         if (input != null && !input.SwipeThrowBall(rb, throwForceInX, throwForceInY, throwForceInZ)) return;
+        AfterThrow();
+    }
+
+    // The buttons come back once it is on its way.
+    void AfterThrow()
+    {
         RoomManager.Instance?.SetMiddleButton(true);
         RoomManager.Instance?.SetSwipeButtons(true);
         CanSpawn = true;
         IsReady = false;
+        _aim = 0;
+    }
+
+    /// <summary>The keyboard's throw: a steady flick up, as on a window of <see cref="KeyThrowScreenHeight"/> pixels, whatever the window's size.</summary>
+    public static readonly Vector2 KeyThrowSwipe = new(0f, -0.06f);
+    public const float KeyThrowSeconds = 0.1f;
+    public const float KeyThrowScreenHeight = 960f;
+    /// <summary>One aim step: the flick's sideways part, and how far the throwable moves to show it.</summary>
+    public const float AimSwipe = 0.05f, AimShift = 0.06f;
+    public const int MaxAim = 2;
+    int _aim;
+
+    /// <summary>The aim chosen for the waiting throw, from -<see cref="MaxAim"/> (left) to <see cref="MaxAim"/> (right).</summary>
+    public int Aim => _aim;
+
+    /// <summary>Moves the waiting throw's aim one step to the right (+1) or the left (-1), within <see cref="MaxAim"/>.</summary>
+    public void AimBy(int step)
+    {
+        if (!IsReady || !rb.IsAlive()) return;
+        int aim = Math.Clamp(_aim + step, -MaxAim, MaxAim);
+        if (aim == _aim) return;
+        rb!.Transform.LocalPosition += new Vector3((aim - _aim) * AimShift, 0f, 0f);
+        _aim = aim;
+    }
+
+    /// <summary>Throws what waits by keyboard, with the same force a steady flick gives; false when nothing waits.</summary>
+    public bool ThrowByKeyboard()
+    {
+        if (!IsReady || !rb.IsAlive()) return false;
+        // The flick's sideways part points the way the aim does (a swipe's is start minus end).
+        var swipe = new Vector2(-_aim * AimSwipe, KeyThrowSwipe.Y) * KeyThrowScreenHeight;
+        InputManager.Throw(rb!, swipe, KeyThrowSeconds, throwForceInX, throwForceInY, throwForceInZ);
+        AfterThrow();
+        return true;
     }
 }

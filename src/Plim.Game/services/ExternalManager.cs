@@ -11,9 +11,13 @@ public class ExternalManager : Singleton<ExternalManager>
     /// <summary>The setting that carries the game's identifier at the advertising service.</summary>
     public const string AdGameIdSetting = "AdGameId";
 
+    // Without an advertising service of its own the game has no business interrupting play: no interstitial then.
+    readonly bool _interstitials;
+
     public ExternalManager()
     {
-        var id = Runtime.Current.Options.Settings.TryGetValue(AdGameIdSetting, out var v) && !string.IsNullOrEmpty(v) ? v : AdsHandler.DefaultGameId;
+        _interstitials = Runtime.Current.Options.Settings.TryGetValue(AdGameIdSetting, out var v) && !string.IsNullOrEmpty(v);
+        var id = _interstitials ? v! : AdsHandler.DefaultGameId;
         _adsHandler = new AdsHandler(id, () => Runtime.Current.Services.Get<IAdService>());
         _analyticsHandler = new AnalyticsHandler(() => Runtime.Current.Services.Get<IAnalyticsService>());
     }
@@ -22,9 +26,10 @@ public class ExternalManager : Singleton<ExternalManager>
 
     public void Activate() => _adsHandler.Activate();
 
+    /// <summary>Shows an interstitial and runs <paramref name="onClose"/> after it, or at once when none is ready or no advertising game id is configured.</summary>
     public void ShowInterstitial(Action? onClose)
     {
-        if (_adsHandler.AdvertisementInterstitialMiniGameReady) _adsHandler.ShowInterstitialMiniGame(onClose);
+        if (IsInterstitialAdsReady()) _adsHandler.ShowInterstitialMiniGame(onClose);
         else onClose?.Invoke();
     }
 
@@ -44,7 +49,7 @@ public class ExternalManager : Singleton<ExternalManager>
     /// <summary>True while an advertisement asked for is on screen or on its way there.</summary>
     public bool IsAdShowing => _adsHandler.IsShowing;
 
-    public bool IsInterstitialAdsReady() => _adsHandler.AdvertisementInterstitialMiniGameReady;
+    public bool IsInterstitialAdsReady() => _interstitials && _adsHandler.AdvertisementInterstitialMiniGameReady;
 
     public bool IsRewardAdsReady() => _adsHandler.AdvertisementRewardBankReady;
 

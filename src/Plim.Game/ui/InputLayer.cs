@@ -15,6 +15,8 @@ public sealed class InputLayer : Behaviour
     public Action? OnEnter;
     /// <summary>Arrow keys, Tab and Enter for a list on this layer; Enter goes to it before <see cref="OnEnter"/>.</summary>
     public ListNavigator? Navigator;
+    /// <summary>A focus moving through every control of this layer (Tab, arrows, Enter or Space); goes before <see cref="OnEnter"/>.</summary>
+    public FocusNavigator? Focus;
 
     int _order;
     long _shownAt;
@@ -26,6 +28,12 @@ public sealed class InputLayer : Behaviour
     public static bool KeysUsedThisFrame => Stack.UsedFrame == Time.FrameCount;
 
     static Layers Stack => Runtime.Current.Services.GetOrAdd<Layers>();
+
+    /// <summary>True while this layer is the shown one on top, and no layer has used this frame's keys yet.</summary>
+    public bool IsOnTop => Stack.Top == this && !KeysUsedThisFrame;
+
+    /// <summary>Marks this frame's keys used: layers and house keys later in the frame leave them.</summary>
+    public static void UseKeysThisFrame() => Stack.UsedFrame = Time.FrameCount;
 
     protected override void OnActivated()
     {
@@ -52,6 +60,7 @@ public sealed class InputLayer : Behaviour
         if (stack.Top != this || stack.UsedFrame == Time.FrameCount) return;
         if (GameActions.Pressed(GameAction.Back) && OnEscape != null) Use(stack, OnEscape);
         else if (Navigator != null && Navigator.HandleKeys()) stack.UsedFrame = Time.FrameCount;
+        else if (Focus != null && Focus.HandleKeys()) stack.UsedFrame = Time.FrameCount;
         else if ((GameActions.Pressed(GameAction.Confirm) || GameActions.Pressed(GameAction.Use)) && OnEnter != null) Use(stack, OnEnter);
     }
 

@@ -5,8 +5,8 @@ namespace Plim.Game.UI;
 /// <summary>Keyboard stand-ins for clicks: a key presses a button only when a click at its middle would reach it.</summary>
 public static class KeyPress
 {
-    /// <summary>Whether <paramref name="button"/> is shown, usable, and the top-most thing under its own middle.</summary>
-    public static bool IsOnTop(Button? button)
+    /// <summary>Whether <paramref name="button"/> (or any control) is shown, usable, and the top-most thing under its own middle.</summary>
+    public static bool IsOnTop(Selectable? button)
     {
         if (!button.IsAlive() || !button!.IsActiveAndEnabled || !button.Owner.ActiveInHierarchy || !button.IsInteractable()) return false;
         var rect = button.GetComponent<RectTransform>();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plim.Engine;
 
 namespace Plim.Game.UI;
@@ -24,9 +25,20 @@ public sealed class ListNavigator : Behaviour
 
     readonly List<Button> _buttons = new();
     int _index = -1;
+    Vector2 _mouse;
 
     /// <summary>The highlighted entry's place among the shown entries, or -1.</summary>
     public int Highlighted => _index;
+
+    protected override void OnActivated() => _mouse = Input.MousePosition;
+
+    // The highlight shows where the keyboard was used last: the mouse moving takes it away.
+    protected override void OnFrame()
+    {
+        if (Input.MousePosition == _mouse) return;
+        _mouse = Input.MousePosition;
+        if (_index >= 0) Clear();
+    }
 
     /// <summary>Handles this frame's navigation keys; true when one was used.</summary>
     public bool HandleKeys()
@@ -99,7 +111,7 @@ public sealed class ListNavigator : Behaviour
         var v = view.ScreenRect;
         // Screen pixels per canvas unit, from the entry itself.
         float scale = r.Height / rect.Size.Y;
-        if (r.Y < v.Y) content.AnchoredPosition += new System.Numerics.Vector2(0, (v.Y - r.Y) / scale);
-        else if (r.Y + r.Height > v.Y + v.Height) content.AnchoredPosition -= new System.Numerics.Vector2(0, (r.Y + r.Height - v.Y - v.Height) / scale);
+        if (r.Y < v.Y) content.AnchoredPosition += new Vector2(0, (v.Y - r.Y) / scale);
+        else if (r.Y + r.Height > v.Y + v.Height) content.AnchoredPosition -= new Vector2(0, (r.Y + r.Height - v.Y - v.Height) / scale);
     }
 }

@@ -108,7 +108,7 @@ public class ArcadeShellTests
     [Fact]
     public void Every_third_end_shows_an_interstitial_and_after_it_the_next_two_quits_show_none()
     {
-        using var run = ProbeController.Open();
+        using var run = ProbeController.Open(adGameId: "1234567");
         run.WaitForAds();
         for (int end = 1; end <= 3; end++)
         {
@@ -203,7 +203,7 @@ public class ArcadeShellTests
     }
 
     [Fact]
-    public void Escape_during_a_run_goes_home_and_the_hint_goes_at_the_first_input()
+    public void Escape_during_a_run_pauses_h_then_goes_home_and_the_hint_goes_at_the_first_input()
     {
         using var run = ProbeController.Open();
         var c = run.Controller<ProbeController>();
@@ -214,7 +214,46 @@ public class ArcadeShellTests
         run.Press(Key.Space, 30);
         Assert.False(hint.Owner.ActiveSelf, "the hint should fade at the first key");
         run.Press(Key.Escape, 2);
+        Assert.Equal(MiniGameState.Pause, c.GameState);
+        Assert.False(UIUtilityManager.Instance!.IsFading, "Escape during a run pauses, it does not leave");
+        run.Press(Key.H, 2);
         Assert.True(run.Until(() => Application.ActiveSceneName == MainScene.Name, 2));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Without_an_advertising_game_id_no_end_and_no_quit_shows_an_interstitial_while_the_rewarded_offer_stays()
+    {
+        using var run = ProbeController.Open(record: r => r.Coin = 100);
+        run.WaitForAds();
+        var closes = new List<string>();
+        ExternalManager.Instance!.ShowInterstitial(() => closes.Add("close"));
+        Assert.Equal(new[] { "close" }, closes);
+        for (int end = 1; end <= 6; end++)
+        {
+            var c = run.Controller<ProbeController>();
+            c.StartMiniGame();
+            c.OnGrabCoinCallback(1);
+            c.OnGrabCoinCallback(1);
+            c.Lose();
+            run.Frames(1);
+            Assert.True(run.Ads.Showing == null, $"end {end} showed {run.Ads.Showing}");
+            if (end < 6) { c.ResetMiniGame(); run.Frames(2); }
+        }
+        run.Seconds(ArcadeGameOverPanel.OpenDelay + 0.6);
+        run.Press(Key.W, 3);
+        Assert.Equal(AdsHandler.REWARD_DOUBLE_COIN_ID, run.Ads.Showing);
+        run.Ads.PressClose();
+        run.Frames(2);
+        for (int quit = 1; quit <= 2; quit++)
+        {
+            run.Controller<ProbeController>().QuitMiniGame();
+            run.Frames(1);
+            Assert.True(run.Ads.Showing == null, $"quit {quit} showed an interstitial");
+            Assert.True(run.Until(() => Application.ActiveSceneName == MainScene.Name, 3), $"quit {quit} should reach the house");
+            run.Runtime.Scenes.Load(ProbeController.SceneName);
+            run.Seconds(0.8);
+        }
     }
 }
 
@@ -223,7 +262,7 @@ public class ArcadeQuitTests
     [Fact]
     public void When_the_quits_interstitial_fails_to_show_home_can_be_asked_again()
     {
-        using var run = ProbeController.Open();
+        using var run = ProbeController.Open(adGameId: "1234567");
         run.WaitForAds();
         var c = run.Controller<ProbeController>();
         // An interstitial just shown: the service loads the next one a moment later, and a show until then fails.

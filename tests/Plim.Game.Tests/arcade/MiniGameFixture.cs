@@ -23,10 +23,12 @@ public sealed class MiniGameFixture : IDisposable
     /// <param name="highScore">A high score saved for the scene before it opens (none when null).</param>
     /// <param name="record">Changes to a fresh player record saved before the scene opens (none when null).</param>
     /// <param name="register">Extra scenes to register first (test-only games).</param>
-    public MiniGameFixture(string sceneName, int? highScore = null, Action<PlayerData>? record = null, Action<Runtime>? register = null)
+    /// <param name="adGameId">An advertising game id, as --ad-game-id gives (without one no interstitial shows).</param>
+    public MiniGameFixture(string sceneName, int? highScore = null, Action<PlayerData>? record = null, Action<Runtime>? register = null, string? adGameId = null)
     {
         SceneName = sceneName;
         Game = new GameFixture();
+        if (adGameId != null) Game.Runtime.Options.Settings[ExternalManager.AdGameIdSetting] = adGameId;
         if (highScore is int best) SaveSystem.Save(sceneName, new MiniGameSaveData(best));
         if (record != null)
         {
@@ -82,7 +84,8 @@ public sealed class MiniGameFixture : IDisposable
     /// <summary>Steps until the advertising service has loaded every placement.</summary>
     public void WaitForAds()
     {
-        for (int i = 0; i < 400 && !(ExternalManager.Instance!.IsRewardAdsReady() && ExternalManager.Instance.IsInterstitialAdsReady()); i++) Frames(3);
+        bool interstitials = Runtime.Options.Settings.ContainsKey(ExternalManager.AdGameIdSetting);
+        for (int i = 0; i < 400 && !(ExternalManager.Instance!.IsRewardAdsReady() && (!interstitials || ExternalManager.Instance.IsInterstitialAdsReady())); i++) Frames(3);
         Assert.True(ExternalManager.Instance!.IsRewardAdsReady(), "the advertisements should have loaded");
     }
 

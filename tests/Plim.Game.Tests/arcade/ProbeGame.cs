@@ -24,6 +24,6 @@ public sealed class ProbeController : MiniGameController<ProbeController>
     });
 
     /// <summary>The probe scene opened first, with the given stored high score and record.</summary>
-    public static MiniGameFixture Open(int? highScore = null, Action<PlayerData>? record = null)
-        => new(SceneName, highScore, record, Register);
+    public static MiniGameFixture Open(int? highScore = null, Action<PlayerData>? record = null, string? adGameId = null)
+        => new(SceneName, highScore, record, Register, adGameId);
 }

@@ -81,7 +81,7 @@ public class AdGatewayTests
     public void A_finished_rewarded_ad_reports_its_outcome_then_reloads(AdCompletionState state, string expected)
     {
         using var run = new TestRun();
-        var (ads, service, said) = Gateway(run);
+        var (ads, service, said) = Gateway(run, "1234567");
         service.LoadAll();
         // A close action still pending from an interstitial whose showing failed.
         ads.ShowInterstitial(() => said.Add("close"));
@@ -101,7 +101,7 @@ public class AdGatewayTests
     public void A_completed_interstitial_runs_only_its_close_action_and_failed_loads_retry()
     {
         using var run = new TestRun();
-        var (ads, service, said) = Gateway(run);
+        var (ads, service, said) = Gateway(run, "1234567");
         service.LoadAll();
         ads.ShowInterstitial(() => said.Add("close"));
         service.Shower!.OnAdShowComplete(AdsHandler.INTERSTITIAL_MINIGAME_ID, AdCompletionState.Completed);
@@ -109,6 +109,26 @@ public class AdGatewayTests
         service.Calls.Clear();
         service.Loader!.OnAdFailedToLoad(AdsHandler.REWARD_BANK_ID, "no fill", "");
         Assert.Equal(new[] { "load BankRewarded" }, service.Calls);
+    }
+
+    [Theory]
+    [InlineData(null, "close", "")]
+    [InlineData("", "close", "")]
+    [InlineData("1234567", "", "show MiniInterstitial")]
+    public void With_every_placement_loaded_an_interstitial_shows_only_where_an_advertising_game_id_is_configured(string? gameId, string closedAtOnce, string shown)
+    {
+        using var run = new TestRun();
+        var (ads, service, said) = Gateway(run, gameId);
+        service.LoadAll();
+        Assert.Equal(shown.Length > 0, ads.IsInterstitialAdsReady());
+        ads.ShowInterstitial(() => said.Add("close"));
+        Assert.Equal(closedAtOnce, string.Join(",", said));
+        Assert.Equal(shown, string.Join(",", service.Calls));
+        // The rewarded offers are the player's choice and stay either way.
+        service.Calls.Clear();
+        Assert.True(ads.IsRewardAdsReady());
+        ads.ShowRewardedVideo(null, null, AdType.BankReward);
+        Assert.Equal("show BankRewarded", string.Join(",", service.Calls));
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public class LocalAdServiceTests
         var service = (LocalAdService)f.Runtime.Services.Get<IAdService>()!;
         f.Host.StepSeconds(2);
         var ads = ExternalManager.Instance!;
-        Assert.True(ads.IsRewardAdsReady() && ads.IsInterstitialAdsReady());
+        Assert.True(ads.IsRewardAdsReady());
+        Assert.False(ads.IsInterstitialAdsReady(), "without an advertising game id there is no interstitial to show");
 
         var said = new List<string>();
         ads.ShowRewardedVideo(() => said.Add("success"), () => said.Add("fail"), AdType.BankReward);

@@ -63,7 +63,7 @@ public class SwipeDashPlayerTests
 public class SwipeDashFromTheHouseTests
 {
     [Fact]
-    public void The_Swipe_Dash_room_plays_the_game_by_keyboard_and_Escape_comes_home()
+    public void The_Swipe_Dash_room_plays_the_game_by_keyboard_and_Escape_then_H_comes_home()
     {
         using var house = new HouseFixture();
         var room = house.Enter<MinigameRoom>("Swipe Dash");
@@ -79,6 +79,7 @@ public class SwipeDashFromTheHouseTests
         Assert.Equal(1, MiniGame5Controller.Instance!.Score);
 
         house.Press(Key.Escape);
+        house.Press(Key.H);
         house.Seconds(1.5);
         Assert.Equal(MainScene.Name, Application.ActiveSceneName);
         Assert.Empty(house.Game.Warnings);

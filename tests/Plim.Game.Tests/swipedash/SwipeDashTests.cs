@@ -264,7 +264,8 @@ public class SwipeDashKeysOnTopTests
         s.Swipe(s.Asked);
         Assert.Equal(1, s.Controller.Score);
         s.Run.Press(Key.Escape);
-        Assert.True(UIUtilityManager.Instance!.IsFading, "Escape should start the fade home");
+        s.Run.Press(Key.H);
+        Assert.True(UIUtilityManager.Instance!.IsFading, "Escape, then Home on the pause panel, should start the fade home");
         var heard = new List<int>();
         s.Run.Runtime.FindObjectOfType<MiniGame5Player>()!.onInputFromUser.AddListener(heard.Add);
         s.Swipe(s.Asked);

@@ -100,7 +100,10 @@ public class WallDodgeFromTheHouseTests
         Assert.Equal(MiniGameState.OnGoing, MiniGame2Controller.Instance?.GameState);
         Assert.NotEmpty(house.Runtime.FindObjectsOfType<MiniGame2Wall>());
 
+        // Escape pauses the run; Home on the pause panel leaves.
         house.Press(Key.Escape);
+        Assert.Equal(MiniGameState.Pause, MiniGame2Controller.Instance?.GameState);
+        house.Press(Key.H);
         house.Seconds(3);
         Assert.Equal(MainScene.Name, house.Runtime.Scenes.Active.Name);
     }

@@ -116,7 +116,7 @@ public sealed class ArcadeGameOverPanel
     }
 
     /// <summary>A pill button with an icon on its left and a caption on its right.</summary>
-    static ButtonWithSound IconButton(string name, Transform parent, string color, Vector2 anchor, Vector2 position, Vector2 size,
+    internal static ButtonWithSound IconButton(string name, Transform parent, string color, Vector2 anchor, Vector2 position, Vector2 size,
         string caption, string icon, Action onClick)
     {
         var button = UiBuild.Button(name, parent, ArtKeys.ButtonPill(color), anchor, position, size, "", onClick);

@@ -33,7 +33,8 @@ public sealed class ArcadeShellSettings
 /// </code>
 /// then build the game's own objects, putting its on-screen controls under <see cref="Hud"/> and binding their keys
 /// with <c>shell.Keys.Bind(button, GameAction.Left)</c>. Register the scene in <see cref="ArcadeScenes"/>.
-/// The shell's keys: Escape during a run goes home; on the panel Enter or R restarts, Escape or H goes home, W
+/// The shell's keys: P or Escape during a run pause it (Escape before the run goes home); on the pause panel P, Escape or
+/// Enter resume, R restarts and H goes home; on the game-over panel Enter or R restarts, Escape or H goes home, W
 /// watches the advertisement; Enter or Space closes a level-up pop-up. Tests open the scene with <c>MiniGameFixture</c> (tests/Plim.Game.Tests/arcade).
 /// </remarks>
 public sealed class ArcadeShell
@@ -49,10 +50,12 @@ public sealed class ArcadeShell
     public required TextLabel CoinText { get; init; }
     public required TextLabel BestText { get; init; }
     public required HowToPlayHint HowToPlay { get; init; }
-    /// <summary>Goes home during a run (Escape).</summary>
+    /// <summary>Pauses during a run (P or Escape), goes home before it starts (Escape).</summary>
     public required ButtonWithSound HomeButton { get; init; }
     public required ArcadeGameOverPanel GameOver { get; init; }
     public required MiniGameExperience Experience { get; init; }
+    /// <summary>The pause panel, its count-down and the run's pause.</summary>
+    public ArcadePausePanel? Pause { get; init; }
 
     /// <summary>Builds the shared parts of a mini-game scene around <paramref name="controller"/> and wires them to it.</summary>
     public static ArcadeShell Build<T>(T controller, ArcadeShellSettings settings) where T : MiniGameController<T>
@@ -70,7 +73,8 @@ public sealed class ArcadeShell
         var rewards = RewardPopupBuilder.Build(null);
 
         var keys = hud.Canvas.Owner.AddComponent<ArcadeKeys>();
-        keys.Bind(hud.Home, GameAction.Back);
+        // Escape and P reach the run's button through its pause, which also holds the panel's keys.
+        var pause = ArcadePausePanel.Build(controller, hud.Home, IconOf(hud.Home));
         keys.Bind(panel.Restart, GameAction.Confirm, GameAction.PlayAgain);
         keys.Bind(panel.Home, GameAction.Back, GameAction.Home);
         keys.Bind(panel.WatchAd, GameAction.WatchAdvert);
@@ -81,10 +85,17 @@ public sealed class ArcadeShell
         var shell = new ArcadeShell
         {
             Camera = camera, Hud = hud.Canvas, Keys = keys, ScoreText = hud.Score, CoinText = hud.Coins, BestText = hud.Best,
-            HowToPlay = hud.Hint, HomeButton = hud.Home, GameOver = panel, Experience = experience,
+            HowToPlay = hud.Hint, HomeButton = hud.Home, GameOver = panel, Experience = experience, Pause = pause,
         };
         hud.Canvas.Owner.AddComponent<ArcadeShellLink>(l => l.Shell = shell);
         return shell;
+    }
+
+    static Image? IconOf(ButtonWithSound button)
+    {
+        for (int i = 0; i < button.Transform.ChildCount; i++)
+            if (button.Transform.GetChild(i).Owner is { Name: "Icon" } icon) return icon.GetComponent<Image>();
+        return null;
     }
 
     static Camera BuildCamera(ArcadeShellSettings s)

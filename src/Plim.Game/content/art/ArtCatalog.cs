@@ -29,6 +29,7 @@ internal sealed class ArtCatalog
         ItemIcons.Register(catalog);
         LookIcons.Register(catalog);
         HudIcons.Register(catalog);
+        DesktopArt.Register(catalog);
         UiSprites.Register(catalog);
         Pictures.Register(catalog);
         Particles.Register(catalog);

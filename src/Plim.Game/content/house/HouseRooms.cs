@@ -69,6 +69,7 @@ internal static class HouseRooms
             d.SwipeLeft = ui.SwipeLeft.GetComponent<ButtonWithSound>();
             d.SwipeRight = ui.SwipeRight.GetComponent<ButtonWithSound>();
         });
+        new SceneObject("Room Action Keys").AddComponent<RoomActionKeys>();
         return manager;
     }
 

@@ -60,6 +60,7 @@ public static class GalleryBuilder
             onEscape: () => { if (!InputLayer.Press(close)) InputLayer.Press(gallery._doneButton); },
             onEnter: () => { if (!InputLayer.Press(gallery._buyButton)) InputLayer.Press(gallery._doneButton); });
         ui.FinishHidden(hideHouseBar: true);
+        GalleryFrameFocus.Build(gallery);
         return gallery;
     }
 

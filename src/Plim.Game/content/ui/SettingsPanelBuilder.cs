@@ -36,7 +36,8 @@ public static class SettingsPanelBuilder
         HouseTexts.Label("Text", ribbon.Transform, HouseTexts.Settings, UiBuild.TitleSize);
         var close = UiBuild.Button("Close", p, ArtKeys.Close, UiBuild.TopRight, new Vector2(-10, 40), new Vector2(120, 120), "",
             () => overlay.Owner.SetActive(false));
-        UiBuild.KeyLayer(overlay.Owner, onEscape: () => InputLayer.Press(close));
+        var keys = UiBuild.KeyLayer(overlay.Owner, onEscape: () => InputLayer.Press(close));
+        UiBuild.Focus(keys, p);
 
         var music = Switch("Music", p, new Vector2(-190, SwitchTop), ArtKeys.Sound("music-on"), ArtKeys.Sound("music-off"), HouseTexts.Music);
         var effects = Switch("Effects", p, new Vector2(190, SwitchTop), ArtKeys.Sound("sfx-on"), ArtKeys.Sound("sfx-off"), HouseTexts.Effects);

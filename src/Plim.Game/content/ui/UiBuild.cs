@@ -18,6 +18,7 @@ public static class UiBuild
     // Pill buttons squash a little under the finger.
     public const float PressedScale = 0.92f;
     const float KeyRingInset = -10f;
+    const float FocusRingInset = -14f;
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
@@ -129,6 +130,17 @@ public static class UiBuild
     /// <summary>Makes <paramref name="owner"/> an interface layer that owns the keyboard while shown (see <see cref="InputLayer"/>).</summary>
     public static InputLayer KeyLayer(SceneObject owner, Action? onEscape = null, Action? onEnter = null, ListNavigator? navigator = null)
         => owner.AddComponent<InputLayer>(l => { l.OnEscape = onEscape; l.OnEnter = onEnter; l.Navigator = navigator; });
+
+    /// <summary>A keyboard focus over every control under <paramref name="root"/> for <paramref name="layer"/>, with its ring.</summary>
+    public static FocusNavigator Focus(InputLayer layer, Transform root)
+    {
+        var ring = Fill("Focus Ring", root, FocusRingInset);
+        Paint(ring.Owner, DesktopArt.KeyFocus).RaycastTarget = false;
+        ring.Owner.SetActive(false);
+        var focus = layer.Owner.AddComponent<FocusNavigator>(n => { n.Root = root; n.Ring = ring.Owner; n.RingInset = FocusRingInset; });
+        layer.Focus = focus;
+        return focus;
+    }
 
     /// <summary>Arrow-key navigation over the entries under <paramref name="entries"/>, with its highlight ring.</summary>
     public static ListNavigator Navigator(SceneObject owner, Transform entries, int columns, ScrollRect? scroll = null)
