@@ -246,6 +246,8 @@ public static class Shots
     static void Prepare(string name, Runtime runtime, string data)
     {
         if (name == "text150") { runtime.Prefs.SetInt("TextSize", 150); runtime.Prefs.SetInt("RingNumbers", 1); }
+        // Any moment at a larger text size with ring numbers on, for looking at how the labels take it.
+        if (int.TryParse(Environment.GetEnvironmentVariable("PLIM_SHOT_TEXT_SIZE"), out int size)) { runtime.Prefs.SetInt("TextSize", size); runtime.Prefs.SetInt("RingNumbers", 1); }
         if (name == "welcome")
             SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(DateTime.Now.AddHours(-3)) });
         if (name.StartsWith("own-", StringComparison.Ordinal)) OwnPictureFiles.Write(data);

@@ -66,7 +66,7 @@ public static class GalleryBuilder
     static void Title(Transform header, GameTexts.Pair text, float width)
     {
         var ribbon = UiBuild.Image("Title", header, ArtKeys.Ribbon, UiBuild.TopCentre, new Vector2(0, 70), new Vector2(width, 150));
-        HouseTexts.Label("Text", ribbon.Transform, text, UiBuild.TitleSize);
+        UiBuild.OnRibbon(HouseTexts.Label("Text", ribbon.Transform, text, UiBuild.TitleSize), ribbon.Owner, new Vector2(400, 50));
     }
 
     static WallFrame MakeFrame(string id, SceneObject picture)
