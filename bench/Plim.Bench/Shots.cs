@@ -54,6 +54,7 @@ public static class Shots
         ["food"] = () => { GoTo<KitchenRoom>(); RoomManager.Instance!.InteractMidButton(); },
         ["ball"] = () => { GoTo<BallRoom>(); RoomManager.Instance!.InteractMidButton(); },
         ["bank"] = () => GoTo<BankRoom>(),
+        ["ball-room"] = () => GoTo<BallRoom>(),
         ["arcade"] = () => GoTo<MinigameRoom>(),
         ["look"] = () => { Gallery(chooser: null); RoomManager.Instance!.InteractRightButton(); },
         ["settings"] = OpenSettings,
