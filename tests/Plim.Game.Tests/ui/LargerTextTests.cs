@@ -4,7 +4,8 @@ using SkiaSharp;
 namespace Plim.Game.Tests;
 
 /// <summary>
-/// Every label the player meets, at the largest text size: never drawn smaller than at 100 %, and inside its box with no
+/// Every label the player meets (the house's rooms, the settings, the shop, the panels, each game's run and game-over
+/// panel), at the largest text size: never drawn smaller than at 100 %, and inside its box with no
 /// word cut in two. Measured with the system's bold sans where it is installed (the font the window draws with), so widths
 /// are the real ones; elsewhere with a font wider than it.
 /// </summary>
@@ -13,7 +14,7 @@ public class LargerTextTests
     public static TheoryData<string, bool> Screens()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var screen in Stages.Keys)
+        foreach (var (screen, _, _) in AllStages())
             foreach (bool indonesian in new[] { false, true })
                 data.Add(screen, indonesian);
         return data;
@@ -38,6 +39,34 @@ public class LargerTextTests
         ["level-up pop-up"] = _ => LevelManager.Instance!.GainEXP(400),
     };
 
+    // Each game's run with its how-to-play card, and its game-over panel.
+    static readonly string[] Games = { "BlockSteps", "WallDodge", "PipeFlight", "PizzaTower", "SwipeDash" };
+
+    static IEnumerable<(string Name, string Scene, Action<Runtime> Stage)> AllStages()
+    {
+        foreach (var (name, stage) in Stages) yield return (name, MainScene.Name, stage);
+        foreach (var game in Games)
+        {
+            yield return (game + " run", game, _ => { });
+            yield return (game + " game over", game, EndTheRun);
+        }
+    }
+
+    static void EndTheRun(Runtime runtime)
+    {
+        var controller = runtime.FindObjectsOfType<Behaviour>().First(b => IsGame(b.GetType()));
+        var type = controller.GetType();
+        type.GetProperty(nameof(ProbeController.GameState))!.SetValue(controller, MiniGameState.Lose);
+        type.GetMethod(nameof(ProbeController.OnMiniGameEnded))!.Invoke(controller, null);
+    }
+
+    static bool IsGame(Type? t)
+    {
+        for (; t != null; t = t.BaseType)
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(MiniGameController<>)) return true;
+        return false;
+    }
+
     static void GoTo<T>() where T : RoomParent
     {
         var rooms = RoomManager.Instance!;
@@ -56,11 +85,15 @@ public class LargerTextTests
     {
         using var f = new GameFixture();
         f.Runtime.Prefs.SetInt("RingNumbers", 1);
-        f.StartMain(r => r.Services.Set<IFontMetrics>(TestFont.Metrics));
+        var (_, scene, stage) = AllStages().Single(s => s.Name == screen);
+        GameContent.Register(f.Runtime);
+        f.Runtime.Services.Set<IFontMetrics>(TestFont.Metrics);
+        GameContent.Start(f.Runtime, scene);
         f.Frames(3);
         if (indonesian) Database.Instance!.ChangeLanguage((int)Language.Indonesia);
-        Stages[screen](f.Runtime);
-        f.Frames(30);
+        stage(f.Runtime);
+        // Long enough for the game-over panel to come up.
+        f.Frames(180);
         var before = Shown(f.Runtime).ToDictionary(l => l, l => (l.Text, Size: l.ShownFontSize));
         Assert.NotEmpty(before);
 
