@@ -84,6 +84,8 @@ public class LargerTextTests
     public void Every_label_at_150_percent_is_at_least_its_100_percent_size_and_inside_its_box(string screen, bool indonesian)
     {
         using var f = new GameFixture();
+        f.Runtime.Input.ScreenWidth = 540;
+        f.Runtime.Input.ScreenHeight = 960;
         f.Runtime.Prefs.SetInt("RingNumbers", 1);
         var (_, scene, stage) = AllStages().Single(s => s.Name == screen);
         GameContent.Register(f.Runtime);
@@ -114,7 +116,32 @@ public class LargerTextTests
                 if (!char.IsWhiteSpace(label.Text[line.Start + line.Length])) faults.Add($"{name} is cut inside a word");
             }
         }
+        // A box grown for the larger text runs into no button or switch beside it.
+        var controls = f.Runtime.FindObjectsOfType<Selectable>().Where(c => c.Enabled && c.GetComponent<RectTransform>() != null).ToList();
+        foreach (var grown in f.Runtime.FindObjectsOfType<GrowWithText>())
+        {
+            var a = grown.GetComponent<RectTransform>()!.ScreenRect;
+            foreach (var control in controls)
+            {
+                if (IsUnder(control.Transform, grown.Transform) || RootOf(control.Transform) != RootOf(grown.Transform)) continue;
+                var b = control.GetComponent<RectTransform>()!.ScreenRect;
+                if (a.X < b.XMax && a.XMax > b.X && a.Y < b.YMax && a.YMax > b.Y)
+                    faults.Add($"{grown.Owner.Name} for \"{grown.Label?.Text}\" runs into {control.Owner.Name}");
+            }
+        }
         Assert.True(faults.Count == 0, $"{screen}: " + string.Join("; ", faults));
+    }
+
+    static Transform RootOf(Transform t)
+    {
+        while (t.Parent != null) t = t.Parent;
+        return t;
+    }
+
+    static bool IsUnder(Transform? t, Transform root)
+    {
+        for (; t != null; t = t.Parent) if (t == root) return true;
+        return false;
     }
 
     [Fact]

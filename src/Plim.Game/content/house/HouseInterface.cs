@@ -24,6 +24,8 @@ internal static class HouseInterface
 
     static readonly Vector2 RibbonSize = new(560, 120);
     const float RibbonTop = -215f;
+    // As wide as the ribbon may grow for a larger text size and still keep clear of the settings cog at the right.
+    static readonly Vector2 RibbonGrowth = new(190, 40);
     static readonly Vector2 ArrowSize = new(150, 150);
     const float ArrowInset = 16f;
     const float SideButtonSize = 200f;
@@ -63,7 +65,7 @@ internal static class HouseInterface
         // the ribbon rather than its child, so hiding the label hides the ribbon with it.
         var box = UiBuild.Rect("Room Name Box", root.Transform, UiBuild.TopCentre, new Vector2(0, RibbonTop), RibbonSize);
         var ribbon = UiBuild.Paint(UiBuild.Fill("Room Name", box.Transform).Owner, ArtKeys.Ribbon);
-        p.RoomName = UiBuild.OnRibbon(UiBuild.Label("Room Name Text", box.Transform, ""), box.Owner, new Vector2(360, 50));
+        p.RoomName = UiBuild.OnRibbon(UiBuild.Label("Room Name Text", box.Transform, ""), box.Owner, RibbonGrowth);
         p.RoomName.FontSize = UiBuild.ButtonTextSize;
         p.RoomName.Owner.AddComponent<ShowWith>(w => w.Followers = new[] { ribbon.Owner });
 

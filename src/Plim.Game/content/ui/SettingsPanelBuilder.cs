@@ -34,7 +34,7 @@ public static class SettingsPanelBuilder
         var p = panel.Transform;
         // Its top band clear of the screen's edge, with room to grow down for a larger text size.
         var ribbon = UiBuild.Image("Title", p, ArtKeys.Ribbon, UiBuild.TopCentre, new Vector2(0, 46), new Vector2(620, 150));
-        UiBuild.OnRibbon(HouseTexts.Label("Text", ribbon.Transform, HouseTexts.Settings, UiBuild.TitleSize), ribbon.Owner, new Vector2(300, 40));
+        UiBuild.OnRibbon(HouseTexts.Label("Text", ribbon.Transform, HouseTexts.Settings, UiBuild.TitleSize), ribbon.Owner, new Vector2(60, 40));
         var close = UiBuild.Button("Close", p, ArtKeys.Close, UiBuild.TopRight, new Vector2(-10, 40), new Vector2(120, 120), "",
             () => overlay.Owner.SetActive(false));
         UiBuild.KeyLayer(overlay.Owner, onEscape: () => InputLayer.Press(close));

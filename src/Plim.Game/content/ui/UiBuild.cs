@@ -109,10 +109,16 @@ public static class UiBuild
 
     /// <summary>
     /// Puts <paramref name="label"/>, a child of <paramref name="ribbon"/>, on the ribbon's band, and lets the ribbon grow
-    /// (by at most <paramref name="maxGrowth"/>) where a larger text size needs more band.
+    /// (by at most <paramref name="maxGrowth"/>) where a larger text size needs more band; downwards, or upwards with
+    /// <paramref name="growUp"/> (over the room, for a panel's title whose list starts under it).
     /// </summary>
-    public static TextLabel OnRibbon(TextLabel label, SceneObject ribbon, Vector2 maxGrowth)
+    public static TextLabel OnRibbon(TextLabel label, SceneObject ribbon, Vector2 maxGrowth, bool growUp = false)
     {
+        if (growUp && ribbon.GetComponent<RectTransform>() is { } box)
+        {
+            box.AnchoredPosition -= new Vector2(0, box.Pivot.Y * box.SizeDelta.Y);
+            box.Pivot = new Vector2(box.Pivot.X, 0);
+        }
         var r = label.RectTransform!;
         r.SetAnchors(new Vector2(0, RibbonBandBottom), new Vector2(1, RibbonBandTop));
         r.Pivot = Centre;
