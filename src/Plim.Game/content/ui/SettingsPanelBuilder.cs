@@ -18,6 +18,10 @@ public static class SettingsPanelBuilder
     const float LanguageTop = -1290f;
     static readonly Vector2 SliderSize = new(440, 56);
     const float RowLabelWidth = 330f;
+    // A slider row's label gets more of the row than the slider needs, for a larger text size.
+    const float SliderLabelWidth = 400f;
+    static readonly Vector2 SizeButtonSize = new(160, 84);
+    const float SizeButtonStep = 175f;
     const float RowLeft = 60f;
     static readonly Vector2 SwitchSize = new(170, 170);
     static readonly Color Dim = new(0.16f, 0.12f, 0.22f, 0.55f);
@@ -103,9 +107,9 @@ public static class SettingsPanelBuilder
     static Slider VolumeSlider(Transform parent, int row, GameTexts.Pair caption, AudioVolumeType type)
     {
         float top = FirstSliderTop - row * RowStep;
-        RowLabel(parent, caption.English + " Label", caption, top);
+        RowLabel(parent, caption.English + " Label", caption, top, SliderLabelWidth);
         var track = UiBuild.Image(caption.English + " Slider", parent, ArtKeys.StatBarFrame, UiBuild.TopLeft,
-            new Vector2(RowLeft + RowLabelWidth + 20, top - 10), SliderSize);
+            new Vector2(RowLeft + SliderLabelWidth + 20, top - 10), SliderSize - new Vector2(SliderLabelWidth - RowLabelWidth, 0));
         var fill = UiBuild.Paint(UiBuild.Fill("Fill", track.Transform, 7f).Owner, ArtKeys.StatFill("hygiene"));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -135,7 +139,7 @@ public static class SettingsPanelBuilder
         {
             int percent = Accessibility.TextSizes[i];
             sizes[i] = UiBuild.Button("Text " + percent, parent, ArtKeys.ButtonPill("cream"), UiBuild.TopLeft,
-                new Vector2(RowLeft + RowLabelWidth + 20 + i * 175, top - 4), new Vector2(160, 84), percent + "%",
+                new Vector2(RowLeft + RowLabelWidth + 20 + i * SizeButtonStep, top - 4), SizeButtonSize, percent + "%",
                 () => Accessibility.TextSize = percent);
             var caption = sizes[i].GetComponentInChildren<TextLabel>()!;
             caption.FontSize = 40f;
