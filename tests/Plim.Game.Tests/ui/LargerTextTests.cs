@@ -14,7 +14,7 @@ public class LargerTextTests
     public static TheoryData<string, bool> Screens()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var (screen, _, _) in AllStages())
+        foreach (var (screen, _, _, _) in AllStages())
             foreach (bool indonesian in new[] { false, true })
                 data.Add(screen, indonesian);
         return data;
@@ -42,13 +42,16 @@ public class LargerTextTests
     // Each game's run with its how-to-play card, and its game-over panel.
     static readonly string[] Games = { "BlockSteps", "WallDodge", "PipeFlight", "PizzaTower", "SwipeDash" };
 
-    static IEnumerable<(string Name, string Scene, Action<Runtime> Stage)> AllStages()
+    static IEnumerable<(string Name, string Scene, Action<GameFixture>? Before, Action<Runtime> Stage)> AllStages()
     {
-        foreach (var (name, stage) in Stages) yield return (name, MainScene.Name, stage);
+        foreach (var (name, stage) in Stages) yield return (name, MainScene.Name, null, stage);
+        // A record last opened three hours ago, so the welcome-back card comes up.
+        yield return ("welcome-back card", MainScene.Name, f => SaveSystem.Save(PlayerDataManager.FILE_NAME,
+            new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(f.Clock.Now - TimeSpan.FromHours(3)) }), _ => { });
         foreach (var game in Games)
         {
-            yield return (game + " run", game, _ => { });
-            yield return (game + " game over", game, EndTheRun);
+            yield return (game + " run", game, null, _ => { });
+            yield return (game + " game over", game, null, EndTheRun);
         }
     }
 
@@ -87,7 +90,8 @@ public class LargerTextTests
         f.Runtime.Input.ScreenWidth = 540;
         f.Runtime.Input.ScreenHeight = 960;
         f.Runtime.Prefs.SetInt("RingNumbers", 1);
-        var (_, scene, stage) = AllStages().Single(s => s.Name == screen);
+        var (_, scene, prepare, stage) = AllStages().Single(s => s.Name == screen);
+        prepare?.Invoke(f);
         GameContent.Register(f.Runtime);
         f.Runtime.Services.Set<IFontMetrics>(TestFont.Metrics);
         GameContent.Start(f.Runtime, scene);
