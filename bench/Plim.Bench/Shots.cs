@@ -60,6 +60,7 @@ public static class Shots
         ["refusal"] = Refusal,
         // The bank's forty coins on their way into the counter.
         ["coin-fly"] = () => { GoTo<BankRoom>(); PlayerDataManager.Instance!.AddPlayerCoin(GameManager.ADS_INCREASE, false); },
+        ["ball-room"] = () => GoTo<BallRoom>(),
         ["arcade"] = () => GoTo<MinigameRoom>(),
         ["look"] = () => { Gallery(chooser: null); RoomManager.Instance!.InteractRightButton(); },
         ["settings"] = OpenSettings,
@@ -337,6 +338,8 @@ public static class Shots
             runtime.Prefs.SetInt(GameManager.AdsBankCounterKey, GameManager.AdsBankMaximum);
             runtime.Prefs.SetInt(GameManager.AdsBankDayKey, DateTime.Now.Year * 10000 + DateTime.Now.Month * 100 + DateTime.Now.Day);
         }
+        // Any moment at a larger text size with ring numbers on, for looking at how the labels take it.
+        if (int.TryParse(Environment.GetEnvironmentVariable("PLIM_SHOT_TEXT_SIZE"), out int size)) { runtime.Prefs.SetInt("TextSize", size); runtime.Prefs.SetInt("RingNumbers", 1); }
         if (name == "welcome")
             SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(DateTime.Now.AddHours(-3)) });
         if (name.StartsWith("own-", StringComparison.Ordinal)) OwnPictureFiles.Write(data);

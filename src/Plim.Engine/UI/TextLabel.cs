@@ -20,6 +20,9 @@ public class TextLabel : Graphic
     bool _laidWrap;
     IFontMetrics? _laidMetrics;
     bool _laidShrink;
+    string? _laidSizing;
+    string? _sizingText;
+    readonly List<TextLine> _fitLines = new();
     // How small a label that may shrink can get, against its own size.
     const float MinShrink = 0.25f;
 
@@ -38,8 +41,17 @@ public class TextLabel : Graphic
     /// <summary>Whether lines break at spaces to fit the rectangle's width.</summary>
     public bool Wrap { get => _wrap; set => _wrap = value; }
 
-    /// <summary>Whether text too wide or too tall for the rectangle is drawn smaller until it fits, rather than spilling out.</summary>
+    /// <summary>
+    /// Whether text too wide or too tall for the rectangle at its own size is drawn smaller until it fits, rather than spilling
+    /// out. A larger interface text size is always taken as far as the box holds, and never below the size at 100 %.
+    /// </summary>
     public bool ShrinkToFit { get; set; }
+
+    /// <summary>
+    /// A text the size is also fitted for, such as the widest value a counter shows, so the size does not jump as the shown
+    /// text changes; null fits the shown text alone.
+    /// </summary>
+    public string? SizingText { get => _sizingText; set => _sizingText = value; }
 
     /// <summary>Colour of the outline.</summary>
     public Color OutlineColor { get; set; } = Color.Black;
@@ -80,38 +92,71 @@ public class TextLabel : Graphic
         float scale = UiSystem.Get(Runtime.Current).TextScale;
         bool fitting = scale != 1f || ShrinkToFit;
         if (ReferenceEquals(_laidText, _text) && _laidSize == _fontSize && _laidWrap == _wrap && _laidMetrics == metrics
-            && _laidScale == scale && _laidShrink == ShrinkToFit && (!_wrap || _laidWidth == width)
+            && _laidScale == scale && _laidShrink == ShrinkToFit && ReferenceEquals(_laidSizing, _sizingText) && (!_wrap || _laidWidth == width)
             && (!fitting || (_laidWidth == width && _laidHeight == height))) return;
-        float shown = _fontSize * scale;
-        TextLayout.Layout(_text, shown, width, _wrap, metrics, _lines);
-        // Too big for the box: first the size that the overflow's own ratio says, then smaller steps while wrapping still
-        // spills; a label that may shrink goes as far as it needs, a larger text size only back towards the built size.
-        float floor = ShrinkToFit ? _fontSize * MinShrink : _fontSize;
-        if (shown > floor && width > 0 && height > 0 && !Fits(width, height, shown, metrics))
+        float shown = _fontSize;
+        if (fitting && width > 0 && height > 0 && float.IsFinite(width) && float.IsFinite(height))
         {
-            float widest = 0;
-            foreach (var l in _lines) widest = MathF.Max(widest, l.Width);
-            float tall = _lines.Count * metrics.LineHeight(shown);
-            float k = MathF.Min(widest > width ? width / widest : 1f, tall > height ? height / tall : 1f);
-            shown = MathF.Max(floor, shown * k);
-            TextLayout.Layout(_text, shown, width, _wrap, metrics, _lines);
-            for (int i = 0; i < 24 && shown > floor && !Fits(width, height, shown, metrics); i++)
-            {
-                shown = MathF.Max(floor, shown * 0.94f);
-                TextLayout.Layout(_text, shown, width, _wrap, metrics, _lines);
-            }
+            // First the size the label has at the built text size, then as much of the player's larger size as the box
+            // holds, never less: a larger text size never draws a label smaller than it is at 100 %.
+            float built = ShrinkToFit ? Largest(_fontSize * MinShrink, _fontSize, width, height, metrics) : _fontSize;
+            shown = scale > 1f ? Largest(built, _fontSize * scale, width, height, metrics) : built;
         }
+        TextLayout.Layout(_text, shown, width, _wrap, metrics, _lines);
         _shownSize = shown;
         _laidText = _text; _laidSize = _fontSize; _laidWrap = _wrap; _laidWidth = width; _laidHeight = height; _laidScale = scale;
-        _laidShrink = ShrinkToFit; _laidMetrics = metrics;
+        _laidShrink = ShrinkToFit; _laidMetrics = metrics; _laidSizing = _sizingText;
         LayoutCount++;
     }
 
-    bool Fits(float width, float height, float size, IFontMetrics metrics)
+    // The largest size from low to high at which the text (and the sizing text) fits; low when none does. Fitting only
+    // gets easier as the size falls, so halving the interval finds it.
+    float Largest(float low, float high, float width, float height, IFontMetrics metrics)
     {
-        if (_lines.Count * metrics.LineHeight(size) > height + 0.5f) return false;
-        foreach (var l in _lines) if (l.Width > width + 0.5f) return false;
+        if (high <= low || Fits(high, width, height, metrics)) return MathF.Max(low, high);
+        if (!Fits(low, width, height, metrics)) return low;
+        for (int i = 0; i < 16 && high - low > 0.02f; i++)
+        {
+            float mid = (low + high) * 0.5f;
+            if (Fits(mid, width, height, metrics)) low = mid; else high = mid;
+        }
+        return low;
+    }
+
+    bool Fits(float size, float width, float height, IFontMetrics metrics)
+    {
+        if (!Fits(_text, size, width, height, metrics)) return false;
+        return _sizingText is not { Length: > 0 } sample || Fits(sample, size, width, height, metrics);
+    }
+
+    // Inside the box, and no word cut in two to get there: a smaller size that keeps the word whole reads better.
+    bool Fits(string text, float size, float width, float height, IFontMetrics metrics)
+    {
+        TextLayout.Layout(text, size, width, _wrap, metrics, _fitLines);
+        if (_fitLines.Count * metrics.LineHeight(size) > height + 0.5f) return false;
+        for (int i = 0; i < _fitLines.Count; i++)
+        {
+            var l = _fitLines[i];
+            if (l.Width > width + 0.5f) return false;
+            int end = l.Start + l.Length;
+            if (i + 1 < _fitLines.Count && end < text.Length && !char.IsWhiteSpace(text[end])) return false;
+        }
         return true;
+    }
+
+    /// <summary>The width the widest paragraph of the text takes unwrapped at <paramref name="fontSize"/>, for boxes that grow to hold it.</summary>
+    public float UnwrappedWidth(float fontSize)
+    {
+        var metrics = UiSystem.MetricsOf(Runtime.Current);
+        TextLayout.Layout(_text, fontSize, float.PositiveInfinity, false, metrics, _fitLines);
+        float w = 0;
+        foreach (var l in _fitLines) w = MathF.Max(w, l.Width);
+        if (_sizingText is { Length: > 0 } sample)
+        {
+            TextLayout.Layout(sample, fontSize, float.PositiveInfinity, false, metrics, _fitLines);
+            foreach (var l in _fitLines) w = MathF.Max(w, l.Width);
+        }
+        return w;
     }
 
     internal override void Emit(UiDrawList list, in UiFrame f, Color color)

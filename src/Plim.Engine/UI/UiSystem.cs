@@ -55,8 +55,9 @@ public sealed class UiSystem
     float _textScale = 1f;
 
     /// <summary>
-    /// The player's text size, 1 (as built) to 2: every label's font size is multiplied by it, then made smaller again,
-    /// down to its own size, where the text would otherwise overflow its box. Takes effect at the next layout.
+    /// The player's text size, 1 (as built) to 2: every label's font size is multiplied by it, then made smaller again
+    /// where the text would otherwise overflow its box, but never below the size the label has at 1 (boxes that should
+    /// hold the larger text grow with <see cref="GrowWithText"/>). Takes effect at the next layout.
     /// </summary>
     public float TextScale { get => _textScale; set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f; }
 

@@ -34,6 +34,7 @@ internal sealed class ArtCatalog
         Pictures.Register(catalog);
         Particles.Register(catalog);
         BlockStepsArt.Register(catalog);
+        ArcadeScreens.Register(catalog);
         return catalog;
     }
 }

@@ -64,6 +64,8 @@ public static class ArtKeys
     public static string Sound(string name) => $"icon/sound/{name}";
     public static string Picture(int index) => $"picture/{index}";
     public static string Particle(string name) => $"particle/{name}";
+    /// <summary>The picture on the screen of the cabinet of the game named <paramref name="game"/>.</summary>
+    public static string ArcadeScreen(string game) => $"arcade/screen/{game}";
 
     /// <summary>What the house screen shows on its first frame; worth drawing before the first frame.</summary>
     public static IReadOnlyList<string> FirstFrame { get; } = BuildFirstFrame();

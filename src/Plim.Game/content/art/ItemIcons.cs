@@ -8,7 +8,7 @@ internal static class ItemIcons
     public const int Size = 256;
     public static readonly string[] PotionNames = { "potion", "megapotion", "ultrapotion" };
     public static readonly string[] ToyNames = { "ball", "duck", "soap" };
-    public static readonly string[] ActionNames = { "fridge", "shower", "soap", "sleep", "wake", "potion", "ball", "shop", "gallery", "play", "video", "cart", "done", "home", "restart" };
+    public static readonly string[] ActionNames = { "fridge", "shower", "soap", "sleep", "wake", "potion", "ball", "shop", "gallery", "play", "video", "cart", "done", "home", "restart", "look" };
     public static readonly string[] SoundNames = { "music-on", "music-off", "sfx-on", "sfx-off" };
 
     const float O = 7f;
@@ -135,6 +135,30 @@ internal static class ItemIcons
         Ink.Stroke(c, wing, Ink.Darker(yellow, 0.3f), 6);
     }
 
+    // An open eye, for looking around a room: almond white, a blue iris, the pupil and its shine, a few lashes.
+    static void Eye(SKCanvas c)
+    {
+        using (var lashes = new SKPath())
+        {
+            foreach (float x in new[] { 80f, 128f, 176f })
+            {
+                float lean = (x - 128f) * 0.35f;
+                lashes.MoveTo(x, 76); lashes.LineTo(x + lean, 42);
+            }
+            Ink.Stroke(c, lashes, Ink.Line, 14);
+        }
+        using var white = new SKPath();
+        white.MoveTo(18, 138); white.QuadTo(128, 28, 238, 138); white.QuadTo(128, 236, 18, 138); white.Close();
+        Ink.Shape(c, white, Ink.White, O, 0.1f, 0.05f, highlight: false);
+        c.Save();
+        c.ClipPath(white, SKClipOperation.Intersect, true);
+        using (var iris = Ink.Circle(128, 136, 54)) Ink.Shape(c, iris, H("#48DBFB"), 6f, 0.25f, 0.1f, highlight: false);
+        using (var pupil = Ink.Circle(128, 136, 26)) Ink.Fill(c, pupil, Ink.Line);
+        using (var shine = Ink.Circle(112, 118, 12)) Ink.Fill(c, shine, Ink.White);
+        c.Restore();
+        Ink.Outline(c, white, O);
+    }
+
     static void Soap(SKCanvas c)
     {
         using var bar = new SKPath();
@@ -195,6 +219,7 @@ internal static class ItemIcons
                 using (var sun = Ink.Circle(128, 128, 62)) Ink.Shape(c, sun, H("#FECA57"), O);
                 break;
             case "potion": Potion(c, 0); break;
+            case "look": Eye(c); break;
             case "ball": Ball(c); break;
             case "shop":
                 using (var handle = new SKPath()) { handle.MoveTo(92, 96); handle.LineTo(92, 70); handle.CubicTo(92, 20, 164, 20, 164, 70); handle.LineTo(164, 96); Ink.Stroke(c, handle, Ink.Line, 18); Ink.Stroke(c, handle, H("#FFB3C7"), 6); }

@@ -8,8 +8,9 @@ internal static class ArcadeSet
 {
     static readonly Vector3 CabinetSize = new(1.5f, 2.6f, 1.0f);
     static readonly Vector3 CabinetAt = new(0f, CabinetSize.Y / 2f, 2.3f);
-    static readonly Vector2 ScreenSize = new(1.1f, 0.8f);
-    const float ScreenHeight = 2.05f;
+    // Between the control desk and the marquee, in the shape of its picture.
+    static readonly Vector2 ScreenSize = new(0.96f, 0.7f);
+    const float ScreenHeight = 1.87f;
     static readonly Vector3 DeskSize = new(1.5f, 0.14f, 0.5f);
     const float DeskHeight = 1.4f;
     const float StickRadius = 0.04f;
@@ -30,8 +31,10 @@ internal static class ArcadeSet
         float front = CabinetAt.Z - CabinetSize.Z / 2f;
         var screenAt = new Vector3(0, ScreenHeight, front - 0.01f);
         RoomKit.Prop("Screen Bezel", t, RoomKit.Block(new Vector3(ScreenSize.X + 0.12f, ScreenSize.Y + 0.12f, 0.04f)), screenAt, new Material("Bezel", Palette.Ink));
-        RoomKit.Prop("Screen", t, RoomKit.Panel(ScreenSize.X, ScreenSize.Y), screenAt + new Vector3(0, 0, -0.03f), RoomKit.Glow("Screen", Furnishing.Screen));
-        RoomKit.Prop("Screen Shine", t, RoomKit.Panel(ScreenSize.X * 0.6f, ScreenSize.Y * 0.12f), screenAt + new Vector3(0, ScreenSize.Y * 0.25f, -0.035f), RoomKit.Glow("Screen Shine", Furnishing.ScreenGlow));
+        // The screen shows its game's picture (with the glass's shine drawn in), lit by itself.
+        var screen = RoomKit.Glow(room.Name + " Screen", Color.White);
+        screen.MainTexture = ArtLibrary.Shared.GetTexture(ArtKeys.ArcadeScreen(room.Name));
+        RoomKit.Prop("Screen", t, RoomKit.Panel(ScreenSize.X, ScreenSize.Y), screenAt + new Vector3(0, 0, -0.03f), screen);
         RoomKit.Prop("Marquee", t, RoomKit.Block(MarqueeSize), new Vector3(0, CabinetSize.Y - MarqueeSize.Y / 2f - 0.05f, front - MarqueeSize.Z / 2f), RoomKit.Glow("Marquee", Palette.Shade(colour, 0.5f)));
 
         var deskAt = new Vector3(0, DeskHeight, front - DeskSize.Z / 2f);

@@ -6,12 +6,14 @@ namespace Plim.Game.Content.House;
 /// <summary>The ball room: a toy box of balls, a stack of blocks, a beach ball and a duck; the room's walls send the ball back.</summary>
 internal static class BallRoomSet
 {
-    static readonly Vector3 ToyBoxSize = new(1.5f, 0.8f, 0.9f);
+    // A low box, so it and its balls stay under the left room arrow at mid-height.
+    static readonly Vector3 ToyBoxSize = new(1.4f, 0.45f, 0.8f);
     // The toy box and the block stack stand inside the camera's view at their depth (about 2.3 to either side).
-    static readonly Vector3 ToyBoxAt = new(-1.45f, ToyBoxSize.Y / 2f, 2.3f);
+    static readonly Vector3 ToyBoxAt = new(-1.45f, ToyBoxSize.Y / 2f, 2.0f);
     const float ToyBallRadius = 0.2f;
     const float BlockSize = 0.45f;
-    static readonly Vector3 StackAt = new(1.85f, 0f, 2.2f);
+    // Close enough to the middle that the tower stands clear of the right room arrow.
+    static readonly Vector3 StackAt = new(1.25f, 0f, 2.2f);
     const int StackHeight = 3;
     const float BeachBallRadius = 0.45f;
     static readonly Vector3 BeachBallAt = new(1.5f, BeachBallRadius, 0.9f);

@@ -16,8 +16,6 @@ internal static class Furnishing
     public static readonly Color Glass = Color.FromHex("#3B4A7A");
     public static readonly Color Moon = Color.FromHex("#FFF0A8");
     public static readonly Color Bulb = Color.FromHex("#FFE9A8");
-    public static readonly Color Screen = Color.FromHex("#2E3A66");
-    public static readonly Color ScreenGlow = Color.FromHex("#7FD6FF");
     public static readonly Color Sky = Color.FromHex("#A8D8FF");
     public static readonly Color Lilac = Color.FromHex("#A88BFF");
     public static readonly Color Coral = Color.FromHex("#FF8C7A");

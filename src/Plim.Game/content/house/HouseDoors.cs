@@ -35,7 +35,7 @@ internal static class HouseDoors
             g.RoomName = set.Name;
             g.leftSprite = Picture("gallery");
             g.leftText = "button.pictures";
-            g.rightSprite = Picture("done");
+            g.rightSprite = Picture("look");
             g.rightText = "button.look";
         }),
         _ when MiniGameScenes.TryGetValue(set.Name, out var scene) => MiniGame(set, scene),

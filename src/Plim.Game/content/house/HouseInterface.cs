@@ -24,7 +24,8 @@ internal static class HouseInterface
 
     static readonly Vector2 RibbonSize = new(560, 120);
     const float RibbonTop = -215f;
-    const float RibbonTextLift = 8f;
+    // As wide as the ribbon may grow for a larger text size and still keep clear of the settings cog at the right.
+    static readonly Vector2 RibbonGrowth = new(190, 40);
     static readonly Vector2 ArrowSize = new(150, 150);
     const float ArrowInset = 16f;
     const float SideButtonSize = 200f;
@@ -60,10 +61,12 @@ internal static class HouseInterface
         var p = new Parts();
         var root = UiBuild.Fill("Room Interface", canvas);
 
-        var ribbon = UiBuild.Image("Room Name", root.Transform, ArtKeys.Ribbon, UiBuild.TopCentre, new Vector2(0, RibbonTop), RibbonSize);
-        // A sibling drawn over the ribbon rather than its child, so hiding the label hides the ribbon with it.
-        p.RoomName = UiBuild.Label("Room Name Text", root.Transform, "", UiBuild.ButtonTextSize, anchor: UiBuild.TopCentre,
-            position: new Vector2(0, RibbonTop + RibbonTextLift), box: RibbonSize);
+        // The ribbon and its label side by side in a box that grows for a larger text size; the label a sibling drawn over
+        // the ribbon rather than its child, so hiding the label hides the ribbon with it.
+        var box = UiBuild.Rect("Room Name Box", root.Transform, UiBuild.TopCentre, new Vector2(0, RibbonTop), RibbonSize);
+        var ribbon = UiBuild.Paint(UiBuild.Fill("Room Name", box.Transform).Owner, ArtKeys.Ribbon);
+        p.RoomName = UiBuild.OnRibbon(UiBuild.Label("Room Name Text", box.Transform, ""), box.Owner, RibbonGrowth);
+        p.RoomName.FontSize = UiBuild.ButtonTextSize;
         p.RoomName.Owner.AddComponent<ShowWith>(w => w.Followers = new[] { ribbon.Owner });
 
         p.SwipeLeft = UiBuild.Button("Swipe Left", root.Transform, ArtKeys.ArrowLeft, UiBuild.MiddleLeft, new Vector2(ArrowInset, 0), ArrowSize, "", () => manager.Swipe(false), "").Owner;

@@ -64,10 +64,13 @@ public static class GalleryBuilder
         return gallery;
     }
 
+    // The widest a title ribbon grows for a larger text size, clear of the close button at the header's right.
+    const float TitleMaxWidth = 750f;
+
     static void Title(Transform header, GameTexts.Pair text, float width)
     {
         var ribbon = UiBuild.Image("Title", header, ArtKeys.Ribbon, UiBuild.TopCentre, new Vector2(0, 70), new Vector2(width, 150));
-        HouseTexts.Label("Text", ribbon.Transform, text, UiBuild.TitleSize);
+        UiBuild.OnRibbon(HouseTexts.Label("Text", ribbon.Transform, text, UiBuild.TitleSize), ribbon.Owner, new Vector2(MathF.Max(0, TitleMaxWidth - width), 50), growUp: true);
     }
 
     static WallFrame MakeFrame(string id, SceneObject picture)

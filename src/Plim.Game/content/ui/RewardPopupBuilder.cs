@@ -9,6 +9,8 @@ public static class RewardPopupBuilder
     const int CanvasOrder = 500;
     static readonly Color Dim = new(0.23f, 0.18f, 0.29f, 0.42f);
     static readonly Vector2 PanelSize = new(800, 640);
+    // The large texts keep clear of the panel's rim, however large the text size makes them.
+    const float TextInset = 40f;
     static readonly Vector2 OkSize = new(360, 150);
     static readonly Vector2 OkPosition = new(0, 60);
     // Clear of the title above it and the OK button below it.
@@ -33,13 +35,13 @@ public static class RewardPopupBuilder
         var levelUp = Panel(root.Transform, "Level Up Popup", Ok);
         Title(levelUp.Transform, "Congrats", "reward.level-up");
         var levelText = UiBuild.Label("Level Text", levelUp.Transform, "", UiBuild.PopUpSize, anchor: UiBuild.Centre,
-            position: new Vector2(0, 40), box: new Vector2(PanelSize.X, 200), color: Palette.CoinGold);
+            position: new Vector2(0, 40), box: new Vector2(PanelSize.X - 2 * TextInset, 200), color: Palette.CoinGold);
 
         var coin = Panel(root.Transform, "Coin Reward Popup", Ok);
         // The coin, its amount and the OK button each keep a band of the panel, so the amount never touches the button.
         UiBuild.Image("Coin", coin.Transform, ArtKeys.Coin, UiBuild.Centre, new Vector2(0, 160), new Vector2(180, 180));
         var coinText = UiBuild.Label("Coin Text", coin.Transform, "", UiBuild.PopUpSize, anchor: UiBuild.Centre,
-            position: new Vector2(0, -5), box: new Vector2(PanelSize.X, 140), color: Palette.CoinGold);
+            position: new Vector2(0, -5), box: new Vector2(PanelSize.X - 2 * TextInset, 140), color: Palette.CoinGold);
 
         var item = Panel(root.Transform, "Item Reward Popup", Ok);
         Title(item.Transform, "New Item", "reward.new-item");

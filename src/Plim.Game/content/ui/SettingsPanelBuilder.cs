@@ -18,6 +18,10 @@ public static class SettingsPanelBuilder
     const float LanguageTop = -1290f;
     static readonly Vector2 SliderSize = new(440, 56);
     const float RowLabelWidth = 330f;
+    // A slider row's label gets more of the row than the slider needs, for a larger text size.
+    const float SliderLabelWidth = 400f;
+    static readonly Vector2 SizeButtonSize = new(160, 84);
+    const float SizeButtonStep = 175f;
     const float RowLeft = 60f;
     static readonly Vector2 SwitchSize = new(170, 170);
     static readonly Color Dim = new(0.16f, 0.12f, 0.22f, 0.55f);
@@ -32,8 +36,9 @@ public static class SettingsPanelBuilder
         UiBuild.Paint(overlay.Owner, ArtKeys.White, Dim);
         var panel = UiBuild.Image("Panel", overlay.Transform, ArtKeys.PanelCream, UiBuild.Centre, Vector2.Zero, PanelSize);
         var p = panel.Transform;
-        var ribbon = UiBuild.Image("Title", p, ArtKeys.Ribbon, UiBuild.TopCentre, new Vector2(0, 70), new Vector2(620, 150));
-        HouseTexts.Label("Text", ribbon.Transform, HouseTexts.Settings, UiBuild.TitleSize);
+        // Its top band clear of the screen's edge, with room to grow down for a larger text size.
+        var ribbon = UiBuild.Image("Title", p, ArtKeys.Ribbon, UiBuild.TopCentre, new Vector2(0, 46), new Vector2(620, 150));
+        UiBuild.OnRibbon(HouseTexts.Label("Text", ribbon.Transform, HouseTexts.Settings, UiBuild.TitleSize), ribbon.Owner, new Vector2(60, 40));
         var close = UiBuild.Button("Close", p, ArtKeys.Close, UiBuild.TopRight, new Vector2(-10, 40), new Vector2(120, 120), "",
             () => overlay.Owner.SetActive(false));
         var keys = UiBuild.KeyLayer(overlay.Owner, onEscape: () => InputLayer.Press(close));
@@ -59,7 +64,11 @@ public static class SettingsPanelBuilder
 
         var link = HouseTexts.Button("Link", p, ArtKeys.ButtonPill("sky"), UiBuild.BottomCentre, new Vector2(0, 90), new Vector2(820, 150),
             HouseTexts.VisitPage, () => settings.OpenURL(null));
-        link.GetComponentInChildren<LanguageText>()!.FontSize = 48f;
+        var linkCaption = link.GetComponentInChildren<LanguageText>()!;
+        linkCaption.FontSize = 48f;
+        // Clear of the icon on its left, so a larger text size cannot run into it.
+        linkCaption.RectTransform!.AnchoredPosition = new Vector2(50, 0);
+        linkCaption.RectTransform.SizeDelta -= new Vector2(100, 0);
         UiBuild.Image("Icon", link.Transform, ArtKeys.Action("video"), UiBuild.MiddleLeft, new Vector2(22, 0), new Vector2(88, 88)).RaycastTarget = false;
         // Without a page to visit the link would lead nowhere.
         link.Owner.SetActive(settings._defaultURL.Length > 0);
@@ -87,16 +96,21 @@ public static class SettingsPanelBuilder
         return toggle;
     }
 
-    static void RowLabel(Transform parent, string name, GameTexts.Pair text, float top) =>
+    static void RowLabel(Transform parent, string name, GameTexts.Pair text, float top, float width = RowLabelWidth) =>
         HouseTexts.Label(name, parent, text, 44f, Alignment.MiddleLeft, Palette.Ink, UiBuild.TopLeft,
-            new Vector2(RowLeft, top), new Vector2(RowLabelWidth, SliderSize.Y + 20)).OutlineWidth = 0f;
+            new Vector2(RowLeft, top), new Vector2(width, SliderSize.Y + 20)).OutlineWidth = 0f;
+
+    // A switch sits at the row's far end, so its label has the row's width to grow into at a larger text size.
+    const float OptionToggleSize = 92f;
+    static float OptionToggleLeft => PanelSize.X - RowLeft - OptionToggleSize;
+    static float OptionLabelWidth => OptionToggleLeft - RowLeft - 20;
 
     static Slider VolumeSlider(Transform parent, int row, GameTexts.Pair caption, AudioVolumeType type)
     {
         float top = FirstSliderTop - row * RowStep;
-        RowLabel(parent, caption.English + " Label", caption, top);
+        RowLabel(parent, caption.English + " Label", caption, top, SliderLabelWidth);
         var track = UiBuild.Image(caption.English + " Slider", parent, ArtKeys.StatBarFrame, UiBuild.TopLeft,
-            new Vector2(RowLeft + RowLabelWidth + 20, top - 10), SliderSize);
+            new Vector2(RowLeft + SliderLabelWidth + 20, top - 10), SliderSize - new Vector2(SliderLabelWidth - RowLabelWidth, 0));
         var fill = UiBuild.Paint(UiBuild.Fill("Fill", track.Transform, 7f).Owner, ArtKeys.StatFill("hygiene"));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -125,7 +139,7 @@ public static class SettingsPanelBuilder
             anchor: UiBuild.TopCentre, position: new Vector2(0, top), box: new Vector2(800, 80)).OutlineWidth = 0f;
 
         top -= RowStep;
-        RowLabel(parent, "Ring Numbers Label", SettingsTexts.RingNumbers, top);
+        RowLabel(parent, "Ring Numbers Label", SettingsTexts.RingNumbers, top, OptionLabelWidth);
         OptionToggle(parent, "Ring Numbers", top, Accessibility.RingNumbers, v => Accessibility.RingNumbers = v);
 
         top -= RowStep;
@@ -135,7 +149,7 @@ public static class SettingsPanelBuilder
         {
             int percent = Accessibility.TextSizes[i];
             sizes[i] = UiBuild.Button("Text " + percent, parent, ArtKeys.ButtonPill("cream"), UiBuild.TopLeft,
-                new Vector2(RowLeft + RowLabelWidth + 20 + i * 175, top - 4), new Vector2(160, 84), percent + "%",
+                new Vector2(RowLeft + RowLabelWidth + 20 + i * SizeButtonStep, top - 4), SizeButtonSize, percent + "%",
                 () => Accessibility.TextSize = percent);
             var caption = sizes[i].GetComponentInChildren<TextLabel>()!;
             caption.FontSize = 40f;
@@ -145,13 +159,13 @@ public static class SettingsPanelBuilder
         sizes[0].Owner.AddComponent<TextSizeMarks>(m => m.Buttons = sizes);
 
         top -= RowStep;
-        RowLabel(parent, "Reduced Motion Label", SettingsTexts.ReducedMotion, top);
+        RowLabel(parent, "Reduced Motion Label", SettingsTexts.ReducedMotion, top, OptionLabelWidth);
         OptionToggle(parent, "Reduced Motion", top, Accessibility.ReducedMotion, v => Accessibility.ReducedMotion = v);
     }
 
     static Toggle OptionToggle(Transform parent, string name, float top, bool value, Action<bool> store)
     {
-        var box = UiBuild.Image(name, parent, ArtKeys.ButtonRound("cream"), UiBuild.TopLeft, new Vector2(RowLeft + RowLabelWidth + 20, top), new Vector2(92, 92));
+        var box = UiBuild.Image(name, parent, ArtKeys.ButtonRound("cream"), UiBuild.TopLeft, new Vector2(OptionToggleLeft, top), new Vector2(OptionToggleSize, OptionToggleSize));
         var check = UiBuild.Image("Check", box.Transform, ArtKeys.Check, UiBuild.Centre, Vector2.Zero, new Vector2(64, 64));
         check.RaycastTarget = false;
         var toggle = box.Owner.AddComponent<Toggle>(t => { t.TargetGraphic = box; t.Graphic = check; });

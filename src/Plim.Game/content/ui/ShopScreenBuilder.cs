@@ -23,7 +23,7 @@ public static class ShopScreenBuilder
         var panel = ui.Panel;
 
         var ribbon = UiBuild.Image("Title", panel.Transform, ArtKeys.Ribbon, UiBuild.TopCentre, new Vector2(0, 70), new Vector2(520, 150));
-        HouseTexts.Label("Text", ribbon.Transform, HouseTexts.Shop, UiBuild.TitleSize);
+        UiBuild.OnRibbon(HouseTexts.Label("Text", ribbon.Transform, HouseTexts.Shop, UiBuild.TitleSize), ribbon.Owner, new Vector2(230, 50), growUp: true);
 
         var tabs = UiBuild.Rect("Tabs", panel.Transform, UiBuild.TopCentre, new Vector2(0, -96), new Vector2(1010, TabSize.Y));
         tabs.Owner.AddComponent<HorizontalLayoutGroup>(g => { g.Spacing = 12f; g.ChildAlignment = Alignment.MiddleCenter; });

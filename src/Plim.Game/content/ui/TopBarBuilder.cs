@@ -85,10 +85,12 @@ public static class TopBarBuilder
             ring.FillAmount = 1;
             var icon = UiBuild.Image("Icon", back.Transform, ArtKeys.StatIcon(stat), UiBuild.Centre, Vector2.Zero, new Vector2(MeterIconSize, MeterIconSize));
             var number = UiBuild.Label("Number", back.Transform, "", MeterNumberSize, color: Palette.Ink, anchor: UiBuild.Centre,
-                position: new Vector2(0, MeterNumberDrop), box: new Vector2(MeterSize * 0.7f, MeterNumberSize * 1.1f));
+                position: new Vector2(0, MeterNumberDrop), box: new Vector2(MeterSize * 0.7f, MeterNumberSize * 1.4f));
             number.OutlineColor = Color.White;
             number.OutlineWidth = 3f;
             number.Enabled = false;
+            // Sized for the widest value, so 100 is drawn as large as 99.
+            number.SizingText = "100";
             int index = i;
             back.Owner.AddComponent<StatRingNumber>(n => { n.Stat = (Stats)index; n.Label = number; n.Icon = icon.RectTransform; n.IconSize = MeterIconSize; });
             meters[i] = ring;

@@ -103,6 +103,33 @@ public static class UiBuild
         });
     }
 
+    // The ribbon art's band, where its title reads: clear of the tails (sliced, so a fixed inset) and of the band's rim
+    // (a share of the height, which stretches).
+    const float RibbonBandInset = 64f;
+    const float RibbonBandBottom = 36f / 144f, RibbonBandTop = 120f / 144f;
+
+    /// <summary>
+    /// Puts <paramref name="label"/>, a child of <paramref name="ribbon"/>, on the ribbon's band, and lets the ribbon grow
+    /// (by at most <paramref name="maxGrowth"/>) where a larger text size needs more band; downwards, or upwards with
+    /// <paramref name="growUp"/> (over the room, for a panel's title whose list starts under it).
+    /// </summary>
+    public static TextLabel OnRibbon(TextLabel label, SceneObject ribbon, Vector2 maxGrowth, bool growUp = false)
+    {
+        if (growUp && ribbon.GetComponent<RectTransform>() is { } box)
+        {
+            box.AnchoredPosition -= new Vector2(0, box.Pivot.Y * box.SizeDelta.Y);
+            box.Pivot = new Vector2(box.Pivot.X, 0);
+        }
+        var r = label.RectTransform!;
+        r.SetAnchors(new Vector2(0, RibbonBandBottom), new Vector2(1, RibbonBandTop));
+        r.Pivot = Centre;
+        r.AnchoredPosition = Vector2.Zero;
+        r.SizeDelta = new Vector2(-2 * RibbonBandInset, 0);
+        label.Wrap = false;
+        ribbon.AddComponent<GrowWithText>(g => { g.Label = label; g.MaxGrowth = maxGrowth; });
+        return label;
+    }
+
     /// <summary>A pill button from the art library with a caption; <paramref name="onClick"/> is added to its actions.</summary>
     public static ButtonWithSound Button(string name, Transform parent, string artKey, Vector2 anchor, Vector2 position, Vector2 size,
         string caption, Action? onClick, string sound = SoundNames.Pop)
