@@ -57,6 +57,7 @@ public static class Shots
         ["arcade"] = () => GoTo<MinigameRoom>(),
         ["look"] = () => { Gallery(chooser: null); RoomManager.Instance!.InteractRightButton(); },
         ["settings"] = OpenSettings,
+        ["start-over"] = OpenStartOver,
         ["pressed"] = PressSleepButton,
         ["shop-levelup"] = ShopAfterLevelUp,
         ["blocksteps-run"] = () => ArcadeShots.BlockSteps("run"),
@@ -153,6 +154,18 @@ public static class Shots
     }
 
     static void OpenSettings() => Runtime.Current.Input.Queue(new InputEvent(0, InputEventKind.KeyDown, Key.S, 0, 0));
+
+    // The settings with the start-over question over them.
+    static void OpenStartOver()
+    {
+        OpenSettings();
+        Tween.DelayedCall(0.2f, () =>
+        {
+            var overlay = Runtime.Current.FindObjectOfType<SettingPanel>()!.Owner.Transform;
+            for (int i = 0; i < overlay.ChildCount; i++)
+                if (overlay.GetChild(i).Owner.Name == "Start Over") overlay.GetChild(i).Owner.SetActive(true);
+        });
+    }
 
     // The local service loads its placements a moment after start-up.
     static void ShowAdWhenReady()

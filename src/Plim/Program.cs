@@ -19,7 +19,7 @@ public static class Program
     static extern bool AttachConsole(int processId);
 
     /// <summary>The release version, as the build stamped it.</summary>
-    public static string Version => typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+    public static string Version => GameVersion.Text;
 
     public static int Main(string[] args)
     {

@@ -123,6 +123,12 @@ public static class GameTexts
         ["settings.ring-numbers"] = new("Ring numbers", "Angka di cincin"),
         ["settings.text-size"] = new("Text size", "Ukuran teks"),
         ["settings.less-motion"] = new("Less motion", "Kurangi gerak"),
+        ["settings.version"] = new("Version {0}", "Versi {0}"),
+        ["settings.start-over"] = new("Start over", "Mulai dari awal"),
+        ["start-over.title"] = new("Start over?", "Mulai dari awal?"),
+        ["start-over.text"] = new("A new Plim moves in with 100 coins. Your Plim, its level, coins and looks are kept in a backup.", "Plim baru pindah ke rumah dengan 100 koin. Plim-mu, levelnya, koin, dan tampilannya disimpan sebagai cadangan."),
+        ["start-over.yes"] = new("Start over", "Mulai dari awal"),
+        ["start-over.no"] = new("Keep playing", "Lanjut bermain"),
 
         // The arcade's panel and how-to-play lines.
         ["arcade.game-over"] = new("Game Over", "Permainan Selesai"),
