@@ -23,8 +23,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        // A windowed program on Windows has no console of its own: write to the one it was started from, if any.
-        if (OperatingSystem.IsWindows()) AttachConsole(AttachParentProcess);
+        // A windowed program on Windows has no console of its own: write to the one it was started from, if any, and
+        // without one show what ends the start in a message box.
+        bool console = !OperatingSystem.IsWindows() || AttachConsole(AttachParentProcess);
         MallocArenas.Apply();
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
@@ -32,6 +33,7 @@ public static class Program
             Console.Error.WriteLine($"plim: {error}");
             Console.Error.WriteLine();
             Console.Error.Write(CommandLine.Usage());
+            if (!console) StartErrorBox.Show($"plim: {error}");
             return ExitBadCommandLine;
         }
         if (options.ShowHelp)
@@ -44,6 +46,10 @@ public static class Program
             Console.Out.WriteLine($"plim {Version}");
             return ExitOk;
         }
-        return Launcher.Run(options, Console.Error);
+        if (console) return Launcher.Run(options, Console.Error);
+        var errors = new StringWriter();
+        int code = Launcher.Run(options, errors);
+        if (code != ExitOk) StartErrorBox.Show(errors.ToString());
+        return code;
     }
 }
