@@ -23,8 +23,13 @@ printf '%s\n' "$list" | while IFS= read -r line; do
     case $line in "dir "*) rmdir "${line#dir }" 2>/dev/null || true ;; esac
 done
 
+# Where the game keeps its data, by the game's own rule.
+case ${XDG_DATA_HOME:-} in
+    /*) data=$XDG_DATA_HOME/plim ;;
+    *) data=$HOME/.local/share/plim ;;
+esac
 if [ -z "${PLIM_QUIET:-}" ]; then
     echo "Plim is removed."
-    echo "Your pet's data folder is kept: ${XDG_DATA_HOME:-$HOME/.local/share}/plim"
+    echo "Your pet's data folder is kept: $data"
     echo "(remove that folder too to delete the saves, preferences and log)"
 fi
