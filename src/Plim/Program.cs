@@ -23,9 +23,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        // A windowed program on Windows has no console of its own: write to the one it was started from, if any, and
-        // without one show what ends the start in a message box.
-        bool console = !OperatingSystem.IsWindows() || AttachConsole(AttachParentProcess);
+        // A windowed program on Windows has no console of its own: write to the one it was started from, if any, or to
+        // where standard error was sent; with neither, what ends the start shows in a message box.
+        bool console = !OperatingSystem.IsWindows() || AttachConsole(AttachParentProcess) || Console.IsErrorRedirected;
         MallocArenas.Apply();
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
