@@ -126,7 +126,7 @@ public static class GameTexts
         ["settings.version"] = new("Version {0}", "Versi {0}"),
         ["settings.start-over"] = new("Start over", "Mulai dari awal"),
         ["start-over.title"] = new("Start over?", "Mulai dari awal?"),
-        ["start-over.text"] = new("A new Plim moves in with 100 coins. Your Plim, its level, coins and looks are kept in a backup.", "Plim baru pindah ke rumah dengan 100 koin. Plim-mu, levelnya, koin, dan tampilannya disimpan sebagai cadangan."),
+        ["start-over.text"] = new("A new Plim moves in with {0} coins. Your Plim, its level, coins and looks are kept in a backup.", "Plim baru pindah ke rumah dengan {0} koin. Plim-mu, levelnya, koin, dan tampilannya disimpan sebagai cadangan."),
         ["start-over.yes"] = new("Start over", "Mulai dari awal"),
         ["start-over.no"] = new("Keep playing", "Lanjut bermain"),
 

@@ -58,6 +58,19 @@ public class StartOverTests
     }
 
     [Fact]
+    public void The_panel_foot_shows_the_release_version()
+    {
+        using var run = new HouseRun();
+        OpenSettings();
+        run.Frames(1);
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(NoticesTests.RepositoryRoot(), "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+        var labels = new List<LanguageText>();
+        foreach (var root in Runtime.Current.Scenes.Active.Roots) root.GetComponentsInChildren(labels, includeInactive: true);
+        Assert.Equal($"Version {version}", labels.Single(l => l.Owner.Name == "Version").Text);
+    }
+
+    [Fact]
     public void Yes_keeps_the_old_record_as_a_backup_that_loads_and_a_new_pet_moves_into_a_rebuilt_house()
     {
         using var run = new HouseRun(OldPet);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Plim.Engine;
 
@@ -17,18 +18,18 @@ public static class StartOverBuilder
 
     public static readonly GameTexts.Pair Button = GameTexts.Get("settings.start-over");
     public static readonly GameTexts.Pair Title = GameTexts.Get("start-over.title");
-    public static readonly GameTexts.Pair Text = GameTexts.Get("start-over.text");
+    /// <summary>What starting over does, with the coins a new pet starts with.</summary>
+    public static GameTexts.Pair Text => Formatted("start-over.text", new PlayerData().Coin);
     public static readonly GameTexts.Pair Yes = GameTexts.Get("start-over.yes");
     public static readonly GameTexts.Pair No = GameTexts.Get("start-over.no");
 
     /// <summary>"Version 0.1.0" in both languages.</summary>
-    public static GameTexts.Pair Version
+    public static GameTexts.Pair Version => Formatted("settings.version", GameVersion.Text);
+
+    static GameTexts.Pair Formatted(string id, object value)
     {
-        get
-        {
-            var pair = GameTexts.Get("settings.version");
-            return new(string.Format(pair.English, GameVersion.Text), string.Format(pair.Indonesian, GameVersion.Text));
-        }
+        var pair = GameTexts.Get(id);
+        return new(string.Format(CultureInfo.InvariantCulture, pair.English, value), string.Format(CultureInfo.InvariantCulture, pair.Indonesian, value));
     }
 
     /// <summary>Adds the foot to <paramref name="panel"/>; the confirmation goes on <paramref name="overlay"/>, over the panel. Returns the confirmation.</summary>
