@@ -1,7 +1,7 @@
 #!/bin/sh
 # Installs this build of Plim for you alone, without root:
 #   the game            ~/.local/lib/plim/
-#   the launcher        ~/.local/bin/plim
+#   the launcher        ~/.local/bin/plim (a link to the game)
 #   the menu entry      ~/.local/share/applications/plim.desktop
 #   the icons           ~/.local/share/icons/hicolor/SIZE/apps/plim.png (16 to 512 px)
 # ($XDG_DATA_HOME stands for ~/.local/share where it is set.) ~/.local/lib/plim/uninstall.sh removes exactly these
@@ -51,19 +51,23 @@ launcher=$bin/plim
 if [ -e "$launcher" ] || [ -L "$launcher" ]; then
     echo "install.sh: $launcher already exists and is not this game's; left as it is." >&2
 else
-    cat > "$launcher" <<LAUNCHER
-#!/bin/sh
-# Starts Plim, installed in $lib.
-exec "$lib/plim" "\$@"
-LAUNCHER
-    chmod 755 "$launcher"
+    # A link: the game finds its libraries beside its real path, whatever the folder it is started from.
+    ln -s "$lib/plim" "$launcher"
     echo "file $launcher" >> "$made"
 fi
 
 folder "$apps"
-# Exec takes the real path, quoted as the desktop entry format asks (a backslash, quote, backquote or dollar escaped).
-exec_path=$(printf '%s' "$lib/plim" | sed 's/[\\"`$]/\\\\&/g')
-sed -e "s|^Exec=.*|Exec=\"$exec_path\"|" -e "s|^TryExec=.*|TryExec=$lib/plim|" "$here/plim.desktop" > "$apps/plim.desktop"
+# Exec takes the real path, quoted as the desktop entry format asks (a backslash, quote, backquote or dollar escaped,
+# a percent sign doubled).
+exec_path=$(printf '%s' "$lib/plim" | sed -e 's/\\/\\\\\\\\/g' -e 's/["`$]/\\\\&/g' -e 's/%/%%/g')
+tryexec_path=$(printf '%s' "$lib/plim" | sed 's/\\/\\\\/g')
+while IFS= read -r line; do
+    case $line in
+        Exec=*) printf 'Exec="%s"\n' "$exec_path" ;;
+        TryExec=*) printf 'TryExec=%s\n' "$tryexec_path" ;;
+        *) printf '%s\n' "$line" ;;
+    esac
+done < "$here/plim.desktop" > "$apps/plim.desktop"
 chmod 644 "$apps/plim.desktop"
 echo "file $apps/plim.desktop" >> "$made"
 
