@@ -2,7 +2,8 @@
 # Makes self-contained builds of the game into dist/, one folder and one archive per system:
 #   ./publish.sh                   all four: linux-x64 win-x64 osx-arm64 osx-x64
 #   ./publish.sh linux-x64 ...     only those
-# Each build carries the .NET runtime and the native libraries it needs, and no debug symbols.
+# Each build is the game trimmed to what it uses, as one executable (the .NET runtime inside) with the native drawing
+# and window libraries beside it, and no debug symbols; LICENSE and THIRD-PARTY-NOTICES.md sit at the top of each.
 set -eu
 cd "$(dirname "$0")"
 
@@ -14,6 +15,24 @@ rids=${*:-linux-x64 win-x64 osx-arm64 osx-x64}
 mkdir -p "$dist"
 dotnet run -c Release --project tools/Plim.Icons -- "$icons"
 
+# A zip that keeps the executable bits and links (zip(1) where installed, else Python's).
+zip_folder() { # zip_folder FOLDER_IN_DIST ARCHIVE
+    if command -v zip >/dev/null; then (cd "$dist" && zip -qry "$2" "$1")
+    else python3 - "$dist" "$1" "$2" <<'PY'
+import os, sys, zipfile
+dist, name, archive = sys.argv[1:]
+with zipfile.ZipFile(os.path.join(dist, archive), "w", zipfile.ZIP_DEFLATED) as z:
+    for root, dirs, files in os.walk(os.path.join(dist, name)):
+        for f in sorted(dirs + files):
+            path = os.path.join(root, f)
+            info = zipfile.ZipInfo.from_file(path, os.path.relpath(path, dist))
+            if os.path.isdir(path): z.writestr(info, b"")
+            else:
+                with open(path, "rb") as src: z.writestr(info, src.read(), zipfile.ZIP_DEFLATED)
+PY
+    fi
+}
+
 for rid in $rids; do
     name=plim-$version-$rid
     out=$dist/$name
@@ -23,28 +42,24 @@ for rid in $rids; do
         osx-*) app=$out/Plim.app/Contents; bin=$app/MacOS ;;
         *) bin=$out ;;
     esac
+    # A trim warning means code the trimmed build may lack: it stops the build rather than ship it.
     dotnet publish src/Plim -c Release -r "$rid" --self-contained true -o "$bin" \
         -p:DebugType=none -p:DebugSymbols=false -p:SatelliteResourceLanguages=en \
-        -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -p:ApplicationIcon="$PWD/$icons/plim.ico" -nologo -v:q
+        -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -p:GenerateDocumentationFile=false \
+        -p:ILLinkTreatWarningsAsErrors=true -p:ApplicationIcon="$PWD/$icons/plim.ico" -nologo -v:q
+    cp LICENSE THIRD-PARTY-NOTICES.md "$out/"
 
     case $rid in
         linux-*)
-            cp "$icons/plim.png" "$out/plim.png"
-            cat > "$out/plim.desktop" <<DESKTOP
-[Desktop Entry]
-Type=Application
-Name=Plim
-Comment=Look after your pet in a house of rooms
-Exec=plim
-Icon=plim
-Terminal=false
-Categories=Game;Simulation;
-StartupWMClass=Plim
-DESKTOP
+            cp packaging/linux/plim.desktop packaging/linux/install.sh packaging/linux/uninstall.sh "$out/"
+            chmod 755 "$out/install.sh" "$out/uninstall.sh"
+            mkdir -p "$out/icons"
+            cp -R "$icons/hicolor" "$out/icons/"
             ;;
         osx-*)
             mkdir -p "$app/Resources"
             cp "$icons/plim.icns" "$app/Resources/plim.icns"
+            cp LICENSE THIRD-PARTY-NOTICES.md "$app/Resources/"
             cat > "$app/Info.plist" <<PLIST
 <?xml version="1.0" encoding="UTF-8"?>
 <!DOCTYPE plist PUBLIC "-//Apple//DTD PLIST 1.0//EN" "http://www.apple.com/DTDs/PropertyList-1.0.dtd">
@@ -62,6 +77,7 @@ DESKTOP
     <key>LSApplicationCategoryType</key><string>public.app-category.simulation-games</string>
     <key>LSMinimumSystemVersion</key><string>13.0</string>
     <key>NSHighResolutionCapable</key><true/>
+    <key>NSHumanReadableCopyright</key><string>Copyright © the Plim authors. MIT licence; see THIRD-PARTY-NOTICES.md for the components'.</string>
 </dict>
 </plist>
 PLIST
@@ -70,8 +86,8 @@ PLIST
 
     # Archives keep the executable bits a download would otherwise lose.
     case $rid in
-        win-*) if command -v zip >/dev/null; then (cd "$dist" && zip -qr "$name.zip" "$name"); else tar -C "$dist" -czf "$out.tar.gz" "$name"; fi ;;
-        *) tar -C "$dist" -czf "$out.tar.gz" "$name" ;;
+        linux-*) tar -C "$dist" -czf "$out.tar.gz" "$name"; archive=$out.tar.gz ;;
+        *) zip_folder "$name" "$name.zip"; archive=$out.zip ;;
     esac
-    echo "   $(du -sh "$out" | cut -f1) in $out"
+    echo "   $(du -sh "$out" | cut -f1) in $out, $(du -h "$archive" | cut -f1) as $archive"
 done

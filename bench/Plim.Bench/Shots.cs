@@ -67,6 +67,7 @@ public static class Shots
         ["controls"] = () => Controls(refused: false),
         ["controls-refused"] = () => Controls(refused: true),
         ["settings-muted"] = () => { PlayerDataManager.Instance!.SetBGMOn(false, false); OpenSettings(); },
+        ["start-over"] = OpenStartOver,
         ["pressed"] = PressSleepButton,
         ["shop-levelup"] = ShopAfterLevelUp,
         ["blocksteps-run"] = () => ArcadeShots.BlockSteps("run"),
@@ -239,6 +240,18 @@ public static class Shots
         Tween.DelayedCall(0.4f, () => Runtime.Current.FindObjectOfType<ControlsPage>()!.Choose(8, 1));
         Key(0.6, Plim.Engine.Input.Key.E);
         for (int i = 0; i < 15; i++) Key(0.9 + 0.12 * i, i < 2 ? Plim.Engine.Input.Key.Right : Plim.Engine.Input.Key.Down);
+    }
+
+    // The settings with the start-over question over them.
+    static void OpenStartOver()
+    {
+        OpenSettings();
+        Tween.DelayedCall(0.2f, () =>
+        {
+            var overlay = Runtime.Current.FindObjectOfType<SettingPanel>()!.Owner.Transform;
+            for (int i = 0; i < overlay.ChildCount; i++)
+                if (overlay.GetChild(i).Owner.Name == "Start Over") overlay.GetChild(i).Owner.SetActive(true);
+        });
     }
 
     // The local service loads its placements a moment after start-up.

@@ -25,7 +25,7 @@ internal static class UiDrawer
     /// <summary>Draws <paramref name="runtime"/>'s interface into <paramref name="gameArea"/> (window pixels); call between BeginDrawing and EndDrawing, after the 3D pass.</summary>
     internal static void Draw(Runtime runtime, Rectangle gameArea)
     {
-        _font ??= UiFont.Load();
+        _font ??= UiFont.Load(runtime.Services.Get<InterfaceFont>());
         if (!ReferenceEquals(runtime.Services.Get<IFontMetrics>(), _font)) runtime.Services.Set<IFontMetrics>(_font);
 
         var list = UiSystem.Get(runtime).BuildDrawList();

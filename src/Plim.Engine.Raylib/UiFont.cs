@@ -7,7 +7,7 @@ namespace Plim.Engine.Raylib;
 // The engine's types win over Raylib's of the same name (Color, Mesh, Material, BlendMode).
 using Plim.Engine.Rendering;
 
-/// <summary>The interface font: a system bold sans loaded large and mipmapped so text stays crisp from 40 to 120 pixels, or the backend's built-in font.</summary>
+/// <summary>The interface font: the game's own (else a system bold sans) loaded large and mipmapped so text stays crisp from 40 to 120 pixels, or the backend's built-in font.</summary>
 internal sealed unsafe class UiFont : IFontMetrics
 {
     /// <summary>Glyph size the atlas is rendered at.</summary>
@@ -30,25 +30,46 @@ internal sealed unsafe class UiFont : IFontMetrics
         }
     }
 
-    /// <summary>Loads the system font, or falls back to the built-in one with an info line in the log.</summary>
-    public static UiFont Load()
+    /// <summary>Loads <paramref name="bundled"/>, else a system font, else falls back to the built-in one, each fallback with a line in the log.</summary>
+    public static UiFont Load(InterfaceFont? bundled)
     {
+        var codepoints = Codepoints();
+        if (bundled != null)
+        {
+            if (FromFile(bundled.Data, codepoints) is { } font)
+            {
+                Log.SetFact("Font", bundled.Name);
+                return font;
+            }
+            Log.Warning($"The interface font {bundled.Name} could not be loaded; using a system font.");
+        }
         var path = SystemFont.Find(SystemFont.DefaultFolders(), askFontconfig: true);
         if (path != null)
         {
-            var codepoints = Codepoints();
-            var font = LoadCoverageOnly(path, codepoints) ?? RL.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (RL.IsFontValid(font) && font.GlyphCount > 0)
+            byte[]? file = null;
+            try { file = File.ReadAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            if (file != null && FromFile(file, codepoints) is { } font)
             {
-                var tex = font.Texture;
-                RL.GenTextureMipmaps(&tex);
-                RL.SetTextureFilter(tex, TextureFilter.Trilinear);
-                font.Texture = tex;
-                return new UiFont(font, true);
+                Log.SetFact("Font", path);
+                return font;
             }
         }
         Log.Info(path == null ? "No system font found; using the built-in font." : $"Could not load the font {path}; using the built-in font.");
+        Log.SetFact("Font", "built-in");
         return new UiFont(RL.GetFontDefault(), false);
+    }
+
+    // A TrueType file's bytes as a mipmapped font, or null when they do not load as one.
+    static UiFont? FromFile(byte[] file, int[] codepoints)
+    {
+        var font = LoadCoverageOnly(file, codepoints) ?? RL.LoadFontFromMemory(".ttf", file, BaseSize, codepoints, codepoints.Length);
+        if (!RL.IsFontValid(font) || font.GlyphCount == 0) return null;
+        var tex = font.Texture;
+        RL.GenTextureMipmaps(&tex);
+        RL.SetTextureFilter(tex, TextureFilter.Trilinear);
+        font.Texture = tex;
+        return new UiFont(font, true);
     }
 
     const int GlyphPadding = 4;
@@ -59,13 +80,10 @@ internal sealed unsafe class UiFont : IFontMetrics
     /// the usual grey-and-alpha atlas (the largest texture of the game), drawn the same. Null where the GL's texture
     /// swizzle cannot be reached or the font does not load this way; the caller then loads it the usual way.
     /// </summary>
-    static Font? LoadCoverageOnly(string path, int[] codepoints)
+    static Font? LoadCoverageOnly(byte[] file, int[] codepoints)
     {
         var texParameter = TexParameteri();
         if (texParameter == null) return null;
-        byte[] file;
-        try { file = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* cps = codepoints)

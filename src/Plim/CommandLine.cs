@@ -10,10 +10,10 @@ public static class CommandLine
     static readonly Option<string> DataDir = new("--data-dir") { Description = "Folder for saves, preferences, logs and analytics", HelpName = "DIR" };
     static readonly Option<string> Scene = new("--scene") { Description = "Scene to open (default: Main)", HelpName = "NAME" };
     static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, stepping 1/60 s frames as fast as possible" };
-    static readonly Option<double?> Seconds = new("--seconds") { Description = "Run this many seconds of game time, then quit as the user would", HelpName = "S" };
-    static readonly Option<int?> Frames = new("--frames") { Description = "Run this many frames, then quit as the user would", HelpName = "N" };
+    static readonly Option<double?> Seconds = new("--seconds") { Description = "Run this many seconds of game time, then quit as the user would", HelpName = "S", CustomParser = r => Number(r, "--seconds", "a number of seconds, e.g. 2.5") };
+    static readonly Option<int?> Frames = new("--frames") { Description = "Run this many frames, then quit as the user would", HelpName = "N", CustomParser = r => WholeNumber(r, "--frames", "a positive whole number, e.g. 120") };
     static readonly Option<string> Screenshot = new("--screenshot") { Description = "With a window: write the last frame to this PNG file", HelpName = "FILE" };
-    static readonly Option<int?> Seed = new("--seed") { Description = "Seed for the game's random numbers", HelpName = "N" };
+    static readonly Option<int?> Seed = new("--seed") { Description = "Seed for the game's random numbers", HelpName = "N", CustomParser = r => WholeNumber(r, "--seed", "a whole number, e.g. 7") };
     static readonly Option<bool> Mute = new("--mute") { Description = "Start with the master volume silent" };
     static readonly Option<string> Size = new("--size") { Description = "Window size (default: fits the screen, or as last left)", HelpName = "WxH" };
     static readonly Option<string> Record = new("--record") { Description = "Write every input event of the run to this file", HelpName = "FILE" };
@@ -21,6 +21,23 @@ public static class CommandLine
     static readonly Option<string> AudioCapture = new("--audio-capture") { Description = "Write the mixed audio output to this WAV file", HelpName = "FILE" };
     static readonly Option<string> AdGameId = new("--ad-game-id") { Description = "Game id for the advertising service (else $PLIM_AD_GAME_ID)", HelpName = "ID" };
     static readonly Option<string> HomePage = new("--home-page") { Description = "Address (http or https) of the settings' \"Visit our page\" link", HelpName = "URL" };
+
+    // The library's own message for a value that does not parse names the .NET type; these say what the option takes.
+    static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult r, string option, string takes)
+    {
+        string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)) return value;
+        r.AddError($"{option} takes {takes} (got \"{text}\").");
+        return null;
+    }
+
+    static double? Number(System.CommandLine.Parsing.ArgumentResult r, string option, string takes)
+    {
+        string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value)) return value;
+        r.AddError($"{option} takes {takes} (got \"{text}\").");
+        return null;
+    }
 
     static RootCommand Build()
     {

@@ -79,7 +79,11 @@ public static class Launcher
             if (o.Record != null) recorder = new InputRecorder(runtime, o.Record);
             GameContent.Start(runtime, o.Scene, warmUpArt: !o.Headless);
             if (o.Headless) new HeadlessHost(runtime).Run(o.Frames, o.Seconds);
-            else if (!WindowHost.Run(runtime, o)) exitCode = Program.ExitNoDisplay;
+            else if (!WindowHost.Run(runtime, o))
+            {
+                errors.WriteLine($"plim: the window could not be opened (the reason is in {Path.Combine(dataFolder, "log.txt")}).");
+                exitCode = Program.ExitNoDisplay;
+            }
         }
         finally
         {

@@ -19,12 +19,13 @@ public static class Program
     static extern bool AttachConsole(int processId);
 
     /// <summary>The release version, as the build stamped it.</summary>
-    public static string Version => typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+    public static string Version => GameVersion.Text;
 
     public static int Main(string[] args)
     {
-        // A windowed program on Windows has no console of its own: write to the one it was started from, if any.
-        if (OperatingSystem.IsWindows()) AttachConsole(AttachParentProcess);
+        // A windowed program on Windows has no console of its own: write to the one it was started from, if any, or to
+        // where standard error was sent; with neither, what ends the start shows in a message box.
+        bool console = !OperatingSystem.IsWindows() || AttachConsole(AttachParentProcess) || Console.IsErrorRedirected;
         MallocArenas.Apply();
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
@@ -32,6 +33,7 @@ public static class Program
             Console.Error.WriteLine($"plim: {error}");
             Console.Error.WriteLine();
             Console.Error.Write(CommandLine.Usage());
+            if (!console) StartErrorBox.Show($"plim: {error}");
             return ExitBadCommandLine;
         }
         if (options.ShowHelp)
@@ -44,6 +46,10 @@ public static class Program
             Console.Out.WriteLine($"plim {Version}");
             return ExitOk;
         }
-        return Launcher.Run(options, Console.Error);
+        if (console) return Launcher.Run(options, Console.Error);
+        var errors = new StringWriter();
+        int code = Launcher.Run(options, errors);
+        if (code != ExitOk) StartErrorBox.Show(errors.ToString());
+        return code;
     }
 }

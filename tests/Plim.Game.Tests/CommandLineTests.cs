@@ -19,6 +19,8 @@ public class CommandLineTests
     [InlineData("--size", "10x10")]
     [InlineData("--size", "540x-960")]
     [InlineData("--seed", "x")]
+    [InlineData("--frames", "abc")]
+    [InlineData("--seed", "99999999999")]
     [InlineData("--scene", " ")]
     [InlineData("--record", "same.txt", "--replay", "same.txt")]
     [InlineData("--data-dir")]
@@ -30,6 +32,9 @@ public class CommandLineTests
         Assert.Null(CommandLine.Parse(args, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
         Assert.DoesNotContain('\n', error!.TrimEnd());
+        // Plain words: the library's default message names the .NET type (System.Nullable`1[System.Int32]).
+        Assert.DoesNotContain("System.", error);
+        Assert.DoesNotContain("`", error);
     }
 
     [Fact]

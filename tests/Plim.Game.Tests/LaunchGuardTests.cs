@@ -121,6 +121,8 @@ public sealed class LaunchGuardTests : IDisposable
         }
         // The lock dies with its process, however it ended.
         Assert.Equal(0, RunPlim("--headless", "--frames", "1", "--data-dir", data).Code);
+        // A clean exit leaves no lock file behind; a killed game's stale one was taken over and went with it.
+        Assert.False(File.Exists(Path.Combine(data, DataFolderLock.FileName)), "plim.lock is gone after a clean exit");
     }
 
     [Fact]

@@ -17,13 +17,17 @@ public class WindowSmokeTests
 
     // No size given: a first window takes 85 % of the 1024-pixel screen's height, in the game's 9:16, so no bars.
     // A square window: the game stands in the middle with bars on both sides. Multisampled edges asked for ("1"),
-    // and the request off ("0"), as for a driver that offers none.
+    // and the request off ("0"), as for a driver that offers none. The published build (PLIM_BUILD, as publish.sh made
+    // it) is checked the same way, where one is given.
     [SkippableTheory]
-    [InlineData(null, 489, 870, "1")]
-    [InlineData(null, 489, 870, "0")]
-    [InlineData("800x800", 800, 800, "1")]
-    public async Task The_window_draws_the_house_in_its_letterbox_and_writes_a_screenshot(string? size, int width, int height, string multisample)
+    [InlineData(null, 489, 870, "1", false)]
+    [InlineData(null, 489, 870, "0", false)]
+    [InlineData("800x800", 800, 800, "1", false)]
+    [InlineData(null, 489, 870, "1", true)]
+    public async Task The_window_draws_the_house_in_its_letterbox_and_writes_a_screenshot(string? size, int width, int height, string multisample, bool published)
     {
+        var build = Environment.GetEnvironmentVariable("PLIM_BUILD");
+        Skip.If(published && string.IsNullOrEmpty(build), "PLIM_BUILD names no published build");
         var xvfb = Find("xvfb-run");
         if (xvfb == null) Assert.True(Environment.GetEnvironmentVariable("PLIM_WINDOW_TESTS") != "1", "xvfb-run is needed for the window test");
         Skip.If(xvfb == null, "xvfb-run is not installed");
@@ -33,13 +37,16 @@ public class WindowSmokeTests
         {
             var shot = Path.Combine(dir, "shot.png");
             var plim = Path.Combine(AppContext.BaseDirectory, "plim.dll");
+            var program = published ? new[] { Path.Combine(build!, "plim") } : new[] { "dotnet", plim };
             var start = new ProcessStartInfo(xvfb!)
             {
-                ArgumentList = { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", plim, "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--mute" },
+                ArgumentList = { "-a", "-s", "-screen 0 1280x1024x24" },
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 Environment = { ["PLIM_MULTISAMPLE"] = multisample },
             };
+            foreach (var a in program.Concat(new[] { "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"), "--mute" }))
+                start.ArgumentList.Add(a);
             if (size != null) { start.ArgumentList.Add("--size"); start.ArgumentList.Add(size); }
             using var process = Process.Start(start)!;
             var output = process.StandardOutput.ReadToEndAsync();
@@ -67,12 +74,13 @@ public class WindowSmokeTests
             var coin = At(0.79f, 0.055f);
             Assert.True(coin.Red > 180 && coin.Blue + 60 < coin.Red && !Near(coin, (wall.Red, wall.Green, wall.Blue)), $"the coin counter's gold coin at the top right, found {coin}");
 
-            // The room's title in white letters on its ribbon: a font atlas read wrongly shows solid boxes or nothing.
+            // The room's title in white letters on its ribbon: a font atlas read wrongly shows solid boxes or nothing. The
+            // bundled rounded face is lighter than a system bold, so a few hundredths of the band is already letters.
             double white = 0; int seen = 0;
             for (float fy = 0.125f; fy < 0.155f; fy += 0.002f)
                 for (float fx = 0.36f; fx < 0.64f; fx += 0.004f, seen++)
                     if (At(fx, fy) is { Red: > 235, Green: > 235, Blue: > 235 }) white++;
-            Assert.True(white / seen is > 0.05 and < 0.3, $"the title's letters should cover part of its band, cover {white / seen:P0}");
+            Assert.True(white / seen is > 0.02 and < 0.3, $"the title's letters should cover part of its band, cover {white / seen:P0}");
 
             Assert.True(File.Exists(Path.Combine(dir, "data", "saves", "PlayerSaves.savSn")), "quitting the window saves the record");
         }

@@ -87,6 +87,13 @@ public abstract class Component
         Runtime.Current.QueueDestroy(component);
     }
 
+    // Read off the delegates the virtual calls bind to rather than looked up by name, so a trimmed build answers the same.
+    internal bool OverridesFrame => Own(OnFrame);
+    internal bool OverridesLateFrame => Own(OnLateFrame);
+    internal bool OverridesPhysicsStep => Own(OnPhysicsStep);
+    internal bool OverridesFirstFrame => Own(OnFirstFrame);
+    static bool Own(Action hook) => hook.Method.DeclaringType != typeof(Component);
+
     internal void CallCreated() => OnCreated();
     internal void CallActivated() => OnActivated();
     internal void CallFirstFrame() => OnFirstFrame();

@@ -2,7 +2,8 @@ namespace Plim.Engine.Core;
 
 /// <summary>
 /// Holds the data folder for one game at a time: two games writing one folder would each save over the other's
-/// progress. The lock is the system's own file lock on "plim.lock", so it goes away with the process however it ends.
+/// progress. The lock is the system's own file lock on "plim.lock", so it goes away with the process however it ends;
+/// a clean exit removes the file too.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
@@ -10,8 +11,9 @@ public sealed class DataFolderLock : IDisposable
     public const string FileName = "plim.lock";
 
     readonly FileStream _file;
+    readonly string _path;
 
-    DataFolderLock(FileStream file) { _file = file; }
+    DataFolderLock(FileStream file, string path) { _file = file; _path = path; }
 
     // What the system reports when another process holds the file: a sharing violation on Windows; elsewhere the
     // lock's "would block" (EAGAIN: 11 on Linux, 35 on macOS), which .NET passes on as the error code.
@@ -40,7 +42,7 @@ public sealed class DataFolderLock : IDisposable
             file.Write(pid);
             file.Flush();
             error = null;
-            return new DataFolderLock(file);
+            return new DataFolderLock(file, path);
         }
         catch (IOException e) when (IsHeld(e))
         {
@@ -55,6 +57,12 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    /// <summary>Lets the folder go.</summary>
-    public void Dispose() => _file.Dispose();
+    /// <summary>Lets the folder go and removes the lock file.</summary>
+    public void Dispose()
+    {
+        // Removed while still held where the system allows it, so a game starting now cannot take a file about to vanish.
+        if (!OperatingSystem.IsWindows()) SafeFile.TryDelete(_path);
+        _file.Dispose();
+        if (OperatingSystem.IsWindows()) SafeFile.TryDelete(_path);
+    }
 }

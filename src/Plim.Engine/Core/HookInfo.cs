@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Plim.Engine.Core;
 
@@ -10,19 +9,14 @@ internal sealed class HookInfo
 
     public readonly bool Frame, Late, Physics, FirstFrame;
 
-    HookInfo(Type t)
+    HookInfo(Component c)
     {
-        Frame = Overrides(t, "OnFrame");
-        Late = Overrides(t, "OnLateFrame");
-        Physics = Overrides(t, "OnPhysicsStep");
-        FirstFrame = Overrides(t, "OnFirstFrame");
+        Frame = c.OverridesFrame;
+        Late = c.OverridesLateFrame;
+        Physics = c.OverridesPhysicsStep;
+        FirstFrame = c.OverridesFirstFrame;
     }
 
-    static bool Overrides(Type t, string name)
-    {
-        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-        return m != null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
-    }
-
-    public static HookInfo For(Type t) => Cache.GetOrAdd(t, static x => new HookInfo(x));
+    /// <summary>The hooks of <paramref name="c"/>'s type, read from <paramref name="c"/> the first time that type is seen.</summary>
+    public static HookInfo For(Component c) => Cache.GetOrAdd(c.GetType(), static (_, x) => new HookInfo(x), c);
 }

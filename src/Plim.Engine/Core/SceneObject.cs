@@ -60,7 +60,7 @@ public sealed class SceneObject
         var c = new T();
         c._owner = this;
         c._transform = Transform;
-        c._hooks = HookInfo.For(typeof(T));
+        c._hooks = HookInfo.For(c);
         _components.Add(c);
         configure?.Invoke(c);
         if (_live && !_destroyed) _runtime.OnComponentAdded(c);

@@ -13,6 +13,7 @@ public static class GameContent
         runtime.Resources.Register(UIUtilityManagerTemplate.Path, UIUtilityManagerTemplate.Template);
         runtime.Resources.Register(MainManagers.LevelManagerPath, MainManagers.LevelManagerTemplate);
         ArcadeScenes.Register(runtime);
+        BundledFont.Register(runtime);
         // Builds without an ad network or analytics back-end use the local ones; a host may set others first.
         if (runtime.Services.Get<IAdService>() == null) runtime.Services.Set<IAdService>(new LocalAdService(AdCard.Open));
         if (runtime.Services.Get<IAnalyticsService>() == null) runtime.Services.Set<IAnalyticsService>(new JsonLinesAnalytics(runtime.DataFolder));

@@ -6,7 +6,7 @@ namespace Plim.Game.Persistence;
 /// Owns the one live player record: loads it at start-up, saves it when a change asks for it, whenever the
 /// application loses focus and when it quits, and is the one way the rest of the game reads and changes it.
 /// </summary>
-public sealed class PlayerDataManager : Singleton<PlayerDataManager>, IInitialization
+public sealed partial class PlayerDataManager : Singleton<PlayerDataManager>, IInitialization
 {
     bool _done;
     internal bool _waitUntilDone;

@@ -62,7 +62,7 @@ public static class SettingsPanelBuilder
         music.OnValueChanged.AddListener(_ => settings.ToggleBGM());
         effects.OnValueChanged.AddListener(_ => settings.ToggleSFX());
 
-        var link = HouseTexts.Button("Link", p, ArtKeys.ButtonPill("sky"), UiBuild.BottomCentre, new Vector2(0, 90), new Vector2(820, 150),
+        var link = HouseTexts.Button("Link", p, ArtKeys.ButtonPill("sky"), UiBuild.BottomCentre, new Vector2(0, 126), new Vector2(820, 140),
             HouseTexts.VisitPage, () => settings.OpenURL(null));
         var linkCaption = link.GetComponentInChildren<LanguageText>()!;
         linkCaption.FontSize = 48f;
@@ -72,6 +72,7 @@ public static class SettingsPanelBuilder
         UiBuild.Image("Icon", link.Transform, ArtKeys.Action("video"), UiBuild.MiddleLeft, new Vector2(22, 0), new Vector2(88, 88)).RaycastTarget = false;
         // Without a page to visit the link would lead nowhere.
         link.Owner.SetActive(settings._defaultURL.Length > 0);
+        StartOverBuilder.Build(p, overlay.Owner);
         overlay.Owner.SetActive(false);
 
         var cog = UiBuild.Button("Settings Button", cogParent, ArtKeys.ButtonRound("cream"), UiBuild.TopRight, new Vector2(-24, -250),
