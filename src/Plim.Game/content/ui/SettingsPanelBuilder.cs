@@ -15,7 +15,8 @@ public static class SettingsPanelBuilder
     const float FirstSliderTop = -470f;
     const float RowStep = 105f;
     const float OptionsTop = -800f;
-    const float LanguageTop = -1290f;
+    const float ExtrasTop = -1190f;
+    const float LanguageTop = -1300f;
     static readonly Vector2 SliderSize = new(440, 56);
     const float RowLabelWidth = 330f;
     // A slider row's label gets more of the row than the slider needs, for a larger text size.
@@ -51,7 +52,8 @@ public static class SettingsPanelBuilder
         VolumeSlider(p, 1, SettingsTexts.MusicVolume, AudioVolumeType.BGM);
         VolumeSlider(p, 2, SettingsTexts.EffectsVolume, AudioVolumeType.SFX);
         AccessibilityOptions(p);
-        ControlsPanelBuilder.Build(p, new Vector2(RowLeft + RowLabelWidth + 160, OptionsTop - 3 * RowStep - 4));
+        // The buttons to the pages beyond the settings, a row of their own under the accessibility choices.
+        ControlsPanelBuilder.Build(p, new Vector2((PanelSize.X - 320f) / 2f, ExtrasTop));
 
         HouseTexts.Label("Language", p, HouseTexts.LanguageTitle, 52f, color: Palette.Ink,
             anchor: UiBuild.TopCentre, position: new Vector2(0, LanguageTop), box: new Vector2(800, 80)).OutlineWidth = 0f;
