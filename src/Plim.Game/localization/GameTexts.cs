@@ -135,6 +135,14 @@ public static class GameTexts
         ["howto.pipe-flight"] = new("Tap or press Space to fly through the gaps", "Ketuk atau tekan Spasi untuk terbang lewat celah"),
         ["howto.pizza-tower"] = new("Drag sideways or hold A / D to turn the tower. Drop through the gaps, dodge the spikes!", "Geser ke samping atau tahan A / D untuk memutar menara. Jatuh lewat celah, hindari duri!"),
         ["howto.swipe-dash"] = new("Swipe or press the way the arrow in the ring points!", "Geser atau tekan ke arah panah di dalam lingkaran!"),
+        // Why a run ended, under the panel's title.
+        ["arcade.end.cracked-block"] = new("Stepped on a cracked block", "Menginjak balok retak"),
+        ["arcade.end.too-slow"] = new("Too slow: the block fell", "Terlalu lambat: baloknya jatuh"),
+        ["arcade.end.hit-wall"] = new("Hit a wall", "Menabrak dinding"),
+        ["arcade.end.hit-pipe"] = new("Hit a pipe", "Menabrak pipa"),
+        ["arcade.end.hit-ground"] = new("Fell to the ground", "Jatuh ke tanah"),
+        ["arcade.end.spikes"] = new("Landed on the spikes", "Mendarat di duri"),
+        ["arcade.end.time-up"] = new("Time is up", "Waktu habis"),
 
         // The welcome-back card ({0}: how long, {1}: how much).
         ["welcome.title"] = new("While you were away", "Selama kamu pergi"),
