@@ -12,14 +12,15 @@ public class RunRamp : Behaviour
     public float _graceSeconds = 20f;
     float _runSeconds;
     int _score;
-    int _scoreAtGrace = -1;
+    int _scoreAtGrace;
+    bool _openingOver;
     bool _running;
 
     /// <summary>Raised once, when the run's gentle opening is over.</summary>
     public readonly GameEvent onOpeningOver = new();
 
     /// <summary>Points scored since the gentle opening ended; 0 during it.</summary>
-    public float Progress => _scoreAtGrace < 0 ? 0 : Math.Max(0, _score - _scoreAtGrace);
+    public float Progress => _openingOver ? Math.Max(0, _score - _scoreAtGrace) : 0;
 
     /// <summary>Seconds the run has been on (paused time and the time before the start do not count).</summary>
     public float RunSeconds => _runSeconds;
@@ -33,12 +34,23 @@ public class RunRamp : Behaviour
         if (score is int n) _score = n;
     }
 
+    /// <summary>Ends the gentle opening now, as if <paramref name="points"/> had been scored since (for staged moments).</summary>
+    public void SkipOpening(int points = 0)
+    {
+        _runSeconds = Math.Max(_runSeconds, _graceSeconds);
+        _scoreAtGrace = _score - points;
+        if (_openingOver) return;
+        _openingOver = true;
+        onOpeningOver.Invoke();
+    }
+
     protected override void OnFrame()
     {
         if (!_running) return;
         _runSeconds += Time.DeltaTime;
-        if (_scoreAtGrace >= 0 || _runSeconds < _graceSeconds) return;
+        if (_openingOver || _runSeconds < _graceSeconds) return;
         _scoreAtGrace = _score;
+        _openingOver = true;
         onOpeningOver.Invoke();
     }
 
