@@ -19,9 +19,9 @@ internal static class ArcadeHud
     const float HintTextSize = 46f;
     const float HintInset = 20f;
     static readonly Color HintCard = Color.White.WithAlpha(0.92f);
-    // Just under the score, over the sky: clear of the far end of every track, where the first walls rise and the
-    // tower's pet bounces.
-    const float HintTop = 300f;
+    // Over the score, which is 0 until the first input anyway: the card stays clear of the far end of every track,
+    // where the first walls rise and the tower's pet bounces.
+    const float HintTop = ScoreTop;
 
     public static Parts Build<T>(T controller, string howToPlay) where T : MiniGameController<T>
     {

@@ -16,7 +16,7 @@ internal static class BlockStepsPieces
     const float Spacing = 1.5f;
     // The end blocks of a wide row move in and the blocks slim down, so every row, and the pet on its ends, stays on
     // screen.
-    const float MaxEndX = 1.95f;
+    const float MaxEndX = 1.85f;
     const float BlockGap = 0.17f;
     const float WrongShade = -0.22f;
     const float CrackSize = 1.15f;

@@ -20,8 +20,9 @@ public class SwipeDashLine : Behaviour
     public RunRamp? _ramp;
     public MiniGame5ObstacleController? _line;
 
-    /// <summary>Arrows behind the ringed one, at this share of its size.</summary>
+    /// <summary>The arrow just behind the ringed one, at this share of its size; the ones further on smaller still.</summary>
     public const float BehindScale = 0.6f;
+    public const float FarScale = 0.42f;
     const float GrowRate = 12f;
     static readonly RampCurve Same = new((0, 1), (60, 0.1f));
     static readonly RampCurve Opposite = new((0, 1), (100, 2.5f));
@@ -59,7 +60,7 @@ public class SwipeDashLine : Behaviour
         {
             if (line[i].GetComponent<ObstacleArrow>()?._arrow is not { } arrow || !arrow.IsAlive()) continue;
             arrow.SetActive(i < shown);
-            float target = i == 0 ? 1f : BehindScale;
+            float target = i == 0 ? 1f : i == 1 ? BehindScale : FarScale;
             var t = arrow.Transform;
             float s = t.LocalScale.X;
             s += (target - s) * step;

@@ -15,8 +15,8 @@ internal static class SwipeDashObstacles
     public static readonly Color LeftColor = Palette.Health;
     public static readonly Color RightColor = Palette.Mint;
 
-    /// <summary>Where a coin rides: beside the obstacle on the side its arrow leaves free, low enough to cover no arrow behind.</summary>
-    public static readonly Vector3 CoinSpot = new(1.35f, 1.05f, 0);
+    /// <summary>Where a coin rides: low beside the obstacle, on the side its arrow leaves free, under every arrow behind it.</summary>
+    public static readonly Vector3 CoinSpot = new(1.35f, 0.6f, 0);
 
     const float PostRadius = 0.1f;
     static readonly Vector3 HurdleBar = new(2.5f, 0.34f, 0.34f);
@@ -26,7 +26,8 @@ internal static class SwipeDashObstacles
     const float PillarRadius = 0.45f;
     const float PillarHeight = 1.5f;
     const float BoulderRadius = 0.58f;
-    const float SideOffset = 0.6f;
+    // Off the middle far enough that a side arrow stays clear of the hurdle arrow before it.
+    const float SideOffset = 0.75f;
     // The arrow: its size, how far it stands out from the face, and the ink rim around it.
     const float ArrowWidth = 0.8f;
     const float ArrowLength = 0.95f;
