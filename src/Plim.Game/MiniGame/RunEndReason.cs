@@ -11,9 +11,6 @@ public class RunEndReason : Behaviour
     public TextLabel? _label;
     string? _reason;
 
-    /// <summary>The text id told first, or null while none is.</summary>
-    public string? Reason => _reason;
-
     /// <summary>Tells the reason by its text id; later calls do nothing.</summary>
     public void Tell(string textId)
     {

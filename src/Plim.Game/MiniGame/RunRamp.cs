@@ -113,11 +113,6 @@ public sealed class RampedPick
     /// <summary>The templates of the opening, drawn uniformly until the ramp begins.</summary>
     public int BaseCount { get; }
 
-    public int Count => _weights.Length;
-
-    /// <summary>The weights at <paramref name="progress"/>, one per template.</summary>
-    public float[] WeightsAt(float progress) => Array.ConvertAll(_weights, w => MathF.Max(0, w.At(progress)));
-
     /// <summary>A template index drawn from <paramref name="random"/> (the shared sequence when null); -1 when no template has weight.</summary>
     public int Pick(RandStream? random)
     {

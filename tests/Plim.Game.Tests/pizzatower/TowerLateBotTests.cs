@@ -11,7 +11,8 @@ public class TowerLateBotTests(ITestOutputHelper output)
 
     /// <summary>
     /// The scripted tower player, its drags a quarter second after its look: it counts the turn already on its way,
-    /// and aims at the gap only when it can bring it round before the pet lands, lag included.
+    /// aims at the pizza the pet will be over when a drag goes in, and at its gap only when it can bring it round
+    /// before the pet lands, lag included.
     /// </summary>
     [Theory]
     [Trait("Category", "Slow")]
