@@ -4,7 +4,8 @@ namespace Plim.Game.Tests;
 
 /// <summary>
 /// A scripted player for the running "WallDodge" scene: each frame it reads the next wall coming and holds A or D toward
-/// the nearest of its openings (the coin's opening when it carries a coin), through the real key input.
+/// the nearest of its openings (the coin's opening when it carries a coin), through the real key input. Given late
+/// hands it acts a lag after it looks, steering by where its keys already on their way will have put the pet.
 /// </summary>
 public sealed class WallDodgePilot
 {
@@ -17,14 +18,40 @@ public sealed class WallDodgePilot
     // A wall is behind the pet once its back face has left the pet's collider.
     const float PassedZ = -(WallPresets.Thickness / 2f + PetRadius);
     Key _held = Key.None;
+    readonly LateHands? _late;
+    readonly float _slideSpeed;
+    // With late hands: the key held in the game now, and the changes on their way.
+    Key _applied = Key.None;
+    readonly List<(double At, Key Key)> _coming = new();
 
-    public WallDodgePilot(Runtime runtime)
+    public WallDodgePilot(Runtime runtime, LateHands? late = null)
     {
         _runtime = runtime;
-        _pet = runtime.FindObjectOfType<MiniGame2Player>()!._playerPivot!;
+        var player = runtime.FindObjectOfType<MiniGame2Player>()!;
+        _pet = player._playerPivot!;
+        _slideSpeed = player._leftRightSpeed;
+        _late = late;
     }
 
-    float PetX => _pet.Position.X;
+    float PetX => _late == null ? _pet.Position.X : Foreseen();
+
+    /// <summary>Where the pet will be once the keys already on their way have been carried out.</summary>
+    float Foreseen()
+    {
+        double t = Now, end = Now + _late!.Lag;
+        float x = _pet.Position.X;
+        var key = _applied;
+        foreach (var (at, next) in _coming)
+        {
+            x += Direction(key) * _slideSpeed * (float)(Math.Min(at, end) - t);
+            t = Math.Min(at, end);
+            key = next;
+        }
+        x += Direction(key) * _slideSpeed * (float)(end - t);
+        return Math.Clamp(x, -WallDodgeSet.PetBoundary, WallDodgeSet.PetBoundary);
+    }
+
+    static float Direction(Key key) => key == Key.D ? 1 : key == Key.A ? -1 : 0;
     double Now => _runtime.Clock.Unscaled;
 
     public void Hold(Key key) => Queue(InputEventKind.KeyDown, key);
@@ -44,6 +71,20 @@ public sealed class WallDodgePilot
             else if (x > hi + OnTarget) want = Key.A;
         }
         if (want == _held) return;
+        if (_late != null)
+        {
+            var change = (_late.Now + _late.Lag, want);
+            _coming.Add(change);
+            _late.Later(() =>
+            {
+                if (_applied != Key.None) Release(_applied);
+                if (want != Key.None) Hold(want);
+                _applied = want;
+                _coming.Remove(change);
+            });
+            _held = want;
+            return;
+        }
         if (_held != Key.None) Release(_held);
         if (want != Key.None) Hold(want);
         _held = want;

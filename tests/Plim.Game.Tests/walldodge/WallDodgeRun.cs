@@ -18,8 +18,10 @@ public sealed class WallDodgeRun : IDisposable
     public int MostLiveWalls { get; private set; }
 
     readonly WallDodgePilot _pilot;
+    readonly LateHands? _late;
 
-    public WallDodgeRun(Action<PlayerData>? record = null, int? highScore = null)
+    /// <param name="lag">Seconds from the scripted player's look to its keys (0: at once).</param>
+    public WallDodgeRun(Action<PlayerData>? record = null, int? highScore = null, double lag = 0)
     {
         Run = new MiniGameFixture(WallDodgeScene.Name, highScore, record);
         Controller = Run.Controller<MiniGame2Controller>();
@@ -27,7 +29,8 @@ public sealed class WallDodgeRun : IDisposable
         Player = Runtime.FindObjectOfType<MiniGame2Player>()!;
         Pet = Player._playerPivot!;
         PetCollider = Pet.Owner.GetComponentInChildren<SphereCollider>()!;
-        _pilot = new WallDodgePilot(Runtime);
+        if (lag > 0) _late = new LateHands(Runtime, lag);
+        _pilot = new WallDodgePilot(Runtime, _late);
     }
 
     public Runtime Runtime => Run.Runtime;
@@ -64,6 +67,7 @@ public sealed class WallDodgeRun : IDisposable
         double end = Now + seconds;
         while (!done() && Controller.GameState == MiniGameState.OnGoing && Now < end)
         {
+            _late?.Pump();
             _pilot.Steer();
             Run.Frames(1);
             MostLiveWalls = Math.Max(MostLiveWalls, Walls.Count);

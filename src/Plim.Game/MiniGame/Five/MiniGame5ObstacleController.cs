@@ -19,6 +19,8 @@ public class MiniGame5ObstacleController : Behaviour
     public CoinSpawnChance _coinSpawnChance = new();
     public readonly List<MiniGame5Obstacle> _pooledObstacle = new();
     int _tweenMover = -1;
+    // The line gets harder as the run goes: which obstacle comes next (-1: a plain random one).
+    internal Func<int>? _pickPreset;
 
     Vector3 _moverTarget;
     Action? _settleMover;
@@ -103,5 +105,9 @@ public class MiniGame5ObstacleController : Behaviour
         if (_moverTransform != null) _moverTransform.Transform.Position = _moverTarget;
     }
 
-    Prefab<MiniGame5Obstacle> RandomPreset() => _obstaclePresets[Rand.Range(0, _obstaclePresets.Length)];
+    Prefab<MiniGame5Obstacle> RandomPreset()
+    {
+        if (_pickPreset?.Invoke() is int i and >= 0 && i < _obstaclePresets.Length) return _obstaclePresets[i];
+        return _obstaclePresets[Rand.Range(0, _obstaclePresets.Length)];
+    }
 }

@@ -22,6 +22,8 @@ public class MiniGame4Stage : Behaviour
     internal float _distanceBetweenPizza = 3;
     internal CoinSpawnChance _coinSpawnChance = new();
     internal readonly List<MiniGame4Pizza> _pooledPizza = new();
+    // Harder pizzas deeper down: which pizza is drawn.
+    internal RampedPick? _rampedPresets;
     internal readonly List<float> _listMovingPivotYOffset = new();
 
     public SceneObject? RotatingPivot => _rotatingPivot;
@@ -100,6 +102,7 @@ public class MiniGame4Stage : Behaviour
             Log.Warning("No pizza preset at index: " + forceIndex);
             forceIndex = -1;
         }
+        if (forceIndex == -1 && _rampedPresets?.Pick(null) is int i and >= 0 && i < _pizzaPresets.Length) forceIndex = i;
         var template = forceIndex == -1 ? _pizzaPresets[Rand.Range(0, _pizzaPresets.Length)] : _pizzaPresets[forceIndex];
         // Placed before its slices join the physics world: a kinematic slice moved afterwards would sweep through
         // everything between the tower's top and its place, the pet included.

@@ -23,6 +23,9 @@ public class MiniGame1Platforms : Behaviour
     public readonly BoolEvent onPlayerMoveCorrectness = new();
     public readonly TransformEvent onNextSingleBlockTransform = new();
     public readonly GameEvent onPlayerStayedToLong = new();
+    // The track gets harder as the run goes: which row is drawn, and how long the pet may stay on a new one.
+    internal RampedPick? _rampedPresets;
+    internal Func<float, float>? _rampStay;
     bool _stayedToLong;
     int _lastInput = -1;
     int _leftOverPlatform;
@@ -47,6 +50,9 @@ public class MiniGame1Platforms : Behaviour
 
     /// <summary>The row the next choice is made in.</summary>
     public MiniGame1BlockPlatform? NextRow => Row(_leftOverPlatform + 1);
+
+    /// <summary>Whether the stay time ran out (the run's end, when it has ended).</summary>
+    public bool StayedTooLong => _stayedToLong;
 
     /// <summary>Whether a step toward the next row is still sliding.</summary>
     public bool IsStepping => _tweenMover != 0;
@@ -152,6 +158,7 @@ public class MiniGame1Platforms : Behaviour
         if (_blockPresets.Length == 0 || _pooledBlockPlatforms.Count == 0) return;
         var last = _pooledBlockPlatforms[^1];
         var row = InstantiateBlockPlatform(RandomPreset(), last.Transform.Position + _blockPlatformOffset);
+        if (_rampStay != null) row._stayDuration = _rampStay(row._stayDuration);
         if (_coinSpawnChance.CoinChance())
         {
             foreach (var block in row.ListSingleBlocks)
@@ -194,5 +201,9 @@ public class MiniGame1Platforms : Behaviour
 
     public CoinPickup? InstantiateCoinPickup(Transform parent) => _coinSpawnChance.GetCoinTemplate(-1)?.Instantiate(parent);
 
-    Prefab<MiniGame1BlockPlatform> RandomPreset() => _blockPresets[_random?.Range(0, _blockPresets.Length) ?? Rand.Range(0, _blockPresets.Length)];
+    Prefab<MiniGame1BlockPlatform> RandomPreset()
+    {
+        if (_rampedPresets?.Pick(_random) is int i and >= 0 && i < _blockPresets.Length) return _blockPresets[i];
+        return _blockPresets[_random?.Range(0, _blockPresets.Length) ?? Rand.Range(0, _blockPresets.Length)];
+    }
 }

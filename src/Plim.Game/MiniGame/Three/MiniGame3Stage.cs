@@ -18,6 +18,8 @@ public class MiniGame3Stage : Behaviour
     internal CoinSpawnChance _coinspawnChance = new();
     // Huge at first, so the first pair comes on the first running frame.
     internal float _lastPipeSpawn = 2147483648f;
+    // Narrower gaps and trickier pairs as the run goes: which pair is drawn.
+    internal RampedPick? _rampedTemplates;
 
     const string NoTemplatesWarning = "MiniGame3Stage has no pipe templates; no pipes are made.";
     const string BadIndexWarning = "MiniGame3Stage has no pipe template at the index asked for; a random one is used.";
@@ -68,6 +70,7 @@ public class MiniGame3Stage : Behaviour
             Log.Warning(BadIndexWarning);
             forceIndex = -1;
         }
+        if (forceIndex == -1 && _rampedTemplates?.Pick(null) is int i and >= 0 && i < _pipeTemplates.Length) forceIndex = i;
         var template = forceIndex == -1 ? _pipeTemplates[Rand.Range(0, _pipeTemplates.Length)] : _pipeTemplates[forceIndex];
         var pair = template.Instantiate(_spawnPivot);
         var at = pair.Transform.Position;

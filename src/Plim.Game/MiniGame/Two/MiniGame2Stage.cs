@@ -17,6 +17,8 @@ public class MiniGame2Stage : Behaviour
     internal float _wallSpawnDelay = 2f;
     internal CoinSpawnChance _coinSpawnChance = new();
     float _lastWallSpawn;
+    // Narrower openings as the run goes: which wall is drawn.
+    internal RampedPick? _rampedPresets;
     // The stage's own sequence: the walls of a run do not shift with what else draws random numbers (a replay plays the same run).
     RandStream? _random;
 
@@ -48,7 +50,9 @@ public class MiniGame2Stage : Behaviour
             Log.Warning(NoSuchWallWarning + forceIndex);
             return null;
         }
-        int index = forceIndex == -1 ? _random?.Range(0, _wallPresets.Length) ?? Rand.Range(0, _wallPresets.Length) : forceIndex;
+        int index = forceIndex != -1 ? forceIndex
+            : _rampedPresets?.Pick(_random) is int i and >= 0 && i < _wallPresets.Length ? i
+            : _random?.Range(0, _wallPresets.Length) ?? Rand.Range(0, _wallPresets.Length);
         var wall = _wallPresets[index].Instantiate(_wallSpawnerPivot);
         if (_obstaclePivot != null) wall.Transform.SetParent(_obstaclePivot.Transform, keepWorld: true);
         return wall;

@@ -22,18 +22,22 @@ public sealed class ArcadeGameOverPanel
     public required TextLabel FinalScore { get; init; }
     public required TextLabel BestScore { get; init; }
     public required SceneObject NewBest { get; init; }
+    /// <summary>Why the run ended, under the title; each game tells it from its own end.</summary>
+    public required RunEndReason Reason { get; init; }
     public required ButtonWithSound WatchAd { get; init; }
     public required ButtonWithSound Restart { get; init; }
     public required ButtonWithSound Home { get; init; }
 
-    static readonly Vector2 BodySize = new(860, 1000);
-    const float CoinRowTop = 600f;
+    static readonly Vector2 BodySize = new(860, 1090);
+    const float CoinRowTop = 690f;
     /// <summary>The usual wait before the panel: the run's end plays out (a fall, a crash) before it is covered.</summary>
     public const float OpenDelay = 1f;
     const float TitleTop = 60f;
-    const float NewBestTop = 185f;
-    const float ScoreTop = 265f;
-    const float BestTop = 500f;
+    const float ReasonTop = 180f;
+    const float ReasonSize = 56f;
+    const float NewBestTop = 275f;
+    const float ScoreTop = 355f;
+    const float BestTop = 590f;
     const float ScoreSize = 200f;
     const float BestTextSize = 48f;
     const float NewBestSize = 64f;
@@ -65,6 +69,11 @@ public sealed class ArcadeGameOverPanel
         title.Wrap = false;
         title.OutlineWidth = 0;
         LocalizedLabel.Show(title, Title);
+
+        var reasonLabel = UiBuild.Label("Reason", b, "", ReasonSize, anchor: UiBuild.TopCentre, position: new Vector2(0, -ReasonTop),
+            box: new Vector2(760, 80), color: Palette.Refusal);
+        reasonLabel.OutlineWidth = 0;
+        var reason = reasonLabel.Owner.AddComponent<RunEndReason>(r => r._label = reasonLabel);
 
         var score = UiBuild.Label("Final Score", b, "0", ScoreSize, anchor: UiBuild.TopCentre, position: new Vector2(0, -ScoreTop), box: new Vector2(700, 240));
         controller.onGameEndedScore.AddListener(s => score.Text = ArcadeHud.Number(s));
@@ -111,7 +120,7 @@ public sealed class ArcadeGameOverPanel
 
         return new ArcadeGameOverPanel
         {
-            Panel = panel, FinalScore = score, BestScore = best, NewBest = newBest.Owner, WatchAd = watch, Restart = restart, Home = home,
+            Panel = panel, FinalScore = score, BestScore = best, NewBest = newBest.Owner, Reason = reason, WatchAd = watch, Restart = restart, Home = home,
         };
     }
 

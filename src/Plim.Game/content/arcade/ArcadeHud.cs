@@ -15,12 +15,13 @@ internal static class ArcadeHud
     const float ScoreTop = 150f;
     const float CounterHeight = 96f;
     const float HomeSize = 110f;
-    static readonly Vector2 HintBox = new(920, 250);
-    const float HintTextSize = 50f;
-    const float HintInset = 30f;
+    static readonly Vector2 HintBox = new(780, 230);
+    const float HintTextSize = 46f;
+    const float HintInset = 20f;
     static readonly Color HintCard = Color.White.WithAlpha(0.92f);
-    // Under the score, over the sky above the far end of the track.
-    const float HintTop = 360f;
+    // Over the score, which is 0 until the first input anyway, between the home button and the coins: the card stays
+    // clear of the far end of every track, where the first walls rise and the tower's pet bounces.
+    const float HintTop = ScoreTop;
 
     public static Parts Build<T>(T controller, string howToPlay) where T : MiniGameController<T>
     {

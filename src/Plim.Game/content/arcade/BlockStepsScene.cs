@@ -11,6 +11,8 @@ public static class BlockStepsScene
 {
     public const string Name = MiniGame1Controller.SceneName;
     public const string HowToPlay = "howto.block-steps";
+    public const string EndCrackedBlock = "arcade.end.cracked-block";
+    public const string EndTooSlow = "arcade.end.too-slow";
 
     /// <summary>Experience by final score: more for every stretch of a long run.</summary>
     public static readonly ExperiencePerScore[] Experience =
@@ -44,6 +46,7 @@ public static class BlockStepsScene
         var (playerRoot, pivot) = BuildPlayer(controller);
         var movement = playerRoot.AddComponent<MiniGame1PlayerMovement>(m => m._playerPivot = pivot);
 
+        var ramp = RunRamp.Follow(controller);
         var track = new SceneObject("Platforms");
         var mover = new SceneObject("Platform Mover", track.Transform);
         var platforms = track.AddComponent<MiniGame1Platforms>(p =>
@@ -52,6 +55,8 @@ public static class BlockStepsScene
             p._platformMover = mover.Transform;
             p._starterBlock = BlockStepsPieces.Starter();
             p._blockPresets = BlockStepsPieces.Rows();
+            p._rampedPresets = new RampedPick(ramp, BlockStepsPieces.OpeningRows, BlockStepsPieces.RowWeights());
+            p._rampStay = stay => BlockStepsPieces.StayAt(stay, ramp.Progress);
             p._coinSpawnChance = new CoinSpawnChance
             {
                 _coinTemplates = new[] { BlockStepsPieces.Coin(controller) },
@@ -68,6 +73,8 @@ public static class BlockStepsScene
         platforms.onNextSingleBlockTransform.AddListener(movement.OnNextSingleBlockTransformCallback);
         controller.onGameStateChanges.AddListener(platforms.OnMiniGameStateChangesCallback);
         controller.onGameStateChanges.AddListener(movement.OnGameStateChanges);
+
+        shell.GameOver.Reason.TellOnLose(controller, () => platforms.StayedTooLong ? EndTooSlow : EndCrackedBlock);
 
         BuildControls(shell, controller, platforms);
         BlockStepsClouds.Build();

@@ -11,6 +11,8 @@ public static class PipeFlightScene
 {
     public const string Name = "PipeFlight";
     public const string HowToPlay = "howto.pipe-flight";
+    public const string EndHitPipe = "arcade.end.hit-pipe";
+    public const string EndHitGround = "arcade.end.hit-ground";
     /// <summary>The tag of the zone ahead of the pet where pipe pairs shake and snap.</summary>
     public const string AnimateTag = "PipeAnimate";
     public const string DestroyerTag = "Destroyer";
@@ -30,7 +32,7 @@ public static class PipeFlightScene
     public static void Build(Scene scene)
     {
         var controller = new SceneObject(nameof(MiniGame3Controller)).AddComponent<MiniGame3Controller>();
-        ArcadeShell.Build(controller, new ArcadeShellSettings
+        var shell = ArcadeShell.Build(controller, new ArcadeShellSettings
         {
             HowToPlay = HowToPlay,
             Experience = PipeFlightTuning.Experience(),
@@ -45,7 +47,11 @@ public static class PipeFlightScene
 
         PipeFlightSet.BuildBackdrop();
         var stage = BuildStage();
-        PipeFlightSet.BuildGround(PipeFlightTuning.GroundTop, stage._obstaclePivot!);
+        stage._rampedTemplates = new RampedPick(RunRamp.Follow(controller), PipePairTemplates.OpeningKinds, PipePairTemplates.KindWeights());
+        var ground = PipeFlightSet.BuildGround(PipeFlightTuning.GroundTop, stage._obstaclePivot!);
+        // The ground says so before the run ends; any other end is a pipe.
+        ground.onPlayerHitObstacle.AddListener(() => { if (controller.GameState < MiniGameState.Win) shell.GameOver.Reason.Tell(EndHitGround); });
+        shell.GameOver.Reason.TellOnLose(controller, EndHitPipe);
         Zone("Animate Zone", AnimateTag, PipeFlightTuning.AnimateZoneX);
         Zone("Destroyer Zone", DestroyerTag, PipeFlightTuning.DestroyerX);
 

@@ -24,6 +24,33 @@ internal static class PipePairTemplates
         new("Opening Pipes", Furnishing.Lilac, 4.2f, new Vector3(0, -0.9f, 0), new Vector3(0, 0.9f, 0)),
     };
 
+    /// <summary>The pairs of a run's opening, drawn evenly; the slimmer and trickier ones after them come as it goes on.</summary>
+    public static int OpeningKinds => Kinds.Length;
+
+    // A narrower gap, its halves waiting further from their places: the moving gaps (rising, sinking) the most.
+    static Kind Harder(Kind k, string name, float narrower, float trick) =>
+        new(k.Name + " " + name, Palette.Shade(k.Color, -0.12f), k.Gap - narrower, k.TopStart * trick, k.BottomStart * trick);
+
+    /// <summary>Every kind: the opening's, then the slim ones, then the slimmest with the biggest tricks.</summary>
+    public static readonly Kind[] AllKinds = Kinds
+        .Concat(Kinds.Select(k => Harder(k, "Slim", 0.5f, 1.2f)))
+        .Concat(Kinds.Select(k => Harder(k, "Slimmest", 0.9f, 1.45f)))
+        .ToArray();
+
+    static bool Moves(Kind k) => k.TopStart.Y * k.BottomStart.Y > 0;
+
+    /// <summary>How often each kind comes by the run's progress (points after its opening), in <see cref="AllKinds"/> order.</summary>
+    public static RampCurve[] KindWeights() => AllKinds.Select((k, i) =>
+    {
+        float tricky = Moves(k) ? 1.5f : 1f;
+        return (i / Kinds.Length) switch
+        {
+            0 => new RampCurve((0, 1), (60, 0.2f)),
+            1 => new RampCurve((5, 0), (40, tricky)),
+            _ => new RampCurve((30, 0), (100, 1.5f * tricky)),
+        };
+    }).ToArray();
+
     /// <summary>The pipe's length from its open end: enough to reach past the screen's edge from any gap and start place.</summary>
     public const float PipeLength = 14f;
     public const float PipeRadius = 0.7f;
@@ -40,7 +67,7 @@ internal static class PipePairTemplates
     const float GapTriggerDepth = 2f;
 
     public static Prefab<MiniGame3PipeParent>[] Build(string animateTag) =>
-        Kinds.Select(k => new Prefab<MiniGame3PipeParent>(k.Name, root => Pair(root, k, animateTag))).ToArray();
+        AllKinds.Select(k => new Prefab<MiniGame3PipeParent>(k.Name, root => Pair(root, k, animateTag))).ToArray();
 
     static MiniGame3PipeParent Pair(SceneObject root, Kind kind, string animateTag)
     {

@@ -31,7 +31,21 @@ internal static class PizzaTemplates
         new("Spicy Pizza", 60, (G, 40), (O, 40), (G, 40), (G, 45), (O, 45), (G, 45), (G, 45)),
         new("Devil Pizza", 52, (O, 44), (G, 44), (O, 44), (G, 44), (O, 44), (G, 44), (G, 44)),
         new("Inferno Pizza", 48, (O, 39), (G, 39), (O, 39), (G, 39), (O, 39), (G, 39), (O, 39), (G, 39)),
+        // Deep down only: slim gaps and spikes on most slices, a safe one never far.
+        new("Ghost Pepper Pizza", 44, (O, 39.5f), (G, 39.5f), (O, 39.5f), (O, 39.5f), (G, 39.5f), (O, 39.5f), (O, 39.5f), (G, 39.5f)),
+        new("Volcano Pizza", 40, (O, 32), (O, 32), (G, 32), (O, 32), (O, 32), (G, 32), (O, 32), (O, 32), (G, 32), (O, 32)),
     };
+
+    /// <summary>The pizzas of a run's opening, drawn evenly; the fiercer ones after them come deeper down.</summary>
+    public const int OpeningPizzas = 5;
+
+    /// <summary>How often each pizza comes by the run's depth (points after its opening), in layout order.</summary>
+    public static RampCurve[] PizzaWeights() =>
+    [
+        new((0, 1), (40, 0.1f)), new((0, 1), (60, 0.3f)), RampCurve.Flat(1),
+        new((0, 1), (60, 1.5f)), new((0, 1), (80, 2f)),
+        new((15, 0), (100, 2f)), new((40, 0), (150, 2.5f)),
+    ];
 
     public static Prefab<MiniGame4Pizza>[] Pizzas() => Layouts.Select(l => new Prefab<MiniGame4Pizza>(l.Name, root => BuildPizza(root, l))).ToArray();
 

@@ -12,6 +12,7 @@ public static class PizzaTowerScene
 {
     public const string Name = "PizzaTower";
     const string HowToPlay = "howto.pizza-tower";
+    public const string EndSpikes = "arcade.end.spikes";
 
     // Tuning: a bounce lifts the pet about 1.6 units in 0.4 s, so a new player has time to turn a wide gap under it,
     // and 900 units of drag a second on the keys turn half the tower within one bounce.
@@ -69,11 +70,13 @@ public static class PizzaTowerScene
         var threshold = new SceneObject("Follow Threshold");
         var destroyer = BuildDestroyer();
         TowerScenery.Build(shell.Camera);
+        shell.GameOver.Reason.TellOnLose(controller, EndSpikes);
 
         var stage = new SceneObject(nameof(MiniGame4Stage)).AddComponent<MiniGame4Stage>(s =>
         {
             s._player = player;
             s._pizzaPresets = PizzaTemplates.Pizzas();
+            s._rampedPresets = new RampedPick(RunRamp.Follow(controller), PizzaTemplates.OpeningPizzas, PizzaTemplates.PizzaWeights());
             s._movingPivots = new[] { shell.Camera.Owner, destroyer };
             s._yPlayerThreshold = threshold.Transform;
             s._rotatingPivot = pivot;

@@ -15,8 +15,8 @@ internal static class SwipeDashObstacles
     public static readonly Color LeftColor = Palette.Health;
     public static readonly Color RightColor = Palette.Mint;
 
-    /// <summary>Where a coin rides: high above the path's middle, clear of every obstacle.</summary>
-    public static readonly Vector3 CoinSpot = new(0, 2.55f, 0);
+    /// <summary>Where a coin rides: low beside the obstacle, on the side its arrow leaves free, under every arrow behind it.</summary>
+    public static readonly Vector3 CoinSpot = new(1.35f, 0.6f, 0);
 
     const float PostRadius = 0.1f;
     static readonly Vector3 HurdleBar = new(2.5f, 0.34f, 0.34f);
@@ -26,7 +26,8 @@ internal static class SwipeDashObstacles
     const float PillarRadius = 0.45f;
     const float PillarHeight = 1.5f;
     const float BoulderRadius = 0.58f;
-    const float SideOffset = 0.6f;
+    // Off the middle far enough that a side arrow stays clear of the hurdle arrow before it.
+    const float SideOffset = 0.75f;
     // The arrow: its size, how far it stands out from the face, and the ink rim around it.
     const float ArrowWidth = 0.8f;
     const float ArrowLength = 0.95f;
@@ -78,8 +79,14 @@ internal static class SwipeDashObstacles
         // A new obstacle grows up out of the path at the far end rather than appearing at once.
         shaking.AddComponent<PopIn>(p => { p.StartScale = PopInScale; p.Duration = PopInDuration; });
 
+        SceneObject? arrow = null;
+        for (int i = 0; i < shaking.Transform.ChildCount; i++)
+            if (shaking.Transform.GetChild(i).Owner is { } child && child.Name.StartsWith("Arrow ", StringComparison.Ordinal)) arrow = child;
+        root.AddComponent<ObstacleArrow>(a => a._arrow = arrow);
         var spot = new SceneObject("Coin Spot", root.Transform);
-        spot.Transform.LocalPosition = CoinSpot;
+        // The pillar's arrow is right of the middle: its coin rides on the left, where the pet goes by.
+        float side = arrow != null && arrow.Transform.LocalPosition.X > 0.1f ? -1f : 1f;
+        spot.Transform.LocalPosition = new Vector3(CoinSpot.X * side, CoinSpot.Y, CoinSpot.Z);
         var obstacle = root.AddComponent<MiniGame5Obstacle>(m => { m._swipeObstacleType = swipe; m._coinParent = spot.Transform; });
         obstacle.onObstacleFailed.AddListener(shake.Play);
         if (onFailed != null) obstacle.onObstacleFailed.AddListener(onFailed);
@@ -101,7 +108,7 @@ internal static class SwipeDashObstacles
             RoomKit.Prop("Post", t, RoomKit.Tube(PostRadius, postHeight), new Vector3(side * (HurdleBar.X / 2f - PostRadius * 2f), postHeight / 2f, 0), m.Shade);
         RoomKit.Prop("Bar", t, RoomKit.Block(HurdleBar), new Vector3(0, HurdleHeight, 0), m.Main);
         // Above the bar: the way over it.
-        FloatingArrow(t, new Vector3(0, HurdleHeight + 0.85f, 0), SwipeTypeEnum.Up);
+        FloatingArrow(t, new Vector3(0, HurdleHeight + 0.7f, 0), SwipeTypeEnum.Up);
     }
 
     static void Gate(Transform t, Materials m)

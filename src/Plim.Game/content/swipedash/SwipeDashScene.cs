@@ -11,6 +11,7 @@ public static class SwipeDashScene
 {
     public const string Name = "SwipeDash";
     public const string HowToPlay = "howto.swipe-dash";
+    public const string EndTimeUp = "arcade.end.time-up";
 
     // Experience per final score: a score earns the row of the last minimum it passes.
     static readonly ExperiencePerScore[] Experience =
@@ -48,6 +49,7 @@ public static class SwipeDashScene
         });
         // The view rides with the pet down the path.
         shell.Camera.Transform.SetParent(stage.Mover.Transform, keepWorld: true);
+        shell.GameOver.Reason.TellOnLose(controller, EndTimeUp);
 
         var (detector, area, flash) = BuildSwipeArea();
         var ui = BuildTimerBar(shell.Hud.Transform);
@@ -78,6 +80,8 @@ public static class SwipeDashScene
             };
         });
         player.onInputFromUser.AddListener(line.OnPlayerInputCallback);
+        var looks = line.Owner.AddComponent<SwipeDashLine>(l => { l._ramp = RunRamp.Follow(controller); l._line = line; });
+        line._pickPreset = looks.Pick;
         SwipeDashStage.BuildNextMarker(() => line._pooledObstacle.Count > 0 ? line._pooledObstacle[0].Transform.Position : null);
         area.Owner.AddComponent<SwipeKeys>(k => { k.Detector = detector; k.Area = area; });
     }

@@ -11,12 +11,19 @@ public static class WallDodgeScene
 {
     public const string Name = "WallDodge";
     public const string HowToPlay = "howto.wall-dodge";
+    public const string EndHitWall = "arcade.end.hit-wall";
 
-    /// <summary>A gentle start, then faster every few walls up to a pace that takes quick hands.</summary>
+    /// <summary>
+    /// A gentle start, then faster every few walls up to a pace that takes quick hands, then quicker still: the rows
+    /// past the first <see cref="OpeningSpeedRows"/> join the run's table once its opening 20 seconds are over.
+    /// </summary>
     public static readonly SpeedByScore[] SpeedTable =
     [
         new(6f, 0), new(7.5f, 5), new(9f, 10), new(10.5f, 20), new(12f, 35), new(13.5f, 50),
+        new(14.5f, 70), new(15f, 100),
     ];
+
+    public const int OpeningSpeedRows = 6;
 
     /// <summary>Experience by final score: more for every stretch of a long run.</summary>
     public static readonly ExperiencePerScore[] ExperienceTable =
@@ -43,7 +50,7 @@ public static class WallDodgeScene
 
     public static void Build(Scene scene)
     {
-        var controller = new SceneObject(nameof(MiniGame2Controller)).AddComponent<MiniGame2Controller>(c => c._speedByScore = SpeedTable);
+        var controller = new SceneObject(nameof(MiniGame2Controller)).AddComponent<MiniGame2Controller>(c => c._speedByScore = SpeedTable[..OpeningSpeedRows]);
         var shell = ArcadeShell.Build(controller, new ArcadeShellSettings
         {
             HowToPlay = HowToPlay, Experience = ExperienceTable,
@@ -58,8 +65,11 @@ public static class WallDodgeScene
             p._leftBoundary = set.LeftBoundary;
             p._rightBoundary = set.RightBoundary;
         });
+        var ramp = RunRamp.Follow(controller);
+        ramp.onOpeningOver.AddListener(() => controller._speedByScore = SpeedTable);
         set.Root.AddComponent<MiniGame2Stage>(s =>
         {
+            s._rampedPresets = new RampedPick(ramp, WallPresets.OpeningWalls, WallPresets.WallWeights());
             s._obstaclePivot = set.ObstaclePivot;
             s._wallPresets = WallPresets.Templates;
             s._wallSpawnerPivot = set.Spawner;
@@ -72,6 +82,7 @@ public static class WallDodgeScene
         });
 
         controller.onGameStateChanges.AddListener(state => { if (state == MiniGameState.Lose) WallDodgeSet.Bump(set.Pet); });
+        shell.GameOver.Reason.TellOnLose(controller, EndHitWall);
 
         HoldButton("Slide Left", shell.Hud.Transform, ArtKeys.ArrowLeft, UiBuild.BottomLeft, HoldButtonInset, player.PlayerMoveLeft);
         HoldButton("Slide Right", shell.Hud.Transform, ArtKeys.ArrowRight, UiBuild.BottomRight, HoldButtonInset * new Vector2(-1, 1), player.PlayerMoveRight);

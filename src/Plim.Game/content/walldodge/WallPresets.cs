@@ -35,7 +35,24 @@ internal static class WallPresets
         ("Narrow Right Door", Palette.Refusal, [new(0.9f, 2.0f)]),
         ("Twin Edge Doors", Palette.Health, [new(-2.4f, 2.0f), new(2.4f, 2.0f)]),
         ("Split Doors", Palette.Refusal, [new(-0.9f, 2.0f), new(2.55f, 1.7f)]),
+        // Slim doors, only once a run is well under way.
+        ("Slim Left Door", Palette.Health, [new(-1.9f, 1.85f)]),
+        ("Slim Right Door", Palette.Hunger, [new(1.9f, 1.85f)]),
+        ("Slim Middle Door", Palette.Refusal, [new(0f, 1.8f)]),
+        ("Far Twin Doors", Palette.Hunger, [new(-2.45f, 1.75f), new(2.45f, 1.75f)]),
     ];
+
+    /// <summary>The walls of a run's opening, drawn evenly; the slim ones after them come as the run goes on.</summary>
+    public const int OpeningWalls = 7;
+
+    /// <summary>How often each wall comes by the run's progress (points after its opening), in layout order.</summary>
+    public static RampCurve[] WallWeights()
+    {
+        var weights = new RampCurve[Layouts.Length];
+        for (int i = 0; i < weights.Length; i++)
+            weights[i] = i < OpeningWalls ? new RampCurve((0, 1), (60, 0.4f)) : new RampCurve((10, 0), (80, 1.2f));
+        return weights;
+    }
 
     public static readonly Prefab<MiniGame2Wall>[] Templates = Array.ConvertAll(Layouts, l => Template(l.Name, l.Color, l.Openings));
 
