@@ -13,7 +13,7 @@ public class WindowInputTests
         .Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
 
     const int Width = 540, Height = 960;
-    const ulong XK_Left = 0xff51;
+    const ulong XK_Left = 0xff51, XK_Right = 0xff53, XK_Space = 0x20, XK_P = 0x70, XK_2 = 0x32;
 
     // A point of the game's screen from fractions measured from the top-left, in the window's 540 x 960.
     static (int X, int Y) At((int X, int Y) origin, float fx, float fy) => (origin.X + (int)(fx * Width), origin.Y + (int)(fy * Height));
@@ -22,7 +22,7 @@ public class WindowInputTests
     const float MiddleButtonX = 0.5f, MiddleButtonY = 1f - 250f / 1920f;
 
     [SkippableFact]
-    public async Task Arrow_keys_walk_to_the_kitchen_a_click_buys_and_feeds_and_the_windows_close_saves_it()
+    public async Task Arrow_keys_walk_to_the_kitchen_a_click_buys_and_feeds_P_pauses_and_resumes_a_pipe_flight_run_and_the_windows_close_saves_it()
     {
         // xvfb-run is what CI installs; its server is started here on its own, so that it outlives the game and this
         // test's connection to it never sees the display go (Xlib ends the process that does).
@@ -77,7 +77,23 @@ public class WindowInputTests
                 // The food falls onto the pet and is eaten.
                 Thread.Sleep(4000);
 
-                // A Pipe Flight run paused and resumed with P belongs here, once a run can pause.
+                // Right past the bedroom and Wall Dodge to Pipe Flight's room, whose middle button plays it.
+                for (int i = 0; i < 3; i++) { driver.Key(XK_Right); Thread.Sleep(1200); }
+                driver.Key(XK_2);
+                var analytics = Path.Combine(data, "analytics.jsonl");
+                bool Finished() => File.Exists(analytics) && ReadShared(analytics).Contains("PipeFlightFinish");
+                // The scene opens behind a fade; its pet waits for the first jump.
+                Thread.Sleep(5000);
+                // The first jump starts the run and P pauses it at once: a pet that is not kept up falls within
+                // two seconds, so a run still going five seconds on is a paused one.
+                driver.Key(XK_Space);
+                Thread.Sleep(150);
+                driver.Key(XK_P);
+                Thread.Sleep(5000);
+                Assert.False(Finished(), "the paused run has not ended");
+                // P again resumes after the count-down, and the pet, left to fall, ends the run.
+                driver.Key(XK_P);
+                Assert.True(Until(Finished, 20), "the resumed run ended (so the Play button had opened Pipe Flight)");
 
                 driver.Close(window);
             }
@@ -88,7 +104,7 @@ public class WindowInputTests
             using var f = new GameFixture(data);
             var saved = Assert.IsType<PlayerData>(SaveSystem.Load(PlayerDataManager.FILE_NAME));
             var fresh = new PlayerData();
-            Assert.Equal("Kitchen", saved.LastRoomID);
+            Assert.Equal("Pipe Flight", saved.LastRoomID);
             Assert.True(saved.Coin < fresh.Coin, $"the food was paid for: {saved.Coin} coins");
             Assert.True(saved.Hunger > fresh.Hunger + 2, $"the pet ate: hunger {saved.Hunger}, from {fresh.Hunger}");
             Assert.True(saved.EXP > 0, "eating gave experience");
