@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plim.Engine;
+using Plim.Game.Diary;
 
 namespace Plim.Game.Content.House;
 
@@ -34,6 +35,13 @@ internal static class BedroomSet
     const float LampShadeHeight = 0.35f;
     const float BulbRadius = 0.14f;
     const float HaloRadius = 1.3f;
+
+    // The pet's diary lies on the stand beside the lamp; its click box is larger than the book, which is small on screen.
+    static readonly Vector3 BookSize = new(0.32f, 0.07f, 0.4f);
+    static readonly Vector3 PagesSize = new(0.3f, 0.05f, 0.4f);
+    static readonly Vector3 BookAt = new(StandAt.X - 0.22f, StandSize.Y + BookSize.Y / 2f, StandAt.Z - 0.1f);
+    static readonly Vector3 BookTurn = new(0f, 14f, 0f);
+    static readonly Vector3 BookClickSize = new(0.5f, 0.3f, 0.55f);
 
     static readonly Vector3 WindowSize = new(1.3f, 1.3f, 0.08f);
     static readonly Vector3 WindowAt = new(-1.65f, 2.7f, RoomShell.BackZ - 0.05f);
@@ -80,6 +88,11 @@ internal static class BedroomSet
         RoomKit.Prop("Lamp Stem", t, RoomKit.Tube(0.03f, LampStemHeight), lampBase + new Vector3(0, LampStemHeight / 2f, 0), brass);
         var shadeAt = lampBase + new Vector3(0, LampStemHeight + LampShadeHeight / 2f, 0);
         RoomKit.Prop("Lamp Shade", t, RoomKit.Tube(LampShadeRadius, LampShadeHeight), shadeAt, new Material("Lamp Shade", Furnishing.Cream));
+
+        var book = RoomKit.Prop("Diary Book", t, RoomKit.Block(BookSize), BookAt, new Material("Diary Cover", DiaryArt.CoverColor), BookTurn);
+        RoomKit.Prop("Diary Pages", book.Transform, RoomKit.Block(PagesSize), new Vector3(0.02f, 0f, -0.012f), new Material("Diary Pages", Furnishing.Cream));
+        var bookBox = book.AddComponent<BoxCollider>(c => c.Size = BookClickSize);
+        book.AddComponent<DiaryBook>(b => { b.Target = bookBox; b.RoomRoot = room.Root; });
 
         // The lit lamp: a glowing bulb and a soft halo, with the room dimmed around it.
         var light = new SceneObject("Light", t);

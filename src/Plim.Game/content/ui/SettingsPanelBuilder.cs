@@ -24,7 +24,8 @@ public static class SettingsPanelBuilder
 
     /// <summary>Builds the button and the (hidden) panel; returns the panel's component and the button.</summary>
     /// <param name="cogParent">Where the settings button goes: with the stat bars, so it hides whenever a room hides them.</param>
-    public static (SettingPanel Panel, ButtonWithSound Button) Build(Transform cogParent)
+    /// <param name="diary">The diary button's action and icon; without it there is no diary button.</param>
+    public static (SettingPanel Panel, ButtonWithSound Button) Build(Transform cogParent, (Action Open, Sprite Icon)? diary = null)
     {
         var canvas = UiBuild.Canvas("Settings Canvas", null, SortOrder);
 
@@ -61,12 +62,21 @@ public static class SettingsPanelBuilder
         UiBuild.Image("Icon", link.Transform, ArtKeys.Action("video"), UiBuild.MiddleLeft, new Vector2(22, 0), new Vector2(88, 88)).RaycastTarget = false;
         // Without a page to visit the link would lead nowhere.
         link.Owner.SetActive(settings._defaultURL.Length > 0);
+        if (diary is { } d) DiaryButton(p, d.Open, d.Icon);
         overlay.Owner.SetActive(false);
 
         var cog = UiBuild.Button("Settings Button", cogParent, ArtKeys.ButtonRound("cream"), UiBuild.TopRight, new Vector2(-24, -250),
             new Vector2(130, 130), "", () => overlay.Owner.SetActive(true));
         UiBuild.Image("Cog", cog.Transform, ArtKeys.Cog, UiBuild.Centre, Vector2.Zero, new Vector2(90, 90)).RaycastTarget = false;
         return (settings, cog);
+    }
+
+    // The pet's diary, opened over the settings: a round button in the corner facing the close button.
+    static void DiaryButton(Transform parent, Action openDiary, Sprite icon)
+    {
+        var button = UiBuild.Button("Diary", parent, ArtKeys.ButtonRound("cream"), UiBuild.TopLeft, new Vector2(10, 40), new Vector2(130, 130), "", openDiary);
+        var picture = UiBuild.Rect("Book", button.Transform, UiBuild.Centre, Vector2.Zero, new Vector2(96, 96));
+        picture.Owner.AddComponent<Image>(i => { i.Sprite = icon; i.RaycastTarget = false; });
     }
 
     static Toggle Switch(string name, Transform parent, Vector2 position, string onIcon, string offIcon, GameTexts.Pair caption)
