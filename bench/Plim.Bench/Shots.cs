@@ -77,6 +77,8 @@ public static class Shots
         ["tower-smash"] = () => TowerShots.Tower("tower-smash"),
         ["tower-splats"] = () => TowerShots.Tower("tower-splats"),
         ["tower-over"] = () => TowerShots.Tower("tower-over"),
+        // A week of the diary written before start (see Run), the diary opened on it.
+        ["diary"] = DiaryShots.Open,
 
     };
 
@@ -249,6 +251,7 @@ public static class Shots
         if (name == "welcome")
             SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(DateTime.Now.AddHours(-3)) });
         if (name.StartsWith("own-", StringComparison.Ordinal)) OwnPictureFiles.Write(data);
+        if (name == "diary") DiaryShots.Write(data);
     }
 
     /// <summary>

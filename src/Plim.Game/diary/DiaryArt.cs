@@ -18,7 +18,7 @@ public static class DiaryArt
         Color.FromHex("#1DD1A1"), Color.FromHex("#54A0FF"), Color.FromHex("#A17FE0"), Color.FromHex("#F368E0"), Color.FromHex("#576574"),
     };
 
-    const float LineWidth = 7f;
+    const float LineWidth = 6f;
     const float MarkerRadius = 13f;
     const float Dash = 16f;
     const float Gap = 12f;

@@ -42,7 +42,7 @@ public static class DiaryScreen
         UiBuild.Paint(overlay.Owner, ArtKeys.White, Dim);
         var panel = UiBuild.Image("Panel", overlay.Transform, ArtKeys.PanelCream, UiBuild.Centre, Vector2.Zero, PanelSize);
         var p = panel.Transform;
-        var diary = overlay.Owner.AddComponent<DiaryPanel>(d => { d.Overlay = overlay.Owner; d.Games = games.Select(g => g.Scene).ToArray(); });
+        var diary = canvas.Owner.AddComponent<DiaryPanel>(d => { d.Overlay = overlay.Owner; d.Games = games.Select(g => g.Scene).ToArray(); });
 
         var ribbon = UiBuild.Image("Title", p, ArtKeys.Ribbon, UiBuild.TopCentre, new Vector2(0, 70), new Vector2(620, 150));
         HouseTexts.Label("Text", ribbon.Transform, DiaryTexts.Title, UiBuild.TitleSize);
@@ -53,7 +53,8 @@ public static class DiaryScreen
         Axis(p);
         diary.ChartTexture = Picture("Chart", p, new Vector2(ChartLeft, ChartTop), ChartWidth, ChartHeight);
         diary.DayMarks = DayMarks(p);
-        InkLabel("Closed", p, DiaryTexts.Closed, 34f, UiBuild.TopLeft, new Vector2(ChartLeft, ClosedTop), new Vector2(ChartWidth, 50), Soft);
+        // Clear of the last columns, where the cursor usually stands.
+        InkLabel("Closed", p, DiaryTexts.Closed, 34f, UiBuild.TopLeft, new Vector2(ChartLeft + ChartPad, ClosedTop), new Vector2(ColumnWidth * 5, 50), Soft, Alignment.MiddleLeft);
 
         InkLabel("Scores", p, DiaryTexts.Scores, 46f, UiBuild.TopCentre, new Vector2(0, ScoresTop), new Vector2(700, 62));
         diary.BarsTexture = Picture("Bars", p, new Vector2(ChartLeft, BarsTop), ChartWidth, BarsHeight);
@@ -69,16 +70,19 @@ public static class DiaryScreen
         return diary;
     }
 
+    // One row: each name gets room by its length in English, the longer language (the Indonesian names are shorter).
+    static readonly float[] LegendWidths = { 215f, 245f, 220f, 200f };
+
     static void Legend(Transform p)
     {
         var names = new[] { "stat.hunger", "stat.happiness", "stat.hygiene", "stat.health" };
-        const float step = 220f;
+        float x = Left;
         for (int s = 0; s < names.Length; s++)
         {
-            float x = Left + s * step;
             Marker(p, (Stats)s, UiBuild.TopLeft, new Vector2(x, LegendTop));
-            InkLabel(names[s], p, GameTexts.Get(names[s]), 40f, UiBuild.TopLeft, new Vector2(x + MarkerSize + 6f, LegendTop), new Vector2(step - MarkerSize - 14f, MarkerSize),
+            InkLabel(names[s], p, GameTexts.Get(names[s]), 36f, UiBuild.TopLeft, new Vector2(x + MarkerSize + 4f, LegendTop), new Vector2(LegendWidths[s] - MarkerSize - 10f, MarkerSize),
                 alignment: Alignment.MiddleLeft);
+            x += LegendWidths[s];
         }
     }
 
@@ -169,7 +173,7 @@ public static class DiaryScreen
             var swatch = UiBuild.Rect("Game " + g, c, UiBuild.TopLeft, new Vector2(x, y), new Vector2(48, 48));
             int game = g;
             swatch.Owner.AddComponent<Image>(i => { i.Sprite = DiaryArt.GameSwatch(game, 64); i.RaycastTarget = false; });
-            InkLabel(games[g].NameId, c, GameTexts.Get(games[g].NameId), 38f, UiBuild.TopLeft, new Vector2(x + 58f, y + 6f), new Vector2(column - 170f, 60f),
+            InkLabel(games[g].NameId, c, GameTexts.Get(games[g].NameId), 38f, UiBuild.TopLeft, new Vector2(x + 58f, y + 6f), new Vector2(column - 168f, 60f),
                 alignment: Alignment.MiddleLeft);
             diary.ScoreValues[g] = UiBuild.Label("Best " + g, c, "", 40f, Alignment.MiddleRight, Palette.Ink, UiBuild.TopLeft,
                 new Vector2(x + column - 110f, y + 6f), new Vector2(96f, 60f));
@@ -187,5 +191,7 @@ public static class DiaryScreen
         var label = HouseTexts.Label(name, parent, text, size, alignment, color ?? Palette.Ink, anchor, position, box);
         label.OutlineWidth = 0f;
         label.RaycastTarget = false;
+        // One line each: a long word shrinks to its box rather than breaking into a second line that shrinks it further.
+        label.Wrap = false;
     }
 }
