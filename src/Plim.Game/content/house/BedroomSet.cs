@@ -36,12 +36,13 @@ internal static class BedroomSet
     const float BulbRadius = 0.14f;
     const float HaloRadius = 1.3f;
 
-    // The pet's diary lies on the stand beside the lamp; its click box is larger than the book, which is small on screen.
-    static readonly Vector3 BookSize = new(0.32f, 0.07f, 0.4f);
-    static readonly Vector3 PagesSize = new(0.3f, 0.05f, 0.4f);
-    static readonly Vector3 BookAt = new(StandAt.X - 0.22f, StandSize.Y + BookSize.Y / 2f, StandAt.Z - 0.1f);
-    static readonly Vector3 BookTurn = new(0f, 14f, 0f);
-    static readonly Vector3 BookClickSize = new(0.5f, 0.3f, 0.55f);
+    // The pet's diary stands on the stand beside the lamp, its cover to the room; its click box is larger than the book.
+    static readonly Vector3 BookSize = new(0.3f, 0.4f, 0.08f);
+    static readonly Vector3 PagesSize = new(0.28f, 0.37f, 0.065f);
+    static readonly Vector3 BookAt = new(StandAt.X - 0.2f, StandSize.Y + BookSize.Y / 2f, StandAt.Z - 0.16f);
+    static readonly Vector3 BookTurn = new(0f, -12f, 4f);
+    const float BookBadgeRadius = 0.055f;
+    static readonly Vector3 BookClickSize = new(0.45f, 0.55f, 0.3f);
 
     static readonly Vector3 WindowSize = new(1.3f, 1.3f, 0.08f);
     static readonly Vector3 WindowAt = new(-1.65f, 2.7f, RoomShell.BackZ - 0.05f);
@@ -90,7 +91,9 @@ internal static class BedroomSet
         RoomKit.Prop("Lamp Shade", t, RoomKit.Tube(LampShadeRadius, LampShadeHeight), shadeAt, new Material("Lamp Shade", Furnishing.Cream));
 
         var book = RoomKit.Prop("Diary Book", t, RoomKit.Block(BookSize), BookAt, new Material("Diary Cover", DiaryArt.CoverColor), BookTurn);
-        RoomKit.Prop("Diary Pages", book.Transform, RoomKit.Block(PagesSize), new Vector3(0.02f, 0f, -0.012f), new Material("Diary Pages", Furnishing.Cream));
+        RoomKit.Prop("Diary Pages", book.Transform, RoomKit.Block(PagesSize), new Vector3(0.02f, 0.012f, 0f), new Material("Diary Pages", Furnishing.Cream));
+        var badge = RoomKit.Prop("Diary Heart", book.Transform, RoomKit.Ball(BookBadgeRadius), new Vector3(0.015f, 0.05f, -BookSize.Z / 2f), new Material("Diary Heart", Palette.Health));
+        badge.Transform.LocalScale = new Vector3(1f, 1f, 0.4f);
         var bookBox = book.AddComponent<BoxCollider>(c => c.Size = BookClickSize);
         book.AddComponent<DiaryBook>(b => { b.Target = bookBox; b.RoomRoot = room.Root; });
 
