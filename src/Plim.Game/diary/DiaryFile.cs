@@ -5,14 +5,14 @@ using Plim.Engine;
 namespace Plim.Game.Diary;
 
 /// <summary>
-/// The diary's own file, "diary/diary.bin" in the data folder: a small binary form (stats in hundredths, times in seconds
+/// The diary's own file, "saves/diary.bin" in the data folder: a small binary form (stats in hundredths, times in seconds
 /// of their day) ending in a checksum. It goes through the save writer like the saves do: written beside the old file and
-/// renamed over it, with the last three kept in "diary/backups/". A file that does not read is put aside and the diary
-/// starts empty; the player's record is never touched.
+/// renamed over it, with the last three kept in "saves/backups/", and a disk that refuses it is told to the player once
+/// with the saves. A file that does not read is put aside and the diary starts empty; the player's record is never touched.
 /// </summary>
 public static class DiaryFile
 {
-    public const string Folder = "diary";
+    public static readonly string Folder = SaveSystem.SAVE_FOLDER.TrimStart('/');
     public const string FileName = "diary.bin";
     public const string DamagedWarning = "The pet's diary could not be read; it starts empty: ";
     const long MaxFileBytes = 1 << 20;
@@ -22,7 +22,7 @@ public static class DiaryFile
     const float Scale = 100f;
 
     /// <summary>The diary's folder in the current data folder.</summary>
-    public static string FolderPath => Path.Combine(Application.DataFolder, Folder);
+    public static string FolderPath => Application.DataFolder + SaveSystem.SAVE_FOLDER;
 
     /// <summary>The diary's file in the current data folder.</summary>
     public static string FilePath => Path.Combine(FolderPath, FileName);
@@ -49,8 +49,8 @@ public static class DiaryFile
     /// <summary>Hands the diary to the save writer, which puts it on disk soon.</summary>
     public static void Save(PetDiaryData diary) => SaveWriter.Shared.Hand(FilePath, Encode(diary));
 
-    /// <summary>Waits (at most the saves' wait) until the diary's writes handed over so far have been tried; true when on disk.</summary>
-    public static bool WaitForWrites() => SaveWriter.Shared.Flush(SaveSystem.WriteWait, FolderPath + Path.DirectorySeparatorChar);
+    /// <summary>Waits (at most the saves' wait) until the diary's and the saves' writes handed over so far have been tried; true when on disk.</summary>
+    public static bool WaitForWrites() => SaveSystem.WaitForWrites();
 
     /// <summary>The file's bytes for <paramref name="diary"/>.</summary>
     public static byte[] Encode(PetDiaryData diary)

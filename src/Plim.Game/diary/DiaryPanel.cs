@@ -128,7 +128,7 @@ public sealed class DiaryPanel : SceneInstance<DiaryPanel>
         for (int s = 0; s < StatValues.Length; s++)
             StatValues[s].Text = last is { } l ? Whole(l.Of((Stats)s)) : "";
         for (int g = 0; g < ScoreValues.Length && g < Games.Length; g++)
-            ScoreValues[g].Text = day?.BestOf(Games[g]) is int best ? best.ToString(CultureInfo.InvariantCulture) : GameTexts.Of(DiaryTexts.NotPlayed);
+            ScoreValues[g].Text = day?.BestOf(Games[g]) is int best ? best.ToString(CultureInfo.InvariantCulture) : DiaryTexts.NotPlayed;
         if (Earned != null) Earned.Text = DiaryTexts.Format(DiaryTexts.Earned, day?.CoinsEarned ?? 0);
         if (Spent != null) Spent.Text = DiaryTexts.Format(DiaryTexts.Spent, day?.CoinsSpent ?? 0);
     }

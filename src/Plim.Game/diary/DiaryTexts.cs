@@ -12,8 +12,8 @@ internal static class DiaryTexts
     public const string Spent = "diary.spent";
     public const string Today = "diary.today";
     public const string NoEntry = "diary.no-entry";
-    public const string NotPlayed = "diary.not-played";
-    public const string Date = "diary.date";
+    // A game not played that day: a dash in every language.
+    public const string NotPlayed = "–";
 
     static readonly string[] Weekdays = { "diary.day.sun", "diary.day.mon", "diary.day.tue", "diary.day.wed", "diary.day.thu", "diary.day.fri", "diary.day.sat" };
 
@@ -22,7 +22,7 @@ internal static class DiaryTexts
 
     /// <summary>A day as the diary names it: "Today", else its weekday and day/month.</summary>
     public static string DayName(DateOnly date, DateOnly today) => date == today ? GameTexts.Of(Today)
-        : string.Format(GameTexts.Of(Date), Weekday(date), date.Day, date.Month);
+        : $"{Weekday(date)} {date.Day}/{date.Month}";
 
     public static string Format(string id, object value) => string.Format(GameTexts.Of(id), value);
 }

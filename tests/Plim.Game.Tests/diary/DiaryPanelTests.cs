@@ -31,7 +31,10 @@ public class DiaryPanelTests
         using var h = new HouseFixture();
         h.Frames(2);
         var book = h.Runtime.FindObjectsOfType<DiaryBook>().Single();
-        Click(h, ScreenFractionOf(h, book.Transform.Position));
+        var at = ScreenFractionOf(h, book.Transform.Position);
+        Assert.False(h.Rooms.swipeRight!.GetComponent<RectTransform>()!.ScreenRect.Contains(at * new Vector2(Screen.Width, Screen.Height)),
+            "the book's middle is clear of the swipe arrow");
+        Click(h, at);
         Assert.True(Panel.IsOpen, "a click on the book opens the diary");
         Assert.Equal(DiaryChart.DaysShown - 1, Panel.Cursor);
         h.Press(Key.Escape);
