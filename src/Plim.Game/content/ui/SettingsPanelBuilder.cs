@@ -74,9 +74,14 @@ public static class SettingsPanelBuilder
     // The pet's diary, opened over the settings: a round button in the corner facing the close button.
     static void DiaryButton(Transform parent, Action openDiary, Sprite icon)
     {
-        var button = UiBuild.Button("Diary", parent, ArtKeys.ButtonRound("cream"), UiBuild.TopLeft, new Vector2(10, 40), new Vector2(130, 130), "", openDiary);
+        var button = UiBuild.Button("Diary", parent, ArtKeys.ButtonRound("cream"), UiBuild.TopLeft, new Vector2(30, 40), new Vector2(130, 130), "", openDiary);
         var picture = UiBuild.Rect("Book", button.Transform, UiBuild.Centre, Vector2.Zero, new Vector2(96, 96));
         picture.Owner.AddComponent<Image>(i => { i.Sprite = icon; i.RaycastTarget = false; });
+        var caption = HouseTexts.Label("Diary Caption", parent, GameTexts.Get("diary.title"), 30f, color: Palette.Ink,
+            anchor: UiBuild.TopLeft, position: new Vector2(22, -96), box: new Vector2(176, 50));
+        caption.OutlineWidth = 0f;
+        caption.Wrap = false;
+        caption.RaycastTarget = false;
     }
 
     static Toggle Switch(string name, Transform parent, Vector2 position, string onIcon, string offIcon, GameTexts.Pair caption)
