@@ -15,7 +15,10 @@ public sealed class PetDiary : Singleton<PetDiary>
     PetDiaryData _data = new();
     bool _started;
     bool _ended;
+    bool _resumed;
     Action? _sample;
+    // The stats as the last frame left them: a minimised window's time away is drawn from these.
+    float _hunger, _happiness, _hygiene, _health;
 
     /// <summary>The diary (read it; it changes through this manager).</summary>
     public PetDiaryData Data => _data;
@@ -34,7 +37,16 @@ public sealed class PetDiary : Singleton<PetDiary>
     // The start waits for the pet's once-per-run start, which charges the time away: the first sample shows the loss.
     protected override void OnFrame()
     {
-        if (_started || !IsLive || GameManager.Instance is not { IsFirstSessionOpenned: true } || !PlayerDataManager.IsInstanceExist) return;
+        if (_started)
+        {
+            if (!IsLive || !PlayerDataManager.IsInstanceExist) return;
+            // The first frame after a pause: the pet manager has charged the time away by now.
+            if (_resumed) { _resumed = false; Write(DiarySampleKind.Start); }
+            var data = PlayerDataManager.Instance!;
+            (_hunger, _happiness, _hygiene, _health) = (data.Hunger, data.Happiness, data.Hygiene, data.Health);
+            return;
+        }
+        if (!IsLive || GameManager.Instance is not { IsFirstSessionOpenned: true } || !PlayerDataManager.IsInstanceExist) return;
         _started = true;
         _data = DiaryFile.Load();
         PlayerDataManager.Instance!.onCoinChange.AddListener(OnCoinChange);
@@ -79,6 +91,17 @@ public sealed class PetDiary : Singleton<PetDiary>
     {
         DiaryFile.Save(_data);
         onChanged.Invoke();
+    }
+
+    // A minimised window runs no frames and its time counts as time away: drawn like a closed game's, from the values
+    // the last frame saw when the frames stopped to those after the loss.
+    protected override void OnResumed(double secondsAway)
+    {
+        if (!_started || _ended || !IsLive) return;
+        var stopped = LocalClock.Now.AddSeconds(-secondsAway);
+        _data.Trim(DateOnly.FromDateTime(LocalClock.Now));
+        _data.Add(new DiarySample(stopped, DiarySampleKind.Quit, _hunger, _happiness, _hygiene, _health));
+        _resumed = true;
     }
 
     protected override void OnFocusChanged(bool hasFocus)

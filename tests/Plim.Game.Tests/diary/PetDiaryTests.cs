@@ -123,6 +123,37 @@ public class PetDiaryTests
     }
 
     [Fact]
+    public void A_minimised_window_is_drawn_as_closed_time_from_the_values_it_was_left_with()
+    {
+        using var f = new GameFixture();
+        f.StartMain();
+        f.Frames(2);
+        Play(f, 30);
+        var data = PlayerDataManager.Instance!;
+        var left = AllStats.Select(data.GetStat).ToArray();
+        var stopped = f.Clock.Now;
+        f.Clock.Now = stopped.AddHours(1);
+        f.Runtime.Resume(3600);
+        f.Frames(2);
+
+        var diary = PetDiary.Instance!.Data;
+        var quit = Assert.Single(Samples(diary, DiarySampleKind.Quit));
+        Assert.Equal(stopped, quit.Time);
+        var start = Samples(diary, DiarySampleKind.Start)[^1];
+        Assert.Equal(f.Clock.Now, start.Time);
+        float[] capped = { 2f, 10f, 5f, 1f };
+        foreach (var stat in AllStats)
+        {
+            Assert.Equal(left[(int)stat], quit.Of(stat), 0.02f);
+            Assert.Equal(left[(int)stat] - capped[(int)stat], start.Of(stat), 0.02f);
+        }
+        var chart = new DiaryChart(diary, DateOnly.FromDateTime(f.Clock.Now));
+        var dashed = Assert.Single(chart.Segments, s => s.Stat == Stats.Happiness && s.Dashed);
+        Assert.Equal(chart.Point(quit, Stats.Happiness), dashed.From);
+        Assert.Equal(chart.Point(start, Stats.Happiness), dashed.To);
+    }
+
+    [Fact]
     public void Coins_and_runs_go_to_the_day_they_happen_on_and_into_the_file()
     {
         using var h = new HouseFixture();
