@@ -54,7 +54,7 @@ public static class DiaryArt
                     if (s.Dashed) c.DrawLine(a, b, dashed);
                     else
                     {
-                        if (path.LastPoint != a || path.PointCount == 0) path.MoveTo(a);
+                        if (path.PointCount == 0 || path.LastPoint != a) path.MoveTo(a);
                         path.LineTo(b);
                     }
                 }

@@ -18,13 +18,16 @@ public sealed class DiaryChart
     public const int DaysShown = 7;
     /// <summary>The value at the top of the chart: the stats' first ceiling, higher when a level lifted a stat above it.</summary>
     public const float BaseTop = 100f;
+    // A higher top is rounded up to a multiple of this, so the axis reads in round numbers.
+    const float TopStep = 10f;
 
     public DiaryChart(PetDiaryData diary, DateOnly today)
     {
         Today = today;
         First = today.AddDays(-(DaysShown - 1));
         var samples = diary.Days.Where(d => d.Date >= First && d.Date <= today).SelectMany(d => d.Samples).ToList();
-        Top = Math.Max(BaseTop, samples.Count == 0 ? 0f : samples.Max(s => Enum.GetValues<Stats>().Max(s.Of)));
+        float highest = samples.Count == 0 ? 0f : samples.Max(s => Enum.GetValues<Stats>().Max(s.Of));
+        Top = Math.Max(BaseTop, MathF.Ceiling(highest / TopStep) * TopStep);
         foreach (var stat in Enum.GetValues<Stats>())
         {
             for (int i = 1; i < samples.Count; i++)

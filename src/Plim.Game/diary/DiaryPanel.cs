@@ -16,6 +16,8 @@ public sealed class DiaryPanel : SceneInstance<DiaryPanel>
     public Texture? BarsTexture;
     /// <summary>The day marks under the chart, oldest first.</summary>
     public TextLabel[] DayMarks = Array.Empty<TextLabel>();
+    /// <summary>The values at the chart's top, middle and bottom.</summary>
+    public TextLabel[] AxisLabels = Array.Empty<TextLabel>();
     public TextLabel? DayTitle;
     /// <summary>The cursor day's last value of each stat, in the order of <see cref="Stats"/>.</summary>
     public TextLabel[] StatValues = Array.Empty<TextLabel>();
@@ -112,6 +114,8 @@ public sealed class DiaryPanel : SceneInstance<DiaryPanel>
             .Select(i => Games.Select(g => diary.Find(_chart.DayOf(i))?.BestOf(g)).ToArray()).ToList();
         Paint(BarsTexture, t => DiaryArt.Bars(week, _cursor, t.Width, t.Height));
 
+        for (int i = 0; i < AxisLabels.Length; i++)
+            AxisLabels[i].Text = Whole(_chart.Top * (AxisLabels.Length == 1 ? 1f : 1f - i / (float)(AxisLabels.Length - 1)));
         for (int i = 0; i < DayMarks.Length; i++)
         {
             var date = _chart.DayOf(i);

@@ -50,7 +50,7 @@ public static class DiaryScreen
         InkLabel("Subtitle", p, DiaryTexts.Stats, 46f, UiBuild.TopCentre, new Vector2(0, -92), new Vector2(700, 66));
 
         Legend(p);
-        Axis(p);
+        diary.AxisLabels = Axis(p);
         diary.ChartTexture = Picture("Chart", p, new Vector2(ChartLeft, ChartTop), ChartWidth, ChartHeight);
         diary.DayMarks = DayMarks(p);
         // Clear of the last columns, where the cursor usually stands.
@@ -92,16 +92,18 @@ public static class DiaryScreen
         return rect.Owner.AddComponent<Image>(i => { i.Sprite = DiaryArt.MarkerSprite(stat, 64); i.RaycastTarget = false; });
     }
 
-    // The value lines of the chart: its top is the stats' ceiling of 100 (higher only when a level lifted a stat above it).
-    static void Axis(Transform p)
+    // The values at the chart's top, middle and bottom; the top is the stats' first ceiling of 100, higher when a level lifted
+    // a stat above it (the panel writes them as it draws).
+    static TextLabel[] Axis(Transform p)
     {
         float inner = ChartHeight - 2 * ChartPad;
-        foreach (var (value, share) in new[] { ("100", 1f), ("50", 0.5f), ("0", 0f) })
+        return new[] { 1f, 0.5f, 0f }.Select(share =>
         {
             float y = ChartTop - ChartPad - (1f - share) * inner + 25f;
-            var label = UiBuild.Label("Axis " + value, p, value, 34f, Alignment.MiddleRight, Soft, UiBuild.TopLeft, new Vector2(Left, y), new Vector2(AxisWidth, 50));
+            var label = UiBuild.Label("Axis " + share, p, "", 34f, Alignment.MiddleRight, Soft, UiBuild.TopLeft, new Vector2(Left, y), new Vector2(AxisWidth, 50));
             label.RaycastTarget = false;
-        }
+            return label;
+        }).ToArray();
     }
 
     static Texture Picture(string name, Transform parent, Vector2 at, int width, int height)

@@ -94,7 +94,7 @@ public class DiaryPanelTests
         {
             var diary = new PetDiaryData();
             var yesterday = DateOnly.FromDateTime(g.Clock.Now).AddDays(-1);
-            diary.Add(new DiarySample(yesterday.ToDateTime(new TimeOnly(9, 0)), DiarySampleKind.Start, 90, 90, 90, 90));
+            diary.Add(new DiarySample(yesterday.ToDateTime(new TimeOnly(9, 0)), DiarySampleKind.Start, 90, 90, 90, 106));
             diary.Add(new DiarySample(yesterday.ToDateTime(new TimeOnly(21, 0)), DiarySampleKind.Quit, 12.4f, 56f, 77.6f, 90f));
             diary.AddRun(yesterday, BlockStepsScene.Name, 17);
             diary.AddCoins(yesterday, 40);
@@ -105,6 +105,8 @@ public class DiaryPanelTests
         Database.Instance!.ChangeLanguage((int)language);
         h.Press(Key.D);
         Assert.Equal(today, Panel.DayTitle!.Text);
+        // A level lifted health above the first ceiling that day: the chart's top rises to a round number over it.
+        Assert.Equal(new[] { "110", "55", "0" }, Panel.AxisLabels.Select(l => l.Text));
         h.Press(Key.Left);
         var yesterday = DateOnly.FromDateTime(h.Game.Clock.Now).AddDays(-1);
         Assert.Equal(DiaryTexts.DayName(yesterday, yesterday.AddDays(1)), Panel.DayTitle.Text);
