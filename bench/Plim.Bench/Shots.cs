@@ -12,7 +12,8 @@ namespace Plim.Bench;
 /// blocksteps-run|fall|over|levelup|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>),
 /// cannot-save (a save that fails, with its notice), welcome (back after three hours away), text150 (text at 150 % with numbers on the rings),
 /// own-picture and own-chooser (the player's own picture files in frames, and in the chooser),
-/// tower|tower-combo|tower-smash|tower-splats|tower-over (moments of the pizza tower, see <see cref="TowerShots"/>); see the keys of Stages.
+/// tower|tower-combo|tower-smash|tower-splats|tower-over (moments of the pizza tower, see <see cref="TowerShots"/>),
+/// diary (the diary after a scripted week, see <see cref="DiaryShots"/>); see the keys of Stages.
 /// </summary>
 public static class Shots
 {
