@@ -12,7 +12,8 @@ namespace Plim.Bench;
 /// blocksteps-run|fall|over|levelup|interstitial (moments of Block Steps, see <see cref="ArcadeShots"/>),
 /// cannot-save (a save that fails, with its notice), welcome (back after three hours away), text150 (text at 150 % with numbers on the rings),
 /// own-picture and own-chooser (the player's own picture files in frames, and in the chooser),
-/// tower|tower-combo|tower-smash|tower-splats|tower-over (moments of the pizza tower, see <see cref="TowerShots"/>); see the keys of Stages.
+/// tower|tower-combo|tower-smash|tower-splats|tower-over (moments of the pizza tower, see <see cref="TowerShots"/>),
+/// diary (the diary after a scripted week, see <see cref="DiaryShots"/>); see the keys of Stages.
 /// </summary>
 public static class Shots
 {
@@ -100,6 +101,8 @@ public static class Shots
         // The soap taken out with 1 and rubbed with Space held; the ball brought with 2 and aimed twice to the right.
         ["soap-keys"] = () => { GoTo<BathRoom>(); KeysLater(Key.Digit1); Tween.DelayedCall(0.3f, () => Runtime.Current.Input.Queue(new InputEvent(Runtime.Current.Clock.Unscaled, InputEventKind.KeyDown, Key.Space))); },
         ["ball-aim"] = () => { GoTo<BallRoom>(); KeysLater(Key.Digit2, Key.None, Key.None, Key.Right, Key.Right); },
+        // A week of the diary written before start (see Run), the diary opened on it.
+        ["diary"] = DiaryShots.Open,
 
     };
 
@@ -358,6 +361,7 @@ public static class Shots
         if (name.StartsWith("own-", StringComparison.Ordinal)) OwnPictureFiles.Write(data);
         // Interstitials show only where an advertising game id is configured.
         if (name == "blocksteps-interstitial") runtime.Options.Settings[ExternalManager.AdGameIdSetting] = "1234567";
+        if (name == "diary") DiaryShots.Write(data);
     }
 
     /// <summary>

@@ -55,7 +55,8 @@ public class ArchitectureTests
         ("the house's rooms and the mini-game framework", new[] { "Plim.Game.Rooms", "Plim.Game.MiniGame" }),
         ("the five mini-games", new[] { "Plim.Game.MiniGame.One", "Plim.Game.MiniGame.Two", "Plim.Game.MiniGame.Three", "Plim.Game.MiniGame.Four", "Plim.Game.MiniGame.Five" }),
         ("the scene builders", new[] { "Plim.Game.Content.Sounds", "Plim.Game.Content.UI", "Plim.Game.Content.House", "Plim.Game.Content.Arcade",
-            "Plim.Game.Content.PipeFlight", "Plim.Game.Content.PizzaTower", "Plim.Game.Content.SwipeDash", "Plim.Game.Content.WallDodge" }),
+            "Plim.Game.Content.PipeFlight", "Plim.Game.Content.PizzaTower", "Plim.Game.Content.SwipeDash", "Plim.Game.Content.WallDodge",
+            "Plim.Game.Diary" }),
         ("the start: scenes and templates registered", new[] { "Plim.Game.Content" }),
     };
 

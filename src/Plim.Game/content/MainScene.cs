@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plim.Engine;
+using Plim.Game.Diary;
 
 namespace Plim.Game.Content;
 
@@ -35,7 +36,7 @@ public static class MainScene
         var (group, camera) = BuildPlimGroup(house.Rooms.First(r => r.Name == HouseBuilder.StartRoom).Root.Transform.Position);
         MainManagers.BuildSceneParts();
         var hud = TopBarBuilder.Build(null);
-        var settings = SettingsPanelBuilder.Build(hud.StatusBar.Transform);
+        var settings = SettingsPanelBuilder.Build(hud.StatusBar.Transform, (() => DiaryPanel.Instance?.Open(), DiaryArt.BookIcon));
         HouseRooms.Build(manager, house, group, camera, hud, settings.Button);
         RewardPopupBuilder.Build(null);
         WelcomeBackBuilder.Build(null);

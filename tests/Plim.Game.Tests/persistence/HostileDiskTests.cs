@@ -66,11 +66,13 @@ public class HostileDiskTests
         Assert.Equal(700, data.Coin);
         var card = f.Runtime.FindObjectOfType<SaveNoticeDisplay>()!;
         Assert.Equal("Progress cannot be saved right now.", card._text!.Text);
-        Assert.Single(f.Warnings, w => w.StartsWith("Failed to save file at: "));
+        // One warning for each file that failed (the record, and the diary it changed), one notice for the player.
+        Assert.Single(f.Warnings, w => w.StartsWith("Failed to save file at: ") && w.Contains(f.SavePath(Name)));
         Assert.Null(SaveSystem.TakeNotice()); // told once, not at every failed retry
 
         if (failure == "full disk") disk.Free(); else Assert.True(Run("mount", "-o", "remount,rw", disk.Folder));
         Assert.True(savedAgain.Wait(TimeSpan.FromSeconds(30)), "the writer tried again by itself and succeeded");
+        Assert.True(SpinWait.SpinUntil(() => SaveSystem.CanSaveNow, TimeSpan.FromSeconds(30)), "every file that failed (the diary too) was written again");
         Assert.True(SaveSystem.CanSaveNow);
         Assert.Equal(700f, Assert.IsType<PlayerData>(SaveSystem.Load(Name)).Coin);
         Assert.Equal(SaveNoticeKind.SavingAgain, SaveSystem.TakeNotice()!.Value.Kind);

@@ -9,7 +9,7 @@ public class FocusNavigatorTests
     static readonly string[] ReadingOrder =
     {
         "Close", "Music", "Effects", "Volume Slider", "Music Slider", "Effects Slider", "Ring Numbers",
-        "Text 100", "Text 125", "Text 150", "Reduced Motion", "Controls Button", "English", "Indonesia", "Start Over Button",
+        "Text 100", "Text 125", "Text 150", "Reduced Motion", "Controls Button", "Diary", "English", "Indonesia", "Start Over Button",
     };
 
     static FocusNavigator OpenSettings(HouseFixture h)
@@ -87,7 +87,8 @@ public class FocusNavigatorTests
         Assert.Equal("Text 100", After(h, focus, Key.Right));
         Assert.Equal("Text 125", After(h, focus, Key.Right));
         Assert.Equal("Reduced Motion", After(h, focus, Key.Down));
-        Assert.Equal("Controls Button", After(h, focus, Key.Down));
+        Assert.Equal("Diary", After(h, focus, Key.Down));
+        Assert.Equal("Controls Button", After(h, focus, Key.Left));
         Assert.Equal("English", After(h, focus, Key.Down));
         Assert.Equal("Indonesia", After(h, focus, Key.Right));
         // Right at the end of a row goes on in reading order: the foot's start-over button.
@@ -97,7 +98,8 @@ public class FocusNavigatorTests
         Assert.Equal("Reduced Motion", After(h, focus, Key.Up));
 
         // Space and Enter press what has the focus, as a click does.
-        Assert.Equal("Controls Button", After(h, focus, Key.Down));
+        Assert.Equal("Diary", After(h, focus, Key.Down));
+        Assert.Equal("Controls Button", After(h, focus, Key.Left));
         Assert.Equal("English", After(h, focus, Key.Down));
         Assert.Equal("Indonesia", After(h, focus, Key.Right));
         h.Press(Key.Space, 3);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plim.Engine;
+using Plim.Game.Diary;
 
 namespace Plim.Game.Content.Arcade;
 
@@ -69,6 +70,7 @@ public sealed class ArcadeShell
         var panel = ArcadeGameOverPanel.Build(controller, settings.GameOverDelay);
         var experience = new SceneObject("Mini Game Experience").AddComponent<MiniGameExperience>(e => e._experiencePerScore = settings.Experience);
         controller.onGameEndedScore.AddListener(experience.GainExperience);
+        controller.onGameEndedScore.AddListener(s => { if (PetDiary.IsInstanceExist) PetDiary.Instance!.RecordRun(controller._miniGameSaveFileName, s); });
         // A level gained by the run is rewarded and shown here, as in the house.
         var rewards = RewardPopupBuilder.Build(null);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plim.Engine;
+using Plim.Game.Diary;
 
 namespace Plim.Game.Content.House;
 
@@ -34,6 +35,16 @@ internal static class BedroomSet
     const float LampShadeHeight = 0.35f;
     const float BulbRadius = 0.14f;
     const float HaloRadius = 1.3f;
+
+    // The pet's diary stands at the stand's front left, its cover to the room, clear of the right swipe arrow that covers
+    // the screen's edge there; the lamp stands a little to the right to make room. The click box is larger than the book.
+    static readonly Vector3 BookSize = new(0.28f, 0.4f, 0.08f);
+    static readonly Vector3 PagesSize = new(0.26f, 0.37f, 0.065f);
+    static readonly Vector3 BookAt = new(StandAt.X - 0.29f, StandSize.Y + BookSize.Y / 2f, StandAt.Z - 0.2f);
+    const float LampShift = 0.1f;
+    static readonly Vector3 BookTurn = new(0f, -12f, 4f);
+    const float BookBadgeRadius = 0.055f;
+    static readonly Vector3 BookClickSize = new(0.4f, 0.55f, 0.3f);
 
     static readonly Vector3 WindowSize = new(1.3f, 1.3f, 0.08f);
     static readonly Vector3 WindowAt = new(-1.65f, 2.7f, RoomShell.BackZ - 0.05f);
@@ -74,12 +85,19 @@ internal static class BedroomSet
 
         RoomKit.Solid("Night Stand", t, room.Colliders, StandSize, StandAt, new Material("Stand", Furnishing.Wood));
         float standTop = StandSize.Y;
-        var lampBase = new Vector3(StandAt.X, standTop, StandAt.Z);
+        var lampBase = new Vector3(StandAt.X + LampShift, standTop, StandAt.Z);
         var brass = new Material("Lamp Brass", Palette.CoinGold);
         RoomKit.Prop("Lamp Base", t, RoomKit.Tube(LampBaseRadius, 0.06f), lampBase + new Vector3(0, 0.03f, 0), brass);
         RoomKit.Prop("Lamp Stem", t, RoomKit.Tube(0.03f, LampStemHeight), lampBase + new Vector3(0, LampStemHeight / 2f, 0), brass);
         var shadeAt = lampBase + new Vector3(0, LampStemHeight + LampShadeHeight / 2f, 0);
         RoomKit.Prop("Lamp Shade", t, RoomKit.Tube(LampShadeRadius, LampShadeHeight), shadeAt, new Material("Lamp Shade", Furnishing.Cream));
+
+        var book = RoomKit.Prop("Diary Book", t, RoomKit.Block(BookSize), BookAt, new Material("Diary Cover", DiaryArt.CoverColor), BookTurn);
+        RoomKit.Prop("Diary Pages", book.Transform, RoomKit.Block(PagesSize), new Vector3(0.02f, 0.012f, 0f), new Material("Diary Pages", Furnishing.Cream));
+        var badge = RoomKit.Prop("Diary Heart", book.Transform, RoomKit.Ball(BookBadgeRadius), new Vector3(0.015f, 0.05f, -BookSize.Z / 2f), new Material("Diary Heart", Palette.Health));
+        badge.Transform.LocalScale = new Vector3(1f, 1f, 0.4f);
+        var bookBox = book.AddComponent<BoxCollider>(c => c.Size = BookClickSize);
+        book.AddComponent<DiaryBook>(b => { b.Target = bookBox; b.RoomRoot = room.Root; });
 
         // The lit lamp: a glowing bulb and a soft halo, with the room dimmed around it.
         var light = new SceneObject("Light", t);

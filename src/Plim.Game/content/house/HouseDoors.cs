@@ -18,6 +18,8 @@ internal static class HouseDoors
         ["Pizza Tower"] = "PizzaTower",
         ["Swipe Dash"] = "SwipeDash",
     };
+    /// <summary>The mini-games' scene names and the text ids of their rooms' names, in the rooms' order.</summary>
+    public static readonly (string Scene, string NameId)[] MiniGames = MiniGameScenes.Select(kv => (kv.Value, GameTexts.RoomId(kv.Key))).ToArray();
     // The camera leans in towards the arcade cabinet as the game starts.
     static readonly Vector3 CameraTargetLocal = new(0f, 1.9f, -3.2f);
 

@@ -1,4 +1,5 @@
 using Plim.Engine;
+using Plim.Game.Diary;
 
 namespace Plim.Game.Content.House;
 
@@ -45,12 +46,14 @@ public static class MainManagers
         new SceneObject(nameof(ExternalManager), gameManager.Transform).AddComponent<ExternalManager>();
         new SceneObject(nameof(Database), gameManager.Transform).AddComponent<Database>();
         UIUtilityManagerTemplate.Template.Instantiate(gameManager.Transform);
+        new SceneObject(nameof(PetDiary), gameManager.Transform).AddComponent<PetDiary>();
     }
 
     /// <summary>Parts that belong to this scene only.</summary>
     public static void BuildSceneParts()
     {
         ShopScreenBuilder.Build(LookCatalogue.Shop);
+        DiaryScreen.Build(HouseDoors.MiniGames);
     }
 
     /// <summary>The managers the start-up sequence initialises, in the order it must run them.</summary>

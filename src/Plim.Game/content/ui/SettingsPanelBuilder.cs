@@ -29,7 +29,8 @@ public static class SettingsPanelBuilder
 
     /// <summary>Builds the button and the (hidden) panel; returns the panel's component and the button.</summary>
     /// <param name="cogParent">Where the settings button goes: with the stat bars, so it hides whenever a room hides them.</param>
-    public static (SettingPanel Panel, ButtonWithSound Button) Build(Transform cogParent)
+    /// <param name="diary">The diary button's action and icon; without it there is no diary button.</param>
+    public static (SettingPanel Panel, ButtonWithSound Button) Build(Transform cogParent, (Action Open, Sprite Icon)? diary = null)
     {
         var canvas = UiBuild.Canvas("Settings Canvas", null, SortOrder);
 
@@ -53,7 +54,7 @@ public static class SettingsPanelBuilder
         VolumeSlider(p, 2, SettingsTexts.EffectsVolume, AudioVolumeType.SFX);
         AccessibilityOptions(p);
         // The buttons to the pages beyond the settings, a row of their own under the accessibility choices.
-        ControlsPanelBuilder.Build(p, new Vector2((PanelSize.X - 320f) / 2f, ExtrasTop));
+        ControlsPanelBuilder.Build(p, new Vector2(ExtraLeft(0), ExtrasTop));
 
         HouseTexts.Label("Language", p, HouseTexts.LanguageTitle, 52f, color: Palette.Ink,
             anchor: UiBuild.TopCentre, position: new Vector2(0, LanguageTop), box: new Vector2(800, 80)).OutlineWidth = 0f;
@@ -75,12 +76,33 @@ public static class SettingsPanelBuilder
         // Without a page to visit the link would lead nowhere.
         link.Owner.SetActive(settings._defaultURL.Length > 0);
         StartOverBuilder.Build(p, overlay.Owner);
+        if (diary is { } d) DiaryButton(p, d.Open, d.Icon, new Vector2(ExtraLeft(1), ExtrasTop));
         overlay.Owner.SetActive(false);
 
         var cog = UiBuild.Button("Settings Button", cogParent, ArtKeys.ButtonRound("cream"), UiBuild.TopRight, new Vector2(-24, -250),
             new Vector2(130, 130), "", () => overlay.Owner.SetActive(true));
         UiBuild.Image("Cog", cog.Transform, ArtKeys.Cog, UiBuild.Centre, Vector2.Zero, new Vector2(90, 90)).RaycastTarget = false;
         return (settings, cog);
+    }
+
+    // The row of buttons to the pages beyond the settings (the controls, the diary): pills side by side, centred.
+    const int Extras = 2;
+    static readonly Vector2 ExtraSize = new(320, 84);
+    const float ExtraGap = 40f;
+    static float ExtraLeft(int index) => (PanelSize.X - Extras * ExtraSize.X - (Extras - 1) * ExtraGap) / 2f + index * (ExtraSize.X + ExtraGap);
+
+    // The pet's diary, opened over the settings: a pill beside the controls' one, its book on the left.
+    static void DiaryButton(Transform parent, Action openDiary, Sprite icon, Vector2 position)
+    {
+        var button = HouseTexts.Button("Diary", parent, ArtKeys.ButtonPill("sky"), UiBuild.TopLeft, position, ExtraSize,
+            GameTexts.Get("diary.title"), openDiary);
+        var caption = button.GetComponentInChildren<LanguageText>()!;
+        caption.FontSize = 44f;
+        // Clear of the book on its left, so a larger text size cannot run into it.
+        caption.RectTransform!.AnchoredPosition = new Vector2(34, 0);
+        caption.RectTransform.SizeDelta -= new Vector2(68, 0);
+        var picture = UiBuild.Rect("Book", button.Transform, UiBuild.MiddleLeft, new Vector2(14, 0), new Vector2(64, 64));
+        picture.Owner.AddComponent<Image>(i => { i.Sprite = icon; i.RaycastTarget = false; });
     }
 
     static Toggle Switch(string name, Transform parent, Vector2 position, string onIcon, string offIcon, GameTexts.Pair caption)

@@ -10,7 +10,7 @@ namespace Plim.Game.Content.UI;
 /// </summary>
 public static class StartOverBuilder
 {
-    static readonly Vector2 ButtonSize = new(320, 76);
+    static readonly Vector2 ButtonSize = new(380, 76);
     const float FootBottom = 28f;
     const float FootSide = 60f;
     static readonly Vector2 DialogSize = new(860, 760);
