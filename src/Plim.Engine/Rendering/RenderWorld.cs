@@ -15,6 +15,16 @@ public sealed class RenderWorld
     /// <summary>Active directional lights.</summary>
     public IndexedList<DirectionalLight> Lights { get; } = new(x => x._worldIndex, (x, i) => x._worldIndex = i);
 
+    // Leaving a list leaves a hole that only a read closes; a run that never draws (headless) would grow the
+    // arrays by a slot for every object ever shown, so the frame loop closes them once a frame.
+    internal void CloseHoles()
+    {
+        Renderers.Compact();
+        Particles.Compact();
+        Cameras.Compact();
+        Lights.Compact();
+    }
+
     /// <summary>The render world of the current runtime.</summary>
     public static RenderWorld Current
     {
