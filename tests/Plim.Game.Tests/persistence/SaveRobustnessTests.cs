@@ -108,7 +108,8 @@ public class SaveRobustnessTests
             try
             {
                 Assert.Equal("ready", child.StandardOutput.ReadLine());
-                Thread.Sleep(rng.Next(0, 25));
+                // A save writes the digests, the record and its backup: the kills cover all of it.
+                Thread.Sleep(rng.Next(0, 40));
                 child.Kill();
                 child.WaitForExit();
                 kills++;
