@@ -165,7 +165,6 @@ public sealed partial class Runtime
         ProcessDestroys();
         Scenes.EndOfFrame();
         ProcessDestroys();
-        Services.Get<Rendering.RenderWorld>()?.CloseHoles();
         InFrame = false;
 
         RunSystems(FramePhase.Draw, dt);
