@@ -56,6 +56,63 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal(50, heard.Count(m => m.StartsWith("still playing")));
     }
 
+    public static TheoryData<string> NotAFile => new() { "fifo", "link to a file outside", "link to nowhere", "link to a fifo" };
+
+    // What stands at log.txt, and how to tell afterwards that nothing behind it was touched.
+    (string Log, Func<string> Behind) Plant(string kind)
+    {
+        string log = Path.Combine(_dir, "log.txt"), outside = Path.Combine(_dir, "outside");
+        switch (kind)
+        {
+            case "fifo": Fifo(log); return (log, () => "a fifo");
+            case "link to a file outside":
+                File.WriteAllText(outside, "not the game's");
+                File.CreateSymbolicLink(log, outside);
+                return (log, () => File.ReadAllText(outside));
+            case "link to nowhere":
+                File.CreateSymbolicLink(log, outside);
+                return (log, () => File.Exists(outside) ? "created" : "still nothing");
+            default:
+                Fifo(outside);
+                File.CreateSymbolicLink(log, outside);
+                return (log, () => SafeFile.Describe(SafeFile.KindOf(outside)));
+        }
+    }
+
+    static void Fifo(string path)
+    {
+        using var p = System.Diagnostics.Process.Start("mkfifo", new[] { path })!;
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(NotAFile))]
+    public void Anything_but_a_regular_file_at_the_log_is_left_alone_without_waiting_and_file_logging_goes_off_with_one_line(string kind)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs Linux");
+        var (log, behind) = Plant(kind);
+        string before = behind();
+        var open = Task.Run(() =>
+        {
+            Log.OpenFile(log);
+            for (int i = 0; i < 20; i++) Log.Warning("still playing " + i);
+        });
+        bool returned = open.Wait(5000);
+        if (!returned)
+        {
+            // Let the stuck open go (a reader of the FIFO), so the log's lock is free for the other tests.
+            using var reader = new FileStream(log, FileMode.Open, FileAccess.Read);
+            open.Wait(5000);
+        }
+        Assert.True(returned, $"{kind}: opening the log returned instead of waiting for a reader");
+        Assert.False(Log.IsFileOpen, "file logging is off");
+        Assert.Equal(before, behind());
+        Assert.Equal(kind == "fifo" ? EntryKind.Special : EntryKind.Link, SafeFile.KindOf(log));
+        var lines = _stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 1 && lines[0].Contains("logging to the file is off") && lines[0].Contains("not a regular file"), $"one line on standard error, got:\n{_stderr}");
+    }
+
     [Fact]
     public void A_listener_that_throws_does_not_escape_the_warning_and_later_listeners_still_hear_it()
     {

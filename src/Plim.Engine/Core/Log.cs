@@ -17,8 +17,8 @@ public enum LogLevel
 
 /// <summary>
 /// The game's log: lines go to standard error, to "log.txt" in the data folder and to listeners. Logging never
-/// throws: a file that cannot be written turns file logging off with one line on standard error, and a listener
-/// that throws is left out of that line.
+/// throws: a file that cannot be written, or anything but a regular file at its path (a link, a FIFO), turns file
+/// logging off with one line on standard error, and a listener that throws is left out of that line.
 /// </summary>
 public static partial class Log
 {
@@ -94,9 +94,8 @@ public static partial class Log
     // Also opens after a roll; the caller holds the gate and handles failures.
     static void StartFile()
     {
-        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        var stream = new FileStream(_path!, options);
+        // Only a regular file: a link would send the lines out of the data folder, and a FIFO would wait for ever.
+        var stream = SafeFile.OpenAppend(_path!);
         _fileBytes = stream.Length;
         _file = new StreamWriter(stream) { AutoFlush = true };
         WriteToFile(Stamp() + "Info: " + Header());

@@ -118,6 +118,85 @@ public static partial class SafeFile
         }
     }
 
+    /// <summary>
+    /// Opens the regular file at <paramref name="path"/> for appending, creating it (readable by the owner only) when
+    /// nothing is there. A link at the path is never followed and a FIFO never waited on: anything but a regular file
+    /// throws <see cref="IOException"/> and is left as it was.
+    /// </summary>
+    public static FileStream OpenAppend(string path)
+    {
+        if (OpenFlags is { } flags)
+        {
+            int fd;
+            try { fd = Open(path, flags, 0x180); } // 0600
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return OpenAppendChecked(path); }
+            if (fd < 0)
+            {
+                int errno = Marshal.GetLastPInvokeError();
+                // ELOOP is the refusal of a link; ENXIO a FIFO that nobody reads (opened without waiting).
+                if (errno == (OperatingSystem.IsMacOS() ? 62 : 40)) throw new IOException($"It is {Describe(EntryKind.Link)}, not a regular file; it was left alone.");
+                if (errno == 6) throw new IOException($"It is {Describe(EntryKind.Special)}, not a regular file; it was left alone.");
+                throw new IOException($"It cannot be opened (error {errno}: {Marshal.GetPInvokeErrorMessage(errno)}).");
+            }
+            var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
+            try
+            {
+                // What was opened, not what the name shows now: a FIFO with a reader, or a device, opens without waiting.
+                var kind = FStatKind(fd) ?? KindOf(path);
+                if (kind != EntryKind.File) throw new IOException($"It is {Describe(kind)}, not a regular file; it was left alone.");
+                var stream = new FileStream(handle, FileAccess.Write, bufferSize: 4096);
+                stream.Seek(0, SeekOrigin.End);
+                return stream;
+            }
+            catch
+            {
+                handle.Dispose();
+                throw;
+            }
+        }
+        return OpenAppendChecked(path);
+    }
+
+    // Where the open flags are not known: the name is looked at first, then opened as usual.
+    static FileStream OpenAppendChecked(string path)
+    {
+        var kind = KindOf(path);
+        if (kind is not (EntryKind.None or EntryKind.File)) throw new IOException($"It is {Describe(kind)}, not a regular file; it was left alone.");
+        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return new FileStream(path, options);
+    }
+
+    // O_WRONLY | O_CREAT | O_APPEND | O_NONBLOCK | O_NOFOLLOW | O_CLOEXEC, by system and processor; null where unknown.
+    static readonly int? OpenFlags =
+        OperatingSystem.IsLinux() ? RuntimeInformation.ProcessArchitecture switch
+        {
+            Architecture.X64 or Architecture.LoongArch64 or Architecture.RiscV64 => 0x1 | 0x40 | 0x400 | 0x800 | 0x20000 | 0x80000,
+            Architecture.Arm64 or Architecture.Arm => 0x1 | 0x40 | 0x400 | 0x800 | 0x8000 | 0x80000,
+            _ => null,
+        }
+        // On Apple's Arm processors the mode of the variadic open(2) goes on the stack, which a plain import cannot do.
+        : OperatingSystem.IsMacOS() && RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 0x1 | 0x200 | 0x8 | 0x4 | 0x100 | 0x1000000 : null;
+
+    static EntryKind? FStatKind(int fd)
+    {
+        if (ModeOffset is not int at) return null;
+        var buffer = new byte[256];
+        try
+        {
+            if (FStat(fd, buffer) != 0) return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
+        uint mode = OperatingSystem.IsMacOS() ? BitConverter.ToUInt16(buffer, at) : BitConverter.ToUInt32(buffer, at);
+        return (mode & 0xF000) switch
+        {
+            0x8000 => EntryKind.File,
+            0x4000 => EntryKind.Folder,
+            0xA000 => EntryKind.Link,
+            _ => EntryKind.Special,
+        };
+    }
+
     /// <summary>Deletes the file or link at <paramref name="path"/> if there is one; failures are ignored.</summary>
     public static void TryDelete(string path)
     {
@@ -141,6 +220,12 @@ public static partial class SafeFile
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Open(string path, int flags, int mode);
+
+    [LibraryImport("libc", EntryPoint = "fstat", SetLastError = true)]
+    private static partial int FStat(int fd, byte[] buffer);
 
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static partial int FSync(int fd);

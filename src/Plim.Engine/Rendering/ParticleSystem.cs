@@ -108,6 +108,7 @@ public sealed class ParticleSystem : Behaviour
     {
         if (!withChildren) { PlaySelf(); return; }
         foreach (var ps in Family()) ps.PlaySelf();
+        Scratch.Clear();
     }
 
     /// <summary>Stops emitting; live particles fade out as usual unless <paramref name="clear"/>. With children, every particle system below too.</summary>
@@ -115,6 +116,7 @@ public sealed class ParticleSystem : Behaviour
     {
         if (!withChildren) { StopSelf(clear); return; }
         foreach (var ps in Family()) ps.StopSelf(clear);
+        Scratch.Clear();
     }
 
     /// <summary>Removes every live particle (emission goes on if playing); with children, below too.</summary>
@@ -122,6 +124,7 @@ public sealed class ParticleSystem : Behaviour
     {
         if (!withChildren) { _count = 0; return; }
         foreach (var ps in Family()) ps._count = 0;
+        Scratch.Clear();
     }
 
     /// <summary>Emits <paramref name="count"/> particles now, whether playing or not.</summary>
@@ -169,6 +172,7 @@ public sealed class ParticleSystem : Behaviour
     /// <inheritdoc/>
     protected override void OnLateFrame() => Simulate(Time.DeltaTime);
 
+    // The scratch list is emptied after each use: left full, it would keep a destroyed scene's objects alive.
     List<ParticleSystem> Family()
     {
         Scratch.Clear();

@@ -70,7 +70,8 @@ public sealed partial class PlayerDataManager : Singleton<PlayerDataManager>, II
 
     public void LoadPlayerData()
     {
-        if (SaveSystem.Load(FILE_NAME) is PlayerData loaded) _playerData = loaded;
+        // A file of another class, or a missing one beside its backups, is restored like an unreadable one.
+        if (SaveSystem.Load<PlayerData>(FILE_NAME) is { } loaded) _playerData = loaded;
         SFXOn.Value = _playerData.IsSFXOn;
         BGMOn.Value = _playerData.IsBGMOn;
     }

@@ -22,12 +22,18 @@ internal static class SaveFiles
     static readonly Dictionary<string, byte[]> LastBackup = new(StringComparer.Ordinal);
     static readonly List<SaveNotice> Notices = new();
 
-    /// <summary>Writes a save and, when it differs from the newest backup, a backup of it; false (with a warning once per failing streak) when the save could not be written.</summary>
+    /// <summary>
+    /// Writes a save and, when it differs from the newest backup, a backup of it, their digests recorded first; false
+    /// (with a warning once per failing streak) when the save could not be written.
+    /// </summary>
     public static bool Write(string path, byte[] bytes)
     {
         string folder = Path.GetDirectoryName(path)!;
+        string? backup = null;
         try
         {
+            backup = IsNewBackup(path, bytes) ? NewBackupPath(path) : null;
+            SaveDigests.Record(path, bytes, backup, keepOnDisk: true);
             SafeFile.WriteAll(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
@@ -46,34 +52,105 @@ internal static class SaveFiles
         }
         if (recovered) Log.Info($"Saved again at: {path}");
         if (folderRecovered) Notify(new SaveNotice(SaveNoticeKind.SavingAgain, NameOf(path), DataFolderOf(path)));
-        BackUp(path, bytes);
+        if (backup != null) BackUp(path, backup, bytes);
         return true;
     }
 
-    static void BackUp(string path, byte[] bytes)
+    static bool IsNewBackup(string path, byte[] bytes)
     {
-        lock (Gate)
-        {
-            if (LastBackup.TryGetValue(path, out var last) && last.AsSpan().SequenceEqual(bytes)) return;
-        }
+        lock (Gate) return !(LastBackup.TryGetValue(path, out var last) && last.AsSpan().SequenceEqual(bytes));
+    }
+
+    static string NewBackupPath(string path)
+    {
+        string folder = BackupFolderOf(path);
+        return Path.Combine(folder, Stamped(folder, Path.GetFileName(path) + ".", DateTime.UtcNow));
+    }
+
+    /// <summary>Puts <paramref name="bytes"/> (a backup's) in place at <paramref name="path"/>, its digest recorded first.</summary>
+    public static void PutInPlace(string path, byte[] bytes)
+    {
+        // The file there now is damaged or gone: its digest must not be vouched for.
+        SaveDigests.Record(path, bytes, null, keepOnDisk: false);
+        SafeFile.WriteAll(path, bytes);
+    }
+
+    static void BackUp(string path, string backup, byte[] bytes)
+    {
         string folder = BackupFolderOf(path);
         string name = Path.GetFileName(path);
         try
         {
-            // Room is made first, so a crash between the two steps never leaves more than three.
+            // Room is made first, so a crash between the two steps never leaves more than three (and the best one).
             if (Directory.Exists(folder))
             {
-                KeepNewest(folder, name + ".", KeptBackups - 1);
+                var best = BestAbove(folder, name + ".", bytes);
+                foreach (var old in Ordered(folder, name + ".").Skip(KeptBackups - 1))
+                    if (old != best) SafeFile.TryDelete(old);
                 // This thread is the folder's only writer: a temporary file here was left by a crash.
                 foreach (var stale in Directory.EnumerateFiles(folder, name + ".*" + SafeFile.TempExt)) SafeFile.TryDelete(stale);
             }
-            SafeFile.WriteAll(Path.Combine(folder, Stamped(folder, name + ".", DateTime.UtcNow)), bytes);
+            SafeFile.WriteAll(backup, bytes);
             lock (Gate) LastBackup[path] = bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Failed to back up the save at: {Environment.NewLine}{path}{Environment.NewLine}{e.Message}");
         }
+    }
+
+    // The sound backup with the most progress, when the new save has less: a new pet started after a loss must not
+    // rotate out the only copies of the old one's progress, so that one stays beside the newest three.
+    static string? BestAbove(string folder, string prefix, byte[] bytes)
+    {
+        SaveProgress? now;
+        try { now = SaveProgress.Of(SaveRecordReader.Read(new MemoryStream(bytes, writable: false))); }
+        catch (Exception) { return null; }
+        if (now == null) return null;
+        string? best = null;
+        SaveProgress bestProgress = now.Value;
+        foreach (var file in Ordered(folder, prefix))
+        {
+            if (!TryStamp(file, prefix, out _)) continue;
+            var record = Inspect(file, null, out _, out var error, out var damage);
+            if (error != null || damage.Count > 0 || SaveProgress.Of(record) is not { } progress) continue;
+            if (progress > bestProgress) { best = file; bestProgress = progress; }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Reads the record in the file at <paramref name="path"/> and checks it. Null, with the reason in
+    /// <paramref name="error"/>, when it cannot be read or is not of the <paramref name="expected"/> class (when one is
+    /// given). Otherwise the record, with in <paramref name="damage"/> what marks it as damaged: bytes that do not match
+    /// the digest the game wrote, members its class has that the file lacks, values out of their range.
+    /// </summary>
+    public static object? Inspect(string path, Type? expected, out byte[]? bytes, out string? error, out List<string> damage)
+    {
+        damage = new List<string>();
+        bytes = null;
+        object record;
+        IReadOnlyList<string> missing;
+        try
+        {
+            bytes = SafeFile.ReadAll(path, SaveRecordReader.MaxFileBytes);
+            record = SaveRecordReader.Read(new MemoryStream(bytes, writable: false), out missing);
+        }
+        catch (Exception e)
+        {
+            error = e.Message;
+            return null;
+        }
+        if (expected != null && !expected.IsInstanceOfType(record))
+        {
+            error = $"It holds a {record.GetType().Name}, not a {expected.Name}.";
+            return null;
+        }
+        error = null;
+        if (SaveDigests.Check(path, bytes) == DigestCheck.Mismatch) damage.Add("its bytes are not the ones the game wrote");
+        if (missing.Count > 0) damage.Add("it lacks " + string.Join(", ", missing));
+        damage.AddRange(SaveRecordCheck.Problems(record));
+        return record;
     }
 
     /// <summary>The backups of the save at <paramref name="path"/>, newest first, with the moment each was written.</summary>
@@ -91,31 +168,18 @@ internal static class SaveFiles
         return list;
     }
 
-    /// <summary>The record in the file at <paramref name="path"/> and the file's bytes, or null with the reason in <paramref name="error"/>.</summary>
-    public static object? TryRead(string path, out byte[]? bytes, out string? error)
-    {
-        bytes = null;
-        try
-        {
-            bytes = SafeFile.ReadAll(path, SaveRecordReader.MaxFileBytes);
-            error = null;
-            return SaveRecordReader.Read(new MemoryStream(bytes, writable: false));
-        }
-        catch (Exception e)
-        {
-            error = e.Message;
-            return null;
-        }
-    }
-
-    /// <summary>Renames an unreadable save to "NAME.savSn.unreadable-TIME" beside it, keeping the newest three such files.</summary>
-    public static void PutAside(string path)
+    /// <summary>
+    /// Renames an unreadable or damaged save to "NAME.savSn.unreadable-TIME" beside it (or, given its
+    /// <paramref name="bytes"/>, writes a copy there and leaves the file), keeping the newest three such files.
+    /// </summary>
+    public static void PutAside(string path, byte[]? bytes = null)
     {
         string folder = Path.GetDirectoryName(path)!;
         string aside = Path.Combine(folder, Stamped(folder, Path.GetFileName(path) + UnreadableMark, DateTime.Now));
         try
         {
-            File.Move(path, aside, overwrite: true);
+            if (bytes != null) SafeFile.WriteAll(aside, bytes);
+            else File.Move(path, aside, overwrite: true);
             Log.Info($"The unreadable save was kept as: {aside}");
             KeepNewest(folder, Path.GetFileName(path) + UnreadableMark, KeptUnreadable);
         }

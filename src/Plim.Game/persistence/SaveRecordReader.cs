@@ -26,76 +26,88 @@ internal static class SaveRecordReader
     static extern ref int ListVersion<T>(List<T> list);
 
     /// <summary>The object stored in <paramref name="payload"/>.</summary>
-    public static object Read(Stream payload)
+    public static object Read(Stream payload) => Read(payload, out _);
+
+    /// <summary>The object stored in <paramref name="payload"/>, and the members its class has that the file lacks (they keep the new record's values).</summary>
+    public static object Read(Stream payload, out IReadOnlyList<string> missing)
     {
         var root = NrbfDecoder.Decode(payload, Options, leaveOpen: true) as ClassRecord
             ?? throw new InvalidDataException("The root is not an object.");
+        var lacking = new List<string>();
+        missing = lacking;
         return root.TypeName.Name switch
         {
-            "PlayerData" => ReadPlayerData(root),
-            "MiniGameSaveData" => ReadMiniGame(root),
-            "WallFrameData" => ReadFrame(root),
+            "PlayerData" => ReadPlayerData(root, lacking),
+            "MiniGameSaveData" => ReadMiniGame(root, lacking),
+            "WallFrameData" => ReadFrame(root, lacking),
             _ => throw new InvalidDataException($"Unknown saved class {root.TypeName.FullName}."),
         };
     }
 
-    static PlayerData ReadPlayerData(ClassRecord r)
+    static PlayerData ReadPlayerData(ClassRecord r, List<string> missing)
     {
         var p = new PlayerData();
-        Single(r, "EXP", ref p.EXP);
-        Int32(r, "Level", ref p.Level);
-        Text(r, "TimeSinceLastOpened", ref p.TimeSinceLastOpened);
-        Text(r, "LastRoomID", ref p.LastRoomID);
-        Single(r, "Health", ref p.Health);
-        Single(r, "Hygiene", ref p.Hygiene);
-        Single(r, "Happiness", ref p.Happiness);
-        Single(r, "Hunger", ref p.Hunger);
-        Single(r, "Coin", ref p.Coin);
-        Boolean(r, "IsSleeping", ref p.IsSleeping);
-        Text(r, "ColorID", ref p.ColorID);
-        Text(r, "EyesID", ref p.EyesID);
-        Text(r, "MouthID", ref p.MouthID);
-        Text(r, "AlisID", ref p.AlisID);
-        Text(r, "ForeheadID", ref p.ForeheadID);
-        Text(r, "CheeksID", ref p.CheeksID);
-        Text(r, "HatID", ref p.HatID);
-        Text(r, "LastKitchenFoodIDSelected", ref p.LastKitchenFoodIDSelected);
-        Boolean(r, "IsSFXOn", ref p.IsSFXOn);
-        Boolean(r, "IsBGMOn", ref p.IsBGMOn);
-        if (List(r, "ListShopItemOwned") is { } owned) p.ListShopItemOwned = ReadStringList(owned);
-        if (List(r, "ListWallFrameData") is { } frames) p.ListWallFrameData = ReadFrameList(frames);
+        Single(r, "EXP", ref p.EXP, missing);
+        Int32(r, "Level", ref p.Level, missing);
+        Text(r, "TimeSinceLastOpened", ref p.TimeSinceLastOpened, missing);
+        Text(r, "LastRoomID", ref p.LastRoomID, missing);
+        Single(r, "Health", ref p.Health, missing);
+        Single(r, "Hygiene", ref p.Hygiene, missing);
+        Single(r, "Happiness", ref p.Happiness, missing);
+        Single(r, "Hunger", ref p.Hunger, missing);
+        Single(r, "Coin", ref p.Coin, missing);
+        Boolean(r, "IsSleeping", ref p.IsSleeping, missing);
+        Text(r, "ColorID", ref p.ColorID, missing);
+        Text(r, "EyesID", ref p.EyesID, missing);
+        Text(r, "MouthID", ref p.MouthID, missing);
+        Text(r, "AlisID", ref p.AlisID, missing);
+        Text(r, "ForeheadID", ref p.ForeheadID, missing);
+        Text(r, "CheeksID", ref p.CheeksID, missing);
+        Text(r, "HatID", ref p.HatID, missing);
+        Text(r, "LastKitchenFoodIDSelected", ref p.LastKitchenFoodIDSelected, missing);
+        Boolean(r, "IsSFXOn", ref p.IsSFXOn, missing);
+        Boolean(r, "IsBGMOn", ref p.IsBGMOn, missing);
+        if (List(r, "ListShopItemOwned", missing) is { } owned) p.ListShopItemOwned = ReadStringList(owned);
+        if (List(r, "ListWallFrameData", missing) is { } frames) p.ListWallFrameData = ReadFrameList(frames, missing);
         return p;
     }
 
-    static MiniGameSaveData ReadMiniGame(ClassRecord r)
+    static MiniGameSaveData ReadMiniGame(ClassRecord r, List<string> missing)
     {
         var m = new MiniGameSaveData();
-        Int32(r, "HighScoreInt", ref m.HighScoreInt);
+        Int32(r, "HighScoreInt", ref m.HighScoreInt, missing);
         return m;
     }
 
-    static WallFrameData ReadFrame(ClassRecord r)
+    static WallFrameData ReadFrame(ClassRecord r, List<string> missing)
     {
         var f = new WallFrameData();
-        Text(r, "WallFrameID", ref f.WallFrameID);
-        Text(r, "GalleryItemIDSelected", ref f.GalleryItemIDSelected);
+        Text(r, "WallFrameID", ref f.WallFrameID, missing);
+        Text(r, "GalleryItemIDSelected", ref f.GalleryItemIDSelected, missing);
         return f;
     }
 
     // The decoder's typed getters throw when a member holds another kind of value: a wrong type is unreadable.
-    static void Single(ClassRecord r, string name, ref float field) { if (r.HasMember(name)) field = r.GetSingle(name); }
-    static void Int32(ClassRecord r, string name, ref int field) { if (r.HasMember(name)) field = r.GetInt32(name); }
-    static void Boolean(ClassRecord r, string name, ref bool field) { if (r.HasMember(name)) field = r.GetBoolean(name); }
+    static void Single(ClassRecord r, string name, ref float field, List<string> missing) { if (Has(r, name, missing)) field = r.GetSingle(name); }
+    static void Int32(ClassRecord r, string name, ref int field, List<string> missing) { if (Has(r, name, missing)) field = r.GetInt32(name); }
+    static void Boolean(ClassRecord r, string name, ref bool field, List<string> missing) { if (Has(r, name, missing)) field = r.GetBoolean(name); }
 
-    // A null string keeps the new record's value, so no caller ever meets a null identifier.
-    static void Text(ClassRecord r, string name, ref string field)
+    static bool Has(ClassRecord r, string name, List<string> missing)
     {
-        if (r.HasMember(name) && r.GetString(name) is { } s) field = s;
+        if (r.HasMember(name)) return true;
+        if (!missing.Contains(name)) missing.Add(name);
+        return false;
     }
 
-    static ClassRecord? List(ClassRecord r, string name)
+    // A null string keeps the new record's value, so no caller ever meets a null identifier.
+    static void Text(ClassRecord r, string name, ref string field, List<string> missing)
     {
-        if (!r.HasMember(name)) return null;
+        if (Has(r, name, missing) && r.GetString(name) is { } s) field = s;
+    }
+
+    static ClassRecord? List(ClassRecord r, string name, List<string> missing)
+    {
+        if (!Has(r, name, missing)) return null;
         return r.GetSerializationRecord(name) switch
         {
             null => null,
@@ -133,7 +145,7 @@ internal static class SaveRecordReader
         return result;
     }
 
-    static List<WallFrameData> ReadFrameList(ClassRecord list)
+    static List<WallFrameData> ReadFrameList(ClassRecord list, List<string> missing)
     {
         if (list.GetArrayRecord("_items") is not SZArrayRecord<SerializationRecord> items) throw new InvalidDataException("The wall frames are not an array of objects.");
         int capacity = Capacity(items);
@@ -145,7 +157,7 @@ internal static class SaveRecordReader
             switch (values[i])
             {
                 case null: break;
-                case ClassRecord frame: result.Add(ReadFrame(frame)); break;
+                case ClassRecord frame: result.Add(ReadFrame(frame, missing)); break;
                 case var other: throw new InvalidDataException($"A wall frame is a {other.RecordType}, not an object.");
             }
         }

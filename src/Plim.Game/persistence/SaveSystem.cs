@@ -55,41 +55,80 @@ public static class SaveSystem
     public static SaveNotice? TakeNotice() => SaveFiles.Take(Application.DataFolder);
 
     /// <summary>
-    /// The object stored under <paramref name="fileName"/>, its values made sound; null when there is none. A file
-    /// that cannot be read is warned about, kept aside as "NAME.savSn.unreadable-TIME", and replaced by the newest
-    /// backup that reads, with a notice for the player; null only when nothing reads.
+    /// The object stored under <paramref name="fileName"/>; null when there is none. A file that cannot be read is
+    /// warned about, kept aside as "NAME.savSn.unreadable-TIME", and replaced by the newest backup that passes its
+    /// checks, with a notice for the player; null only when none does. A file that reads but is damaged (its bytes
+    /// not the ones the game wrote, a member missing, a value out of range) is replaced the same way, and mended in
+    /// place only when no backup passes.
     /// </summary>
-    public static object? Load(string fileName)
+    public static object? Load(string fileName) => Load(fileName, null);
+
+    /// <summary>
+    /// As <see cref="Load(string)"/>, for a save that must hold a <typeparamref name="T"/>: a file of another class is
+    /// unreadable, and a missing file whose backups are there is restored from them.
+    /// </summary>
+    public static T? Load<T>(string fileName) where T : class => Load(fileName, typeof(T)) as T;
+
+    static object? Load(string fileName, Type? expected)
     {
         string path = PathOf(fileName);
         SaveWriter.Shared.WaitFor(path);
         var kind = SafeFile.KindOf(path);
-        if (kind == EntryKind.None) return null;
-        var loaded = SaveFiles.TryRead(path, out _, out var error);
-        if (error == null) return SaveRecordCheck.Mend(loaded!, path);
-        Log.Warning($"Failed to load file at: {Environment.NewLine}{path}{Environment.NewLine}{error}");
-        // A FIFO or a device is left where it is; the next save renames a file over its name.
-        if (kind == EntryKind.File) SaveFiles.PutAside(path);
-        return Restore(fileName, path);
+        if (kind == EntryKind.None)
+        {
+            if (expected == null || SaveFiles.Backups(path).Count == 0) return null;
+            Log.Warning($"Failed to load file at: {Environment.NewLine}{path}{Environment.NewLine}The file is missing, but its backups are there.");
+            return Restore(fileName, path, expected, null);
+        }
+        var loaded = SaveFiles.Inspect(path, expected, out var bytes, out var error, out var damage);
+        if (error != null)
+        {
+            Log.Warning($"Failed to load file at: {Environment.NewLine}{path}{Environment.NewLine}{error}");
+            // A FIFO or a device is left where it is; the next save renames a file over its name.
+            if (kind == EntryKind.File) SaveFiles.PutAside(path);
+            return Restore(fileName, path, expected, null);
+        }
+        if (damage.Count == 0) return SaveRecordCheck.Mend(loaded!, path);
+        Log.Warning($"The save failed its checks at: {Environment.NewLine}{path}{Environment.NewLine}{Sentence(damage)}");
+        return Restore(fileName, path, expected ?? loaded!.GetType(), (loaded!, bytes!));
     }
 
-    static object? Restore(string fileName, string path)
+    static string Sentence(List<string> damage)
+    {
+        string s = string.Join("; ", damage);
+        return char.ToUpperInvariant(s[0]) + s[1..] + ".";
+    }
+
+    static object? Restore(string fileName, string path, Type? expected, (object Record, byte[] Bytes)? damaged)
     {
         string folder = Application.DataFolder;
         foreach (var (backup, written) in SaveFiles.Backups(path))
         {
-            var restored = SaveFiles.TryRead(backup, out var bytes, out var error);
+            var restored = SaveFiles.Inspect(backup, expected, out var bytes, out var error, out var damage);
             if (error != null)
             {
                 Log.Warning($"Failed to load file at: {Environment.NewLine}{backup}{Environment.NewLine}{error}");
                 continue;
             }
+            if (damage.Count > 0)
+            {
+                Log.Warning($"The save failed its checks at: {Environment.NewLine}{backup}{Environment.NewLine}{Sentence(damage)}");
+                continue;
+            }
+            if (damaged != null) SaveFiles.PutAside(path);
             Log.Info($"Restored {fileName} from the backup: {backup}");
-            // Put it in place at once, so a crash before the next save cannot find the file missing and start over.
-            try { SafeFile.WriteAll(path, bytes); }
+            // Put it in place at once, so a crash before the next save cannot find the file missing or damaged again.
+            try { SaveFiles.PutInPlace(path, bytes!); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Failed to save file at: {Environment.NewLine}{path}{Environment.NewLine}{e.Message}"); }
             SaveFiles.Notify(new SaveNotice(SaveNoticeKind.Restored, fileName, folder, written));
             return SaveRecordCheck.Mend(restored!, path);
+        }
+        if (damaged is { } d)
+        {
+            // The last resort: what the file holds, values out of range mended, is still more than a new start.
+            Log.Warning($"No backup of {fileName} passes its checks; the save is loaded as it stands, mended where out of range: {Environment.NewLine}{path}");
+            SaveFiles.PutAside(path, d.Bytes);
+            return SaveRecordCheck.Mend(d.Record, path);
         }
         SaveFiles.Notify(new SaveNotice(SaveNoticeKind.StartedOver, fileName, folder));
         return null;

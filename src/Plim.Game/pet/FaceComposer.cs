@@ -21,6 +21,9 @@ public sealed class FaceComposer
     readonly Texture?[] _shown;
     readonly Dictionary<FaceKey, Texture> _faces = new();
     readonly Queue<FaceKey> _order = new();
+    // Every layer read for a face since the last packing, kept face or not: a layer whose face has already been
+    // dropped would otherwise hold its pixels for the rest of the run, one more for each look seen.
+    readonly HashSet<Texture> _read = new(ReferenceEqualityComparer.Instance);
     bool _first = true;
     int _quietFrames = -1;
 
@@ -58,6 +61,7 @@ public sealed class FaceComposer
         if (!_faces.TryGetValue(key, out var face))
         {
             face = Make(key);
+            foreach (var t in key.All) if (t != null) _read.Add(t);
             _faces[key] = face;
             _order.Enqueue(key);
             if (_order.Count > Kept && _faces.Remove(_order.Dequeue(), out var old)) old.Retire();
@@ -72,7 +76,8 @@ public sealed class FaceComposer
     void PackLayers()
     {
         _quietFrames = -1;
-        var layers = _faces.Keys.SelectMany(k => k.All).OfType<Texture>().Distinct().ToArray();
+        var layers = _faces.Keys.SelectMany(k => k.All).OfType<Texture>().Concat(_read).Distinct().ToArray();
+        _read.Clear();
         Packing = Task.Run(() =>
         {
             foreach (var t in layers) t.Pack();

@@ -78,7 +78,8 @@ public class BedRoom : RoomParent
         var data = PlayerDataManager.Instance;
         if (data == null) return;
         data.SetPlayerStats(Stats.Health, data.Health + HealthStep, false);
-        _tweenSleep = Tween.DelayedCall(HealthStepSeconds, _increaseHealth!).Id;
+        // Owned by the room: a tick left running past its scene would keep the whole old house alive and heal the pet once more every second.
+        _tweenSleep = Tween.DelayedCall(Owner, HealthStepSeconds, _increaseHealth!).Id;
     }
 
     /// <summary>Sleep or wake, unless the bed is still moving.</summary>

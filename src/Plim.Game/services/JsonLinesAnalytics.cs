@@ -4,10 +4,22 @@ using Plim.Engine;
 
 namespace Plim.Game.Services;
 
-/// <summary>The local analytics service: each event is one JSON line (name, values, time) appended to "analytics.jsonl" in the data folder.</summary>
+/// <summary>
+/// The local analytics service: each event is one JSON line (name, values, time) appended to "analytics.jsonl" in the
+/// data folder, which rolls at <see cref="RollBytes"/> into "analytics.jsonl.1" and "analytics.jsonl.2". A disk that
+/// refuses the lines costs one warning when the writing starts to fail and one when it works again.
+/// </summary>
 public sealed class JsonLinesAnalytics : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>Size at which the file is rolled over to "analytics.jsonl.1" (and that to "analytics.jsonl.2").</summary>
+    public const long RollBytes = 1 << 20;
+
+    /// <summary>How many rolled-over files are kept beside the file.</summary>
+    public const int KeptOldFiles = 2;
+
+    bool _failing;
 
     // The file is read by tools, not browsers: keep '+' and the like readable.
     static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -48,18 +60,39 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            // Opening a FIFO planted at the path would wait for a reader for ever.
-            var kind = SafeFile.KindOf(_path);
-            if (kind is not (EntryKind.None or EntryKind.File)) throw new IOException($"{_path} is {SafeFile.Describe(kind)}, not a file.");
-            var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using var file = new FileStream(_path, options);
-            buffer.Position = 0;
-            buffer.CopyTo(file);
+            // Only a regular file: a FIFO planted at the path would wait for ever, a link lead out of the folder.
+            var file = SafeFile.OpenAppend(_path);
+            try
+            {
+                if (file.Length > 0 && file.Length + buffer.Length > RollBytes)
+                {
+                    file.Dispose();
+                    Roll();
+                    file = SafeFile.OpenAppend(_path);
+                }
+                buffer.Position = 0;
+                buffer.CopyTo(file);
+                file.Flush();
+            }
+            finally { file.Dispose(); }
+            if (_failing) Log.Warning("Analytics events are written again: " + _path);
+            _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("Analytics event could not be written: " + e.Message);
+            // Once per failing streak: a full disk must not cost a line for every event.
+            if (!_failing) Log.Warning("Analytics event could not be written: " + e.Message);
+            _failing = true;
+        }
+    }
+
+    // Keeps the newest lines in the file and the older ones in ".1" and ".2"; renames never follow a link.
+    void Roll()
+    {
+        for (int i = KeptOldFiles; i >= 1; i--)
+        {
+            string from = i == 1 ? _path : $"{_path}.{i - 1}";
+            if (SafeFile.KindOf(from) != EntryKind.None) File.Move(from, $"{_path}.{i}", overwrite: true);
         }
     }
 }

@@ -42,7 +42,13 @@ public sealed class OwnPictures
         var names = FileNames();
         foreach (var name in names)
         {
-            if (!IsPictureName(name)) continue;
+            if (!IsPictureName(name))
+            {
+                // Every name passed over says so once, however odd: the player wonders where a picture went.
+                bool pictureKind = Extensions.Any(e => string.Equals(e, Path.GetExtension(name), StringComparison.OrdinalIgnoreCase));
+                Warn(pictureKind ? "Picture file name refused, skipped: " : "Picture file of another kind, skipped: ", name, name);
+                continue;
+            }
             var picture = Open(name, icon: true, out _);
             if (picture != null) found.Add(picture);
         }
@@ -223,13 +229,23 @@ public sealed class OwnPictures
         if (_warned.Add(why + "|" + key)) Log.Warning(why + Printable(name));
     }
 
-    // Names come from the folder or the save file: one short line in the log, whatever they hold.
-    static string Printable(string name)
+    /// <summary>
+    /// A file name as it may be shown: control characters and the marks that turn the direction of text (which would
+    /// show a name reversed, or hide what follows it) written as "&lt;U+202E&gt;"; at most 120 characters of it.
+    /// </summary>
+    public static string Printable(string name)
     {
         const int Longest = 120;
-        var shown = new string(name.Select(c => char.IsControl(c) ? '?' : c).Take(Longest).ToArray());
-        return name.Length > Longest ? shown + "…" : shown;
+        var shown = new System.Text.StringBuilder();
+        foreach (char c in name.Take(Longest))
+        {
+            if (char.IsControl(c) || IsDirectionMark(c)) shown.Append("<U+").Append(((int)c).ToString("X4")).Append('>');
+            else shown.Append(c);
+        }
+        return name.Length > Longest ? shown + "…" : shown.ToString();
     }
+
+    static bool IsDirectionMark(char c) => c is '\u061C' or '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
 }
 
 /// <summary>One picture file of the player's, with its chooser icon and the textures made of it for frames.</summary>

@@ -19,7 +19,7 @@ public class HostileDiskTests
     }
 
     // A 256 KiB memory disk as the data folder, where the machine lets a test mount one (root on Linux).
-    sealed class SmallDisk : IDisposable
+    internal sealed class SmallDisk : IDisposable
     {
         public readonly string Folder = Path.Combine(Path.GetTempPath(), "plim-disk-" + Guid.NewGuid().ToString("N"));
         public readonly bool Mounted;

@@ -136,10 +136,13 @@ public class PlayerDataManagerTests
         SaveSystem.Save(PlayerDataManager.FILE_NAME, SaveSamples.MiniGame());
         var m = Manager(f);
         Assert.Equal((1, 100f, 60f), (m.PlayerLevel, m.Coin, m.Health));
-        Assert.Empty(f.Warnings);
+        // A high score where the record should be is not a record: said so, for the file and its one backup, and kept aside.
+        Assert.Equal(2, f.Warnings.Count(w => w.Contains("It holds a MiniGameSaveData, not a PlayerData.")));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(f.SavePath(PlayerDataManager.FILE_NAME))!, "PlayerSaves.savSn.unreadable-*"));
+        f.Warnings.Clear();
         File.WriteAllText(f.SavePath(PlayerDataManager.FILE_NAME), "broken");
         Assert.Equal(1, Manager(f).PlayerLevel);
-        Assert.Single(f.Warnings);
+        Assert.All(f.Warnings, w => Assert.StartsWith("Failed to load file at: ", w));
     }
 
     [Fact]

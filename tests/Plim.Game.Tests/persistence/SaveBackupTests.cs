@@ -154,7 +154,7 @@ public class SaveBackupTests
         SaveNow(Name, good);
         var original = File.ReadAllBytes(f.SavePath(Name));
         var rng = new Random(21);
-        int restored = 0, readable = 0;
+        int restored = 0;
         for (int i = 0; i < 10_000; i++)
         {
             var bytes = (byte[])original.Clone();
@@ -162,14 +162,13 @@ public class SaveBackupTests
             else for (int k = rng.Next(1, 4); k > 0; k--) bytes[rng.Next(bytes.Length)] ^= (byte)(1 << rng.Next(8));
             File.WriteAllBytes(f.SavePath(Name), bytes);
             var loaded = Assert.IsType<PlayerData>(SaveSystem.Load(Name));
-            if (SaveSystem.TakeNotice() is { Kind: SaveNoticeKind.Restored })
-            {
-                restored++;
-                Assert.True(loaded.Level == 7 && loaded.Coin == 123f && loaded.ListShopItemOwned.Count == 32, $"case {i}: the backup came back whole");
-            }
-            else readable++; // the damage fell where the record still reads (a value, mended if out of range)
+            Assert.True(loaded.Level == 7 && loaded.Coin == 123f && loaded.ListShopItemOwned.Count == 32, $"case {i}: the progress is whole");
+            // Wherever the damage fell, even where the record still reads, the digest tells: only flips that undo each other pass.
+            bool damaged = !bytes.AsSpan().SequenceEqual(original);
+            Assert.True(damaged == SaveSystem.TakeNotice() is { Kind: SaveNoticeKind.Restored }, $"case {i}: restored with a notice exactly when damaged");
+            if (damaged) restored++;
         }
-        Assert.True(restored > 3_000 && readable > 100, $"both outcomes were exercised ({restored} restored, {readable} readable)");
+        Assert.True(restored > 9_900, $"nearly every case was damaged ({restored} restored)");
         Assert.Single(Backups(f));
     }
 
@@ -190,13 +189,17 @@ public class SaveBackupTests
 
     [Theory]
     [MemberData(nameof(Hostile))]
-    public void Hostile_values_load_as_the_nearest_sound_value_with_a_warning(string what, PlayerData record, Func<PlayerData, object> field, object expected)
+    public void With_no_sound_backup_hostile_values_are_mended_in_place_as_the_last_resort_and_the_log_says_so(string what, PlayerData record, Func<PlayerData, object> field, object expected)
     {
         using var f = new GameFixture();
-        SaveNow(Name, record);
+        SaveNow(Name, record); // its one backup holds the same values
         var loaded = Assert.IsType<PlayerData>(SaveSystem.Load(Name));
         Assert.Equal(expected, field(loaded));
-        Assert.True(f.Warnings.Count == 1 && f.Warnings[0].StartsWith("Mended a value of the save at: "), $"{what}: one warning, got {string.Join(" | ", f.Warnings)}");
+        Assert.True(f.Warnings.Count(w => w.StartsWith("Mended a value of the save at: ")) == 1, $"{what}: one value mended, got {string.Join(" | ", f.Warnings)}");
+        // A clock set ahead is not damage; everything else is, and the log says the save was mended where it stood.
+        bool damage = what != "last opened in the future";
+        Assert.Equal(damage, f.Warnings.Any(w => w.StartsWith("No backup of PlayerSaves passes its checks; the save is loaded as it stands")));
+        Assert.Null(SaveSystem.TakeNotice());
     }
 
     [Fact]
@@ -217,7 +220,7 @@ public class SaveBackupTests
         using var f = new GameFixture();
         SaveNow("MiniGame1", new MiniGameSaveData { HighScoreInt = -9 });
         Assert.Equal(0, Assert.IsType<MiniGameSaveData>(SaveSystem.Load("MiniGame1")).HighScoreInt);
-        Assert.Single(f.Warnings);
+        Assert.Single(f.Warnings, w => w.StartsWith("Mended a value of the save at: "));
         f.Warnings.Clear();
         SaveNow(Name, Progress(10));
         Assert.IsType<PlayerData>(SaveSystem.Load(Name));

@@ -35,7 +35,8 @@ public class SaveRobustnessTests
             {
                 records++;
                 Assert.True(loaded is PlayerData or MiniGameSaveData or WallFrameData, $"case {i}: loaded a {loaded.GetType()}");
-                Assert.All(f.Warnings, w => Assert.StartsWith("Mended a value of the save at: ", w));
+                // With no backup to restore, a damaged record is loaded as it stands, mended; the log says which.
+                Assert.All(f.Warnings, w => Assert.True(w.StartsWith("Mended a value of the save at: ") || w.StartsWith("The save failed its checks at: ") || w.StartsWith("No backup of PlayerSaves passes its checks"), w));
                 if (loaded is PlayerData p)
                 {
                     Assert.NotNull(p.ListShopItemOwned);
@@ -109,7 +110,8 @@ public class SaveRobustnessTests
             try
             {
                 Assert.Equal("ready", child.StandardOutput.ReadLine());
-                Thread.Sleep(rng.Next(0, 25));
+                // A save writes the digests, the record and its backup: the kills cover all of it.
+                Thread.Sleep(rng.Next(0, 40));
                 child.Kill();
                 child.WaitForExit();
                 kills++;
@@ -121,14 +123,15 @@ public class SaveRobustnessTests
             var folder = Path.Combine(f.DataFolder, "saves", "backups");
             // Killed between the first save and its backup there is none yet.
             var backups = Directory.Exists(folder) ? Directory.GetFiles(folder, Name + ".savSn.*").Where(b => !b.EndsWith(".tmp")).ToList() : new();
-            Assert.InRange(backups.Count, 0, 3);
+            // The last three, and the best one beside them while a save with less progress follows it.
+            Assert.InRange(backups.Count, 0, 4);
             foreach (var b in backups)
             {
                 var kept = Assert.IsType<PlayerData>(SaveRecordReader.Read(new MemoryStream(File.ReadAllBytes(b))));
                 Assert.True(kept.ListShopItemOwned.Count >= 50, $"kill {i}: the backup {Path.GetFileName(b)} is whole");
             }
-            // The sample's coins and dates are hostile on purpose: only mending may speak.
-            Assert.All(f.Warnings, w => Assert.StartsWith("Mended a value", w));
+            // The sample's coins and dates are hostile on purpose: only the checks and mending may speak.
+            Assert.All(f.Warnings, w => Assert.True(w.StartsWith("Mended a value") || w.StartsWith("The save failed its checks at: ") || w.StartsWith("No backup of PlayerSaves passes its checks"), w));
             f.Warnings.Clear();
         }
         Assert.Equal(200, kills);

@@ -181,8 +181,29 @@ public class OwnPictureTests
         { "..", "Picture file name refused: .." },
         { "", "Picture file name refused: " },
         { "link.png", "Picture file is not a plain file, skipped: link.png" },
-        { "../x.png\nWarning: forged", "Picture file name refused: ../x.png?Warning: forged" },
+        { "../x.png\nWarning: forged", "Picture file name refused: ../x.png<U+000A>Warning: forged" },
     };
+
+    public static TheoryData<string, byte[]?, string> OddNames => new()
+    {
+        { "new\nline.png", Plain(Red), "Picture file name refused, skipped: new<U+000A>line.png" },
+        { "back\\slash.png", Plain(Red), "Picture file name refused, skipped: back\\slash.png" },
+        { "notes.txt", new byte[] { 1 }, "Picture file of another kind, skipped: notes.txt" },
+        // Listed, and named in the log the right way round, the turn of direction shown.
+        { "\u202Egnp.evil.png", new byte[] { 1, 2, 3 }, "Picture file unreadable, skipped: <U+202E>gnp.evil.png" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddNames))]
+    public void A_name_passed_over_in_the_folder_gets_one_warning_line_with_its_odd_characters_made_visible(string name, byte[]? bytes, string warning)
+    {
+        using var house = new PictureHouse(dir => File.WriteAllBytes(Path.Combine(dir, name), bytes!));
+        Tap(0);
+        Tap(0); // the chooser opening again says nothing more
+        Assert.Equal(warning, Assert.Single(house.Warnings));
+        Assert.DoesNotContain(house.Warnings[0], c => char.IsControl(c) || c == '\u202E');
+        Assert.Single(Entries);
+    }
 
     [Theory]
     [MemberData(nameof(HostileNames))]

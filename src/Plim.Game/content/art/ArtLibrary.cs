@@ -63,7 +63,11 @@ public sealed class ArtLibrary
         }
         try
         {
-            return Build(key, recipe);
+            var sprite = Build(key, recipe);
+            // Face layers are never drawn as they are, only read when the composer lays a face: they wait packed, or
+            // every look seen (with all its blink or chew frames) would keep its raw pixels for the rest of the run.
+            if (key.StartsWith("face/", StringComparison.Ordinal)) sprite.Texture.Pack();
+            return sprite;
         }
         catch (Exception e)
         {
