@@ -40,8 +40,8 @@ public class PublishedBuildTests
 
     static T Saved<T>(string data, string name)
     {
-        var record = SaveFiles.TryRead(Path.Combine(data, "saves", name + SaveSystem.SAVE_EXT), out _, out var error);
-        Assert.True(error == null, $"{name} reads: {error}");
+        var record = SaveFiles.Inspect(Path.Combine(data, "saves", name + SaveSystem.SAVE_EXT), typeof(T), out _, out var error, out var damage);
+        Assert.True(error == null && damage.Count == 0, $"{name} reads whole: {error} {string.Join(", ", damage)}");
         return Assert.IsType<T>(record);
     }
 

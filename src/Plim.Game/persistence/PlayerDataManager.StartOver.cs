@@ -42,6 +42,8 @@ public sealed partial class PlayerDataManager
             var bytes = w.Written.ToArray();
             var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
             var kept = Path.Combine(folder, FILE_NAME + StartedOverMark + stamp + SaveSystem.SAVE_EXT);
+            // Its digest joins the others, so the kept record put back in the save's place reads as the game's own.
+            SaveDigests.Record(kept, bytes, null, keepOnDisk: false);
             SafeFile.WriteAll(kept, bytes);
             return kept;
         }

@@ -37,8 +37,14 @@ internal static class SaveDigests
     public static DigestCheck Check(string path, ReadOnlySpan<byte> bytes)
     {
         var entries = Read(SavesFolderOf(path));
-        if (!entries.TryGetValue(KeyOf(path), out var known)) return DigestCheck.None;
-        return known.Contains(Of(bytes)) ? DigestCheck.Matches : DigestCheck.Mismatch;
+        string key = KeyOf(path);
+        if (!entries.TryGetValue(key, out var known)) return DigestCheck.None;
+        string digest = Of(bytes);
+        if (known.Contains(digest)) return DigestCheck.Matches;
+        // A backup of this save put back in its place by hand holds the game's own bytes too.
+        string backups = SaveFiles.BackupFolder + "/" + Path.GetFileNameWithoutExtension(path) + ".";
+        bool restored = !key.Contains('/') && entries.Any(e => e.Key.StartsWith(backups, StringComparison.Ordinal) && e.Value.Contains(digest));
+        return restored ? DigestCheck.Matches : DigestCheck.Mismatch;
     }
 
     /// <summary>

@@ -181,6 +181,21 @@ public class SaveIntegrityTests
     }
 
     [Fact]
+    public void An_older_backup_put_back_in_the_records_place_by_hand_loads_as_it_is()
+    {
+        using var f = new GameFixture();
+        ThreeGoodSaves();
+        // The player's own restore: the oldest backup (100 coins) copied over the record.
+        var oldest = Backups(f).First(b => PlayerDataOf(b).Coin == 100f);
+        File.Copy(oldest, f.SavePath(Name), overwrite: true);
+        Assert.Equal(100f, Assert.IsType<PlayerData>(SaveSystem.Load<PlayerData>(Name)).Coin);
+        Assert.Null(SaveSystem.TakeNotice());
+    }
+
+    static PlayerData PlayerDataOf(string file) =>
+        Assert.IsType<PlayerData>(SaveFiles.Inspect(file, typeof(PlayerData), out _, out _, out _));
+
+    [Fact]
     public void A_new_pet_saved_again_and_again_keeps_the_best_backup_of_the_old_one_beside_the_newest_three()
     {
         using var f = new GameFixture();
