@@ -37,6 +37,8 @@ public enum GameAction
     Home,
     /// <summary>Watches the advertisement that doubles a run's coins.</summary>
     WatchAdvert,
+    /// <summary>Opens the full game from the desktop pet.</summary>
+    OpenGame,
 }
 
 /// <summary>Where an action is read; two actions may share a key only where they are never read at the same time.</summary>

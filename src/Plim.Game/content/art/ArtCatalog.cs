@@ -33,6 +33,7 @@ internal sealed class ArtCatalog
         Pictures.Register(catalog);
         Particles.Register(catalog);
         BlockStepsArt.Register(catalog);
+        CompanionArt.Register(catalog);
         return catalog;
     }
 }
