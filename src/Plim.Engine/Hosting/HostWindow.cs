@@ -37,7 +37,19 @@ public sealed class HostWindow
     bool _moved, _resized;
 
     /// <summary>The window of <paramref name="runtime"/>.</summary>
-    public static HostWindow Of(Runtime runtime) => runtime.Services.GetOrAdd<HostWindow>();
+    public static HostWindow Of(Runtime runtime)
+    {
+        if (runtime.Services.Get<HostWindow>() is { } window) return window;
+        window = new HostWindow();
+        // Without a windowed host the pointer's events are the desktop's: each lands where the window stands at the time.
+        runtime.Input.Applied += e =>
+        {
+            if (e.Kind is InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp)
+                window._desktopPointer = new Vector2(window.X + e.X * runtime.Input.ScreenWidth, window.Y + (1f - e.Y) * runtime.Input.ScreenHeight);
+        };
+        runtime.Services.Set(window);
+        return window;
+    }
 
     /// <summary>The style the game asks for; a windowed host switches to it before the next frame.</summary>
     public WindowStyle Style { get; set; }
@@ -63,17 +75,8 @@ public sealed class HostWindow
     /// <summary>Height of the window in desktop pixels.</summary>
     public int Height { get; private set; } = 240;
 
-    /// <summary>The pointer in desktop pixels (origin top-left), as of this frame: steady while the window moves under it.</summary>
-    public Vector2 DesktopPointer
-    {
-        get
-        {
-            if (HostOwned) return _desktopPointer;
-            var input = Runtime.Current.Input;
-            var p = input.MousePosition;
-            return new Vector2(X + p.X, Y + input.ScreenHeight - p.Y);
-        }
-    }
+    /// <summary>The pointer in desktop pixels (origin top-left), as of this frame: it stays where it is while the window moves under it.</summary>
+    public Vector2 DesktopPointer => _desktopPointer;
 
     Vector2 _desktopPointer;
 

@@ -46,6 +46,8 @@ public static class SettingsPanelBuilder
         VolumeSlider(p, 2, SettingsTexts.EffectsVolume, AudioVolumeType.SFX);
         AccessibilityOptions(p);
         ControlsPanelBuilder.Build(p, new Vector2(RowLeft + RowLabelWidth + 160, OptionsTop - 3 * RowStep - 4));
+        HouseTexts.Button("Desktop Pet Button", p, ArtKeys.ButtonPill("mint"), UiBuild.TopLeft, new Vector2(RowLeft + RowLabelWidth + 160, OptionsTop - 3 * RowStep - 96), new Vector2(320, 78),
+            GameTexts.Get("settings.desktop-pet"), () => { overlay.Owner.SetActive(false); CompanionMode.Instance?.Enter(); }).GetComponentInChildren<LanguageText>()!.FontSize = 40f;
 
         HouseTexts.Label("Language", p, HouseTexts.LanguageTitle, 52f, color: Palette.Ink,
             anchor: UiBuild.TopCentre, position: new Vector2(0, LanguageTop), box: new Vector2(800, 80)).OutlineWidth = 0f;
