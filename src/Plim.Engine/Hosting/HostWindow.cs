@@ -42,9 +42,10 @@ public sealed class HostWindow
         if (runtime.Services.Get<HostWindow>() is { } window) return window;
         window = new HostWindow();
         // Without a windowed host the pointer's events are the desktop's: each lands where the window stands at the time.
+        // A windowed host reports the system's pointer instead.
         runtime.Input.Applied += e =>
         {
-            if (e.Kind is InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp)
+            if (!window.HostOwned && e.Kind is InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp)
                 window._desktopPointer = new Vector2(window.X + e.X * runtime.Input.ScreenWidth, window.Y + (1f - e.Y) * runtime.Input.ScreenHeight);
         };
         runtime.Services.Set(window);
