@@ -43,6 +43,8 @@ public class FloatingWindowTests
         window.MoveTo(300, 200);
         window.ResizeTo(0, 500);
         Assert.Equal((300, 200, 1, 500), (window.X, window.Y, window.Width, window.Height));
+        Assert.Equal((1, 500), (ui.Runtime.Input.ScreenWidth, ui.Runtime.Input.ScreenHeight));
+        window.ResizeTo(540, 960);
 
         // A pointer event lands where the window stands when it comes; moving the window later does not move it.
         var input = ui.Runtime.Input;

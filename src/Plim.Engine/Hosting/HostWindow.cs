@@ -40,7 +40,7 @@ public sealed class HostWindow
     public static HostWindow Of(Runtime runtime)
     {
         if (runtime.Services.Get<HostWindow>() is { } window) return window;
-        window = new HostWindow();
+        window = new HostWindow { _input = runtime.Input, Width = runtime.Input.ScreenWidth, Height = runtime.Input.ScreenHeight };
         // Without a windowed host the pointer's events are the desktop's: each lands where the window stands at the time.
         // A windowed host reports the system's pointer instead.
         runtime.Input.Applied += e =>
@@ -71,10 +71,10 @@ public sealed class HostWindow
     public int Y { get; private set; }
 
     /// <summary>Width of the window in desktop pixels.</summary>
-    public int Width { get; private set; } = 220;
+    public int Width { get; private set; }
 
     /// <summary>Height of the window in desktop pixels.</summary>
-    public int Height { get; private set; } = 240;
+    public int Height { get; private set; }
 
     /// <summary>The pointer in desktop pixels (origin top-left), as of this frame: it stays where it is while the window moves under it.</summary>
     public Vector2 DesktopPointer => _desktopPointer;
@@ -96,7 +96,11 @@ public sealed class HostWindow
     {
         Width = Math.Max(1, width); Height = Math.Max(1, height);
         _resized = HostOwned;
+        // Without a window the screen is the window.
+        if (!HostOwned && _input != null) { _input.ScreenWidth = Width; _input.ScreenHeight = Height; }
     }
+
+    InputState? _input;
 
     internal bool TakeMove() { bool m = _moved; _moved = false; return m; }
 

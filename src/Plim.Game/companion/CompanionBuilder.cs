@@ -15,6 +15,7 @@ public static class CompanionBuilder
     const float FaceShare = 184f / 256f, FaceDrop = (142f - 128f) / 256f;
     static readonly Vector2 BubbleSize = new(88, 88);
     static readonly Vector2 BubbleIconSize = new(46, 46);
+    static readonly Vector2 CloseSize = new(34, 34);
 
     /// <summary>Builds the desktop pet and, when this run starts as one, turns it on before the window opens.</summary>
     public static CompanionMode Build()
@@ -49,11 +50,14 @@ public static class CompanionBuilder
         icon.PreserveAspect = true;
         bubble.Owner.SetActive(false);
 
+        var close = Picture("Close", root.Transform, ArtKeys.Close, new Vector2(0f, 1f), new Vector2(6, -6), CloseSize);
+        close.Owner.SetActive(false);
+
         var view = root.Owner.AddComponent<CompanionView>(v =>
         {
             v.Mode = mode; v.Pet = pet; v.Body = body; v.Face = face; v.Disc = disc;
             v.Cheeks = cheeks; v.Forehead = forehead; v.Mouth = mouth; v.Brows = brows; v.Eyes = eyes;
-            v.Bubble = bubble; v.BubbleIcon = icon; v.Sleep = sleep; v.PetRest = PetRest;
+            v.Bubble = bubble; v.BubbleIcon = icon; v.Sleep = sleep; v.PetRest = PetRest; v.Close = close;
         });
         // Keys belong to the desktop pet while it shows: the house's rest.
         root.Owner.AddComponent<InputLayer>(l => l.OnEnter = view.OpenFromKeys);

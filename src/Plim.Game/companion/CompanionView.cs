@@ -6,7 +6,8 @@ namespace Plim.Game.Companion;
 /// The desktop pet at play: it rests (breathing), blinks with the house's pet, follows the pointer with its eyes over
 /// the whole desktop, sleeps when it sleeps, and shows a stat under 30 in its bubble, bouncing once a minute while it
 /// does. A drag moves the window, the wheel resizes it; a click on the bubble (or Enter) opens the full game in the
-/// room that helps, a double-click (or the open-game key) opens it where it was.
+/// room that helps, a double-click (or the open-game key) opens it where it was, and the close mark that shows while the
+/// pointer is over the window quits.
 /// </summary>
 public sealed class CompanionView : Behaviour
 {
@@ -32,6 +33,8 @@ public sealed class CompanionView : Behaviour
     public Image Disc = null!;
     public Image Bubble = null!;
     public Image BubbleIcon = null!;
+    /// <summary>Shown while the pointer is over the window: the frameless window's way to quit by mouse.</summary>
+    public Image Close = null!;
     public SceneObject Sleep = null!;
     public Vector2 PetRest;
 
@@ -66,6 +69,9 @@ public sealed class CompanionView : Behaviour
         Paint(sleeping);
         Move(sleeping, dt);
         Pointer();
+        var window = HostWindow.Of(Runtime.Current);
+        var p = window.DesktopPointer;
+        Close.Owner.SetActive(!_dragging && p.X >= window.X && p.X < window.X + window.Width && p.Y >= window.Y && p.Y < window.Y + window.Height);
         if (GameActions.Pressed(GameAction.OpenGame)) Mode.OpenGame();
     }
 
@@ -188,6 +194,12 @@ public sealed class CompanionView : Behaviour
 
     void Click(Vector2 at)
     {
+        // Quits as closing the window does: the quit's saves run.
+        if (Close.Owner.ActiveInHierarchy && Close.RectTransform is { } close && close.ContainsScreenPoint(at))
+        {
+            Application.Quit();
+            return;
+        }
         if (Bubble.Owner.ActiveInHierarchy && Bubble.RectTransform is { } bubble && bubble.ContainsScreenPoint(at) && BubbleRoom is string room)
         {
             Mode.OpenGame(room);

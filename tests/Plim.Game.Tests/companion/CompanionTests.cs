@@ -204,6 +204,22 @@ public class CompanionModeTests
     }
 
     [Fact]
+    public void The_close_mark_shows_while_the_pointer_is_over_the_window_and_quits_the_game()
+    {
+        using var h = Start();
+        // The pointer has not come near the window yet.
+        Window.MoveTo(500, 500);
+        h.Frames(3);
+        Assert.False(View.Close.Owner.ActiveSelf);
+        var face = View.Face.ScreenRect.Center;
+        h.Pointer(InputEventKind.PointerMove, Fraction(face));
+        h.Frames(2);
+        Assert.True(View.Close.Owner.ActiveSelf, "over the window the close mark shows");
+        Click(h, View.Close.RectTransform!.ScreenRect.Center);
+        Assert.True(h.Runtime.QuitRequested, "the close mark quits as closing the window does");
+    }
+
+    [Fact]
     public void The_mode_is_remembered_after_a_restart_and_so_is_the_full_game()
     {
         var folder = Path.Combine(Path.GetTempPath(), "plim-companion-" + Guid.NewGuid().ToString("N"));
