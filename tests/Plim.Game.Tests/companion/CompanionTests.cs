@@ -204,6 +204,24 @@ public class CompanionModeTests
     }
 
     [Fact]
+    public void The_settings_button_puts_the_settings_away_and_shows_the_desktop_pet()
+    {
+        using var h = Start(commandLine: false);
+        h.Frames(3);
+        Assert.False(Mode.IsOn);
+        h.Press(Key.S);
+        var settings = h.Runtime.FindObjectsOfType<SettingPanel>().Single();
+        Assert.True(settings.Owner.ActiveInHierarchy);
+        var button = h.Runtime.FindObjectsOfType<ButtonWithSound>().Single(b => b.Owner.Name == "Desktop Pet Button");
+        Assert.True(InputLayer.Press(button));
+        h.Frames(2);
+        Assert.True(Mode.IsOn);
+        Assert.False(settings.Owner.ActiveInHierarchy, "the settings are closed behind it");
+        Assert.Equal(WindowStyle.Floating, Window.Style);
+        Assert.Equal(1, h.Runtime.Prefs.GetInt(CompanionMode.PrefKey));
+    }
+
+    [Fact]
     public void The_close_mark_shows_while_the_pointer_is_over_the_window_and_quits_the_game()
     {
         using var h = Start();
