@@ -19,9 +19,12 @@ public sealed class CompanionMode : SceneInstance<CompanionMode>
     /// <summary>True while the game shows as the desktop pet.</summary>
     public bool IsOn { get; private set; }
 
-    /// <summary>Whether this run starts as the desktop pet: asked on the command line, or left so last time.</summary>
+    /// <summary>
+    /// Whether the house starts as the desktop pet: asked on the command line (for the run's first house only, not one
+    /// built again on coming home from a mini-game), or left so last time.
+    /// </summary>
     public static bool StartsOn(Runtime runtime) =>
-        (runtime.Options.Settings.TryGetValue(Setting, out var v) && v == "1") || runtime.Prefs.GetInt(PrefKey) == 1;
+        (runtime.Options.Settings.Remove(Setting, out var v) && v == "1") || runtime.Prefs.GetInt(PrefKey) == 1;
 
     /// <summary>Turns the desktop pet on; the window becomes the floating one before the next frame.</summary>
     public void Enter()

@@ -222,6 +222,19 @@ public class CompanionModeTests
     }
 
     [Fact]
+    public void The_command_line_asks_for_the_first_house_only_not_one_built_again_later()
+    {
+        using var h = Start();
+        h.Frames(3);
+        Mode.OpenGame();
+        h.Frames(2);
+        h.Runtime.Scenes.Load(MainScene.Name);
+        h.Frames(3);
+        Assert.False(CompanionMode.Instance!.IsOn, "coming home from a mini-game keeps the full game");
+        Assert.Equal(WindowStyle.Normal, Window.Style);
+    }
+
+    [Fact]
     public void The_close_mark_shows_while_the_pointer_is_over_the_window_and_quits_the_game()
     {
         using var h = Start();
