@@ -25,6 +25,13 @@ public static class CompanionBuilder
         var root = Rect("Companion", canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         root.Stretch();
 
+        // The whole window counts as interface, so the house underneath never takes its clicks for taps on the room
+        // (a gallery frame, a ball waiting to be thrown).
+        var cover = Picture("Cover", root.Transform, ArtKeys.White, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        cover.RectTransform!.Stretch();
+        cover.Color = new Color(1f, 1f, 1f, 0f);
+        cover.RaycastTarget = true;
+
         var disc = Picture("Disc", root.Transform, CompanionArt.Disc, new Vector2(0.5f, 0.5f), new Vector2(0, -10), DiscSize);
 
         var pet = Rect("Pet", root.Transform, new Vector2(0.5f, 0f), PetRest, PetSize);

@@ -39,6 +39,8 @@ public sealed class CompanionView : Behaviour
     public Vector2 PetRest;
 
     readonly Dictionary<Texture, Sprite> _sprites = new();
+    PlayerDataManager? _statsOf;
+    Func<Stats, float>? _stat;
     Stats? _need;
     float _sinceBounce, _bounce = -1f, _clock;
     bool _pressed, _dragging;
@@ -78,7 +80,8 @@ public sealed class CompanionView : Behaviour
     void ShowNeed(float dt)
     {
         var data = PlayerDataManager.Instance;
-        var need = data == null ? null : CompanionNeeds.Need(data.GetStat);
+        if (!ReferenceEquals(data, _statsOf)) { _statsOf = data; _stat = data == null ? null : data.GetStat; }
+        var need = _stat == null ? null : CompanionNeeds.Need(_stat);
         if (need != _need)
         {
             _need = need;

@@ -91,6 +91,13 @@ public class CompanionModeTests
         int room = h.Rooms.roomIndex;
         h.Press(Key.Left, 60);
         Assert.Equal(room, h.Rooms.roomIndex);
+        // And its taps on the room: the pointer anywhere on the window is over the interface.
+        foreach (var at in new[] { new Vector2(0.05f, 0.05f), new Vector2(0.5f, 0.5f), new Vector2(0.95f, 0.9f) })
+        {
+            h.Pointer(InputEventKind.PointerMove, at);
+            h.Frames(2);
+            Assert.True(EventSystem.IsPointerOverUI(), $"the pointer at {at} is over the desktop pet");
+        }
     }
 
     [Theory]
