@@ -70,7 +70,8 @@ public sealed partial class RaylibHost
         var at = RL.GetWindowPosition();
         var mouse = RL.GetMousePosition();
         // The library's pointer is relative to where the window was at its last event, so it lags a window being dragged.
-        var pointer = X11WindowHints.TryPointer(out var desktop) ? desktop : at + mouse;
+        // Asked of the display server only for the floating window: a round trip a frame the normal window does without.
+        var pointer = _style == WindowStyle.Floating && X11WindowHints.TryPointer(out var desktop) ? desktop : at + mouse;
         window.Report((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), pointer);
     }
 }
