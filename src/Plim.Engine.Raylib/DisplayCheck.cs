@@ -16,6 +16,9 @@ public static class DisplayCheck
     static IntPtr _connection;
     static string? _connectedTo;
 
+    /// <summary>The probe's open X11 connection, or zero where there is none.</summary>
+    internal static IntPtr Connection => _connection;
+
     /// <summary>True when a display server answers; otherwise <paramref name="reason"/> says why not, in a few words.</summary>
     public static bool CanOpenWindow(out string reason)
     {

@@ -36,16 +36,19 @@ public sealed partial class RaylibHost
     bool OpenWindow(ConfigFlags extra)
     {
         var o = _runtime.Options;
+        bool floating = _style == WindowStyle.Floating;
         // Hidden until placed, so the window does not jump on the desktop.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow | extra;
+        var flags = StyleFlags(_style) | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow | extra;
         if (VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(Math.Max(WindowPlacement.MinWidth, o.ScreenWidth), Math.Max(WindowPlacement.MinWidth, o.ScreenHeight), Title);
+        var size = floating ? HostWindow.Of(_runtime).FloatingSize : (o.ScreenWidth, o.ScreenHeight);
+        RL.InitWindow(Math.Max(WindowPlacement.MinWidth, size.Item1), Math.Max(WindowPlacement.MinWidth, size.Item2), Title);
         if (!RL.IsWindowReady()) return false;
-        RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        if (!floating) RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         SetIcons();
         bool fullscreen = false;
-        if (RememberPlacement)
+        if (floating) PlaceFloating();
+        else if (RememberPlacement)
         {
             var place = WindowPlacement.Place(Saved(), Monitors(), RL.GetCurrentMonitor());
             RL.SetWindowSize(place.Width, place.Height);
@@ -87,6 +90,7 @@ public sealed partial class RaylibHost
 
     void RememberWindow()
     {
+        if (_style == WindowStyle.Floating) { RememberFloating(); return; }
         if (!RememberPlacement) return;
         bool fullscreen = IsFullscreen;
         var rect = fullscreen ? _windowed : CurrentRect();
@@ -105,6 +109,8 @@ public sealed partial class RaylibHost
         public void Run(float dt)
         {
             var input = host._runtime.Input;
+            // A floating window is not to fill the screen.
+            if (host._style == WindowStyle.Floating) return;
             bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
             // Taken, so the game does not act on them too (Enter restarts a finished mini-game).
             if (input.TakeKeyDown(Key.F11) | (alt && input.TakeKeyDown(Key.Enter))) host.ToggleFullscreen();

@@ -100,50 +100,90 @@ public sealed partial class RaylibHost
         // The window library cannot recover from a missing display, so ask first.
         if (!DisplayCheck.CanOpenWindow(out var reason)) return NoWindow(reason);
         RaylibLog.Install();
-        // A window that failed to open is not closed before the next try: closing one that never got a context would touch no GL at all.
-        MultisampleOpened = Multisample && OpenWindow(ConfigFlags.Msaa4xHint);
-        if (!MultisampleOpened)
-        {
-            if (Multisample) Log.Detail("No multisampled window from the driver; edges are drawn without it.");
-            if (!OpenWindow(0))
-            {
-                RL.CloseWindow();
-                return NoWindow("the window library could not start");
-            }
-        }
+        var window = HostWindow.Of(_runtime);
+        _style = window.Style;
+        if (!OpenAnyWindow()) return NoWindow("the window library could not start");
         // The start-up report (display, driver) is worth keeping; per-texture lines after it are not.
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        window.HostOwned = true;
         try
         {
             Log.SetFact("GL renderer", GlInfo.Describe());
-            RL.SetExitKey(KeyboardKey.Null);
-            _renderer = new SceneRenderer();
-            _context = new RenderContext(_runtime);
-            Resize();
             using var input = new RaylibInput(_runtime, () => _area, RawButtonListener.TryOpen());
             var fullscreenKeys = new FullscreenKeys(this);
             _runtime.AddSystem(FramePhase.Input, input);
             _runtime.AddSystem(FramePhase.Pointer, fullscreenKeys);
-            try { Loop(frames, seconds); }
+            try
+            {
+                _loopStart = _runtime.Clock.Unscaled;
+                FramesRun = 0;
+                while (true)
+                {
+                    StartWindow();
+                    Loop(frames, seconds);
+                    // The window library has one window: another style is another window, the run going on in it.
+                    if (window.Style == _style || _runtime.QuitRequested || _runtime.IsShutDown || RL.WindowShouldClose()) break;
+                    RememberWindow();
+                    CloseWindowGl();
+                    _style = window.Style;
+                    if (!OpenAnyWindow())
+                    {
+                        Log.Warning("The window could not be opened again in its new style; the game quits.");
+                        break;
+                    }
+                }
+            }
             finally
             {
                 _runtime.RemoveSystem(FramePhase.Input, input);
                 _runtime.RemoveSystem(FramePhase.Pointer, fullscreenKeys);
             }
-            if (ScreenshotPath != null) WriteScreenshot(ScreenshotPath);
-            RememberWindow();
+            if (ScreenshotPath != null && RL.IsWindowReady()) WriteScreenshot(ScreenshotPath);
+            if (RL.IsWindowReady()) RememberWindow();
             _runtime.Shutdown();
         }
         finally
         {
+            window.HostOwned = false;
             if (!_runtime.IsShutDown) _runtime.Shutdown();
-            _renderer?.Dispose();
-            TextureCache.Clear();
-            // The font's atlas lives in this window's GL context; a later window loads its own.
-            UiDrawer.Unload();
-            RL.CloseWindow();
+            CloseWindowGl();
         }
         return true;
+    }
+
+    WindowStyle _style;
+    double _loopStart;
+
+    // Opens the window in the current style, multisampled when asked and given.
+    bool OpenAnyWindow()
+    {
+        // A window that failed to open is not closed before the next try: closing one that never got a context would touch no GL at all.
+        MultisampleOpened = Multisample && OpenWindow(ConfigFlags.Msaa4xHint);
+        if (MultisampleOpened) return true;
+        if (Multisample) Log.Detail("No multisampled window from the driver; edges are drawn without it.");
+        if (OpenWindow(0)) return true;
+        RL.CloseWindow();
+        return false;
+    }
+
+    // What each new window needs before its first frame: the GL-side caches are loaded again on first use.
+    void StartWindow()
+    {
+        RL.SetExitKey(KeyboardKey.Null);
+        _renderer = new SceneRenderer();
+        _context ??= new RenderContext(_runtime);
+        Resize();
+    }
+
+    // Everything that lives in the window's GL context goes with it.
+    void CloseWindowGl()
+    {
+        _renderer?.Dispose();
+        _renderer = null;
+        TextureCache.Clear();
+        // The font's atlas lives in this window's GL context; a later window loads its own.
+        UiDrawer.Unload();
+        if (RL.IsWindowReady()) RL.CloseWindow();
     }
 
     // A run without a window would look like a good start that shows nothing, so it ends at once.
@@ -158,16 +198,16 @@ public sealed partial class RaylibHost
     void Loop(int? frames, double? seconds)
     {
         bool focused = RL.IsWindowFocused();
-        double start = _runtime.Clock.Unscaled;
+        double start = _loopStart;
         int limit = frames ?? int.MaxValue;
-        FramesRun = 0;
+        var window = HostWindow.Of(_runtime);
         double update = 0, draw = 0, present = 0;
         _interfaceSeconds = 0;
         var total = new Stopwatch();
         int warmUp = Math.Max(0, WarmUpFrames);
         long allocatedAtWarmUp = 0;
         var suspend = new SuspendWatch(_runtime, MaxFrameTime);
-        while (FramesRun < limit && !_runtime.QuitRequested && !RL.WindowShouldClose())
+        while (FramesRun < limit && !_runtime.QuitRequested && !RL.WindowShouldClose() && window.Style == _style)
         {
             if (seconds is double s && _runtime.Clock.Unscaled - start >= s - 1e-6) break;
             // Only changes are reported: without a window manager the first report may be "unfocused".
@@ -180,6 +220,7 @@ public sealed partial class RaylibHost
                 RL.PollInputEvents();
                 continue;
             }
+            FollowWindow(window);
             if (RL.IsWindowResized()) Resize();
 
             float dt = RL.GetFrameTime();
@@ -218,7 +259,9 @@ public sealed partial class RaylibHost
 
     void Resize()
     {
-        var area = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+        var area = WindowStyleOptions.For(_style).Letterboxed
+            ? Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight())
+            : new Letterbox(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
         _area = area;
         _runtime.Input.ScreenWidth = area.Width;
         _runtime.Input.ScreenHeight = area.Height;
@@ -233,13 +276,17 @@ public sealed partial class RaylibHost
         TextureCache.FreeRetired();
         var world = RenderWorld.Current;
         RL.BeginDrawing();
-        RL.ClearBackground(ColorConvert.ToRay(BarColor));
         // GL counts from the framebuffer's bottom-left, in its own pixels (more than the window's on a high-density screen).
         int fbw = RL.GetRenderWidth(), fbh = RL.GetRenderHeight();
         int sw = Math.Max(1, RL.GetScreenWidth()), sh = Math.Max(1, RL.GetScreenHeight());
         float kx = (float)fbw / sw, ky = (float)fbh / sh;
-        int x = (int)MathF.Round(_area.X * kx), y = (int)MathF.Round((sh - _area.Y - _area.Height) * ky);
-        _renderer!.Draw(world, x, y, (int)MathF.Round(_area.Width * kx), (int)MathF.Round(_area.Height * ky), BarColor);
+        if (WindowStyleOptions.For(_style).DrawsWorld)
+        {
+            RL.ClearBackground(ColorConvert.ToRay(BarColor));
+            int x = (int)MathF.Round(_area.X * kx), y = (int)MathF.Round((sh - _area.Y - _area.Height) * ky);
+            _renderer!.Draw(world, x, y, (int)MathF.Round(_area.Width * kx), (int)MathF.Round(_area.Height * ky), BarColor);
+        }
+        else RL.ClearBackground(ColorConvert.ToRay(FloatingClearColor));
         Restore2D(fbw, fbh, kx, ky);
         if (DrawOverlay != null)
         {

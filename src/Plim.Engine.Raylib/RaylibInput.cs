@@ -59,6 +59,7 @@ internal sealed class RaylibInput : IFrameSystem, IDisposable
             (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
             (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.Menu, KeyboardKey.KeyboardMenu),
         });
         return list.ToArray();
     }

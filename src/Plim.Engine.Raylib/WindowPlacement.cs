@@ -42,4 +42,26 @@ internal static class WindowPlacement
         if (w > maxWidth) { w = Math.Max(MinWidth, maxWidth); h = (int)MathF.Round(w / Letterbox.PortraitAspect); }
         return new WindowRect(monitor.X + (monitor.Width - w) / 2, monitor.Y + (monitor.Height - h) / 2, w, h);
     }
+
+    /// <summary>Gap between a first floating window and its monitor's right and bottom edges (a taskbar's room below).</summary>
+    public const int FloatingMarginX = 32, FloatingMarginY = 72;
+
+    /// <summary>
+    /// The floating window: where it was last left while its middle lies on a monitor (kept whole on it), else at the
+    /// bottom-right of the <paramref name="current"/> monitor at <paramref name="width"/> × <paramref name="height"/>.
+    /// </summary>
+    public static WindowRect PlaceFloating(WindowRect? saved, IReadOnlyList<WindowRect> monitors, int current, int width, int height)
+    {
+        if (saved is { Width: > 0, Height: > 0 } s)
+            foreach (var m in monitors)
+                if (m.Contains(s.X + s.Width / 2, s.Y + s.Height / 2))
+                {
+                    int w = Math.Min(s.Width, m.Width), h = Math.Min(s.Height, m.Height);
+                    return new WindowRect(Math.Clamp(s.X, m.X, m.X + m.Width - w), Math.Clamp(s.Y, m.Y, m.Y + m.Height - h), w, h);
+                }
+        var monitor = monitors[Math.Clamp(current, 0, monitors.Count - 1)];
+        width = Math.Min(width, monitor.Width); height = Math.Min(height, monitor.Height);
+        return new WindowRect(Math.Max(monitor.X, monitor.X + monitor.Width - width - FloatingMarginX),
+            Math.Max(monitor.Y, monitor.Y + monitor.Height - height - FloatingMarginY), width, height);
+    }
 }

@@ -20,6 +20,7 @@ public static class CommandLine
     static readonly Option<string> Replay = new("--replay") { Description = "Feed the input events of this file at their times", HelpName = "FILE" };
     static readonly Option<string> AudioCapture = new("--audio-capture") { Description = "Write the mixed audio output to this WAV file", HelpName = "FILE" };
     static readonly Option<string> AdGameId = new("--ad-game-id") { Description = "Game id for the advertising service (else $PLIM_AD_GAME_ID)", HelpName = "ID" };
+    static readonly Option<bool> Companion = new("--companion") { Description = "Start as the desktop pet: a small window above the others showing only the pet" };
     static readonly Option<string> HomePage = new("--home-page") { Description = "Address (http or https) of the settings' \"Visit our page\" link", HelpName = "URL" };
 
     // The library's own message for a value that does not parse names the .NET type; these say what the option takes.
@@ -42,7 +43,7 @@ public static class CommandLine
     static RootCommand Build()
     {
         var root = new RootCommand("Plim: look after your pet in a house of rooms.");
-        foreach (var o in new Option[] { DataDir, Scene, Headless, Seconds, Frames, Screenshot, Seed, Mute, Size, Record, Replay, AudioCapture, AdGameId, HomePage })
+        foreach (var o in new Option[] { DataDir, Scene, Headless, Seconds, Frames, Screenshot, Seed, Mute, Size, Record, Replay, AudioCapture, AdGameId, HomePage, Companion })
             root.Options.Add(o);
         return root;
     }
@@ -81,6 +82,7 @@ public static class CommandLine
             AudioCapture = result.GetValue(AudioCapture),
             AdGameId = result.GetValue(AdGameId),
             HomePage = result.GetValue(HomePage),
+            Companion = result.GetValue(Companion),
         };
         if (o.Seconds is double s && (!double.IsFinite(s) || s <= 0)) { error = "--seconds must be a positive number of seconds."; return null; }
         if (o.Frames is int f && f <= 0) { error = "--frames must be a positive whole number."; return null; }

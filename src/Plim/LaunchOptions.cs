@@ -21,6 +21,8 @@ public sealed record LaunchOptions
     public string? AdGameId { get; init; }
     /// <summary>The address of the settings' page link, from --home-page.</summary>
     public string? HomePage { get; init; }
+    /// <summary>Start as the desktop pet (--companion).</summary>
+    public bool Companion { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 }

@@ -57,6 +57,7 @@ public static class Launcher
         var adGameId = o.AdGameId ?? Environment.GetEnvironmentVariable("PLIM_AD_GAME_ID");
         if (!string.IsNullOrEmpty(adGameId)) runtimeOptions.Settings["AdGameId"] = adGameId;
         if (o.HomePage != null) runtimeOptions.Settings[SettingPanel.HomePageSetting] = o.HomePage;
+        if (o.Companion) runtimeOptions.Settings[CompanionMode.Setting] = "1";
 
         var runtime = new Runtime(runtimeOptions);
         // A folder that cannot even hold the lock cannot hold saves either; the game plays on and says so when it saves.

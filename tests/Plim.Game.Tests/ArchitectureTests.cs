@@ -52,7 +52,7 @@ public class ArchitectureTests
             "Plim.Game.Collisions", "Plim.Game.Animation", "Plim.Game.Audio", "Plim.Game.Audio.Synth", "Plim.Game.Progression" }),
         ("the shared interface pieces", new[] { "Plim.Game.UI" }),
         ("the shop, the game's tables and the pet that wears the looks", new[] { "Plim.Game.Shop", "Plim.Game.Content.Tables", "Plim.Game.Pet" }),
-        ("the house's rooms and the mini-game framework", new[] { "Plim.Game.Rooms", "Plim.Game.MiniGame" }),
+        ("the house's rooms and the mini-game framework", new[] { "Plim.Game.Rooms", "Plim.Game.MiniGame", "Plim.Game.Companion" }),
         ("the five mini-games", new[] { "Plim.Game.MiniGame.One", "Plim.Game.MiniGame.Two", "Plim.Game.MiniGame.Three", "Plim.Game.MiniGame.Four", "Plim.Game.MiniGame.Five" }),
         ("the scene builders", new[] { "Plim.Game.Content.Sounds", "Plim.Game.Content.UI", "Plim.Game.Content.House", "Plim.Game.Content.Arcade",
             "Plim.Game.Content.PipeFlight", "Plim.Game.Content.PizzaTower", "Plim.Game.Content.SwipeDash", "Plim.Game.Content.WallDodge",

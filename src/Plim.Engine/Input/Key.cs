@@ -14,5 +14,7 @@ public enum Key
     Left, Right, Up, Down,
     /// <summary>Other keys.</summary>
     Space, Enter, Escape, Backspace, Tab, LeftShift, RightShift, LeftControl, RightControl, F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    /// <summary>The context-menu key.</summary>
+    Menu,
 }
 #pragma warning restore CS1591

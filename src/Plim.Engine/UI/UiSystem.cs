@@ -64,6 +64,9 @@ public sealed class UiSystem
     /// <summary>The font metrics text is laid out with: the backend's if it registered an <see cref="IFontMetrics"/>, else the fallback.</summary>
     public static IFontMetrics MetricsOf(Runtime runtime) => runtime.Services.Get<IFontMetrics>() ?? FallbackFontMetrics.Instance;
 
+    /// <summary>While set and active, the only canvas laid out, drawn and hit: the others rest as they are.</summary>
+    public Canvas? Solo { get; set; }
+
     internal void Register(Canvas c)
     {
         c._registration = ++_registrations;
@@ -103,6 +106,7 @@ public sealed class UiSystem
         {
             var c = _roots[i];
             if (!c.IsActiveAndEnabled) continue;
+            if (Solo is { } solo && solo != c && solo.IsActiveAndEnabled) continue;
             Walk(c.Transform, c.RootFrame(), true, 1f, true, default, false, draw);
         }
     }

@@ -40,6 +40,7 @@ public static class MainScene
         HouseRooms.Build(manager, house, group, camera, hud, settings.Button);
         RewardPopupBuilder.Build(null);
         WelcomeBackBuilder.Build(null);
+        CompanionBuilder.Build();
     }
 
     static void BuildLight()

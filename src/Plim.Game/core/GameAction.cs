@@ -39,6 +39,8 @@ public enum GameAction
     WatchAdvert,
     /// <summary>Opens the pet's diary from the bedroom.</summary>
     Diary,
+    /// <summary>Opens the full game from the desktop pet.</summary>
+    OpenGame,
 }
 
 /// <summary>Where an action is read; two actions may share a key only where they are never read at the same time.</summary>

@@ -45,6 +45,7 @@ public static class KeyBindings
         Row(GameAction.Home, ActionPlace.GameOver, Key.H, Key.None),
         Row(GameAction.WatchAdvert, ActionPlace.GameOver, Key.W, Key.None, GamepadButton.Y),
         Row(GameAction.Diary, ActionPlace.House, Key.B, Key.None),
+        Row(GameAction.OpenGame, ActionPlace.Panel, Key.Menu, Key.None),
     };
 
     /// <summary>Keys no action can take: Escape cancels a choice (and is the fixed back key), F11 is the fullscreen key, Backspace clears a slot.</summary>

@@ -9,7 +9,7 @@ public class FocusNavigatorTests
     static readonly string[] ReadingOrder =
     {
         "Close", "Music", "Effects", "Volume Slider", "Music Slider", "Effects Slider", "Ring Numbers",
-        "Text 100", "Text 125", "Text 150", "Reduced Motion", "Controls Button", "Diary", "English", "Indonesia", "Start Over Button",
+        "Text 100", "Text 125", "Text 150", "Reduced Motion", "Controls Button", "Diary", "Desktop Pet Button", "English", "Indonesia", "Start Over Button",
     };
 
     static FocusNavigator OpenSettings(HouseFixture h)
@@ -87,7 +87,8 @@ public class FocusNavigatorTests
         Assert.Equal("Text 100", After(h, focus, Key.Right));
         Assert.Equal("Text 125", After(h, focus, Key.Right));
         Assert.Equal("Reduced Motion", After(h, focus, Key.Down));
-        Assert.Equal("Diary", After(h, focus, Key.Down));
+        Assert.Equal("Desktop Pet Button", After(h, focus, Key.Down));
+        Assert.Equal("Diary", After(h, focus, Key.Left));
         Assert.Equal("Controls Button", After(h, focus, Key.Left));
         Assert.Equal("English", After(h, focus, Key.Down));
         Assert.Equal("Indonesia", After(h, focus, Key.Right));
@@ -98,13 +99,14 @@ public class FocusNavigatorTests
         Assert.Equal("Reduced Motion", After(h, focus, Key.Up));
 
         // Space and Enter press what has the focus, as a click does.
-        Assert.Equal("Diary", After(h, focus, Key.Down));
+        Assert.Equal("Desktop Pet Button", After(h, focus, Key.Down));
+        Assert.Equal("Diary", After(h, focus, Key.Left));
         Assert.Equal("Controls Button", After(h, focus, Key.Left));
         Assert.Equal("English", After(h, focus, Key.Down));
         Assert.Equal("Indonesia", After(h, focus, Key.Right));
         h.Press(Key.Space, 3);
         Assert.Equal(Language.Indonesia, Database.Instance!.currentLanguage);
-        for (int i = 0; i < 12 && Name(focus) != "Effects"; i++) ShiftTab(h);
+        for (int i = 0; i < ReadingOrder.Length && Name(focus) != "Effects"; i++) ShiftTab(h);
         Assert.True(h.Data.IsSFXOn);
         h.Press(Key.Enter, 3);
         Assert.False(h.Data.IsSFXOn, "Enter on the effects switch turns the effects off");

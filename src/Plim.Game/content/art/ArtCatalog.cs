@@ -35,6 +35,7 @@ internal sealed class ArtCatalog
         Particles.Register(catalog);
         BlockStepsArt.Register(catalog);
         ArcadeScreens.Register(catalog);
+        CompanionArt.Register(catalog);
         return catalog;
     }
 }

@@ -18,7 +18,7 @@ public static class ControlsPanelBuilder
     static readonly Vector2 LabelBox = new(390, 76);
     static readonly Vector2 SlotSize = new(240, 66);
     const float SlotGap = 14f;
-    static readonly Vector2 OpenButtonSize = new(320, 84);
+    static readonly Vector2 OpenButtonSize = SettingsPanelBuilder.ExtraSize;
     static readonly Color Dim = new(0.16f, 0.12f, 0.22f, 0.55f);
     static readonly Color FixedTint = new(1f, 1f, 1f, 0.55f);
 
@@ -28,7 +28,7 @@ public static class ControlsPanelBuilder
         var page = BuildPage();
         var open = HouseTexts.Button("Controls Button", settingsPanel, ArtKeys.ButtonPill("sky"), UiBuild.TopLeft, position, OpenButtonSize,
             GameTexts.Get("controls.open"), () => page.Owner.SetActive(true));
-        open.GetComponentInChildren<LanguageText>()!.FontSize = 44f;
+        open.GetComponentInChildren<LanguageText>()!.FontSize = 40f;
         return page;
     }
 

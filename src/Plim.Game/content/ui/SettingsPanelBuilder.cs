@@ -15,8 +15,8 @@ public static class SettingsPanelBuilder
     const float FirstSliderTop = -470f;
     const float RowStep = 105f;
     const float OptionsTop = -800f;
-    const float ExtrasTop = -1190f;
-    const float LanguageTop = -1300f;
+    const float ExtrasTop = -1214f;
+    const float LanguageTop = -1318f;
     static readonly Vector2 SliderSize = new(440, 56);
     const float RowLabelWidth = 330f;
     // A slider row's label gets more of the row than the slider needs, for a larger text size.
@@ -55,6 +55,9 @@ public static class SettingsPanelBuilder
         AccessibilityOptions(p);
         // The buttons to the pages beyond the settings, a row of their own under the accessibility choices.
         ControlsPanelBuilder.Build(p, new Vector2(ExtraLeft(0), ExtrasTop));
+        var desktopPet = HouseTexts.Button("Desktop Pet Button", p, ArtKeys.ButtonPill("mint"), UiBuild.TopLeft, new Vector2(ExtraLeft(2), ExtrasTop), ExtraSize,
+            GameTexts.Get("settings.desktop-pet"), () => { overlay.Owner.SetActive(false); CompanionMode.Instance?.Enter(); });
+        desktopPet.GetComponentInChildren<LanguageText>()!.FontSize = 40f;
 
         HouseTexts.Label("Language", p, HouseTexts.LanguageTitle, 52f, color: Palette.Ink,
             anchor: UiBuild.TopCentre, position: new Vector2(0, LanguageTop), box: new Vector2(800, 80)).OutlineWidth = 0f;
@@ -65,7 +68,7 @@ public static class SettingsPanelBuilder
         music.OnValueChanged.AddListener(_ => settings.ToggleBGM());
         effects.OnValueChanged.AddListener(_ => settings.ToggleSFX());
 
-        var link = HouseTexts.Button("Link", p, ArtKeys.ButtonPill("sky"), UiBuild.BottomCentre, new Vector2(0, 126), new Vector2(820, 140),
+        var link = HouseTexts.Button("Link", p, ArtKeys.ButtonPill("sky"), UiBuild.BottomCentre, new Vector2(0, 134), new Vector2(820, 124),
             HouseTexts.VisitPage, () => settings.OpenURL(null));
         var linkCaption = link.GetComponentInChildren<LanguageText>()!;
         linkCaption.FontSize = 48f;
@@ -85,10 +88,10 @@ public static class SettingsPanelBuilder
         return (settings, cog);
     }
 
-    // The row of buttons to the pages beyond the settings (the controls, the diary): pills side by side, centred.
-    const int Extras = 2;
-    static readonly Vector2 ExtraSize = new(320, 84);
-    const float ExtraGap = 40f;
+    // The row of buttons to what lies beyond the settings (the controls, the diary, the desktop pet): pills side by side, centred.
+    const int Extras = 3;
+    internal static readonly Vector2 ExtraSize = new(280, 84);
+    const float ExtraGap = 20f;
     static float ExtraLeft(int index) => (PanelSize.X - Extras * ExtraSize.X - (Extras - 1) * ExtraGap) / 2f + index * (ExtraSize.X + ExtraGap);
 
     // The pet's diary, opened over the settings: a pill beside the controls' one, its book on the left.
@@ -97,7 +100,7 @@ public static class SettingsPanelBuilder
         var button = HouseTexts.Button("Diary", parent, ArtKeys.ButtonPill("sky"), UiBuild.TopLeft, position, ExtraSize,
             GameTexts.Get("diary.title"), openDiary);
         var caption = button.GetComponentInChildren<LanguageText>()!;
-        caption.FontSize = 44f;
+        caption.FontSize = 40f;
         // Clear of the book on its left, so a larger text size cannot run into it.
         caption.RectTransform!.AnchoredPosition = new Vector2(34, 0);
         caption.RectTransform.SizeDelta -= new Vector2(68, 0);
