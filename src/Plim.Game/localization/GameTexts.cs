@@ -136,6 +136,9 @@ public static class GameTexts
         return KeyName(key).In(language);
     });
 
+    /// <summary>The pair with the keys bound now named in each language (see <see cref="WithKeys(string, Language)"/>).</summary>
+    public static Pair WithKeys(Pair pair) => new(Languages.All.Select(l => WithKeys(pair.In(l.Language), l.Language)).ToArray());
+
     static readonly System.Text.RegularExpressions.Regex BoundKey = new(@"\{([A-Z][A-Za-z]*)\.([01])\}");
 
     // "MiddleButton" to "middle-button", "LeftControl" to "left-control".
