@@ -114,7 +114,7 @@ internal static class UiDrawer
         for (int i = from; i < from + length; i++)
         {
             char ch = text[i];
-            if (ch != ' ' && !char.IsSurrogate(ch)) RL.DrawTextCodepoint(font.Font, ch, pen, size, color);
+            if (ch != ' ' && ch != '\u00a0' && !char.IsSurrogate(ch)) RL.DrawTextCodepoint(font.Font, ch, pen, size, color);
             pen.X += font.Advance(ch, size);
         }
     }

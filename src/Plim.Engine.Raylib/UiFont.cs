@@ -28,6 +28,8 @@ internal sealed unsafe class UiFont : IFontMetrics
             var g = font.Glyphs[i];
             if ((uint)g.Value < (uint)_advance.Length) _advance[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
         }
+        // A no-break space is as wide as a space: the bundled font gives it no advance.
+        if (_advance[' '] >= 0) _advance[0xA0] = _advance[' '];
     }
 
     /// <summary>Loads <paramref name="bundled"/>, else a system font, else falls back to the built-in one, each fallback with a line in the log.</summary>

@@ -23,7 +23,10 @@ public abstract class MiniGameController<T> : SceneInstance<T> where T : MiniGam
 {
     const string FinishStatus = "Finish";
     public const string WatchAdsFailedMessage = "popup.something-went-wrong";
+    /// <summary>Said when the player closed the advert early, as the bank says it.</summary>
+    public const string WatchAdsSkippedMessage = Plim.Game.Rooms.BankRoom.SkippedMessage;
     const float WatchAdsFailedSeconds = 1f;
+    const float WatchAdsSkippedSeconds = 2f;
     /// <summary>The scene a quit returns to.</summary>
     public const string HomeScene = "Main";
 
@@ -194,7 +197,10 @@ public abstract class MiniGameController<T> : SceneInstance<T> where T : MiniGam
         }, () =>
         {
             AudioManager.Instance?.PlayAudio(SoundNames.Duck);
-            UIUtilityManager.Instance?.PopUpText(WatchAdsFailedMessage, WatchAdsFailedSeconds);
+            // A skipped advert did nothing wrong: the coins are for watching it to the end.
+            bool skipped = ExternalManager.Instance?.WasLastAdSkipped == true;
+            UIUtilityManager.Instance?.PopUpText(skipped ? WatchAdsSkippedMessage : WatchAdsFailedMessage,
+                skipped ? WatchAdsSkippedSeconds : WatchAdsFailedSeconds);
             onWatchAdsFailed.Invoke();
         }, AdType.DoubleCoin);
     }

@@ -123,6 +123,24 @@ public static class GameTexts
         _ => Get("key." + Kebab(key.ToString())),
     };
 
+    /// <summary>
+    /// The text with each "{Action.0}" or "{Action.1}" replaced by the name of the key bound to that slot of the action
+    /// (the other slot's key where that one is empty), so a hint names the keys that work after a rebinding.
+    /// </summary>
+    public static string WithKeys(string text, Language language) => !text.Contains('{') ? text : BoundKey.Replace(text, m =>
+    {
+        if (!Enum.TryParse<Plim.Game.Core.GameAction>(m.Groups[1].Value, out var action)) return m.Value;
+        int slot = m.Groups[2].Value[0] - '0';
+        var key = Plim.Game.Core.KeyBindings.KeyOf(action, slot);
+        if (key == Key.None) key = Plim.Game.Core.KeyBindings.KeyOf(action, 1 - slot);
+        return KeyName(key).In(language);
+    });
+
+    /// <summary>The pair with the keys bound now named in each language (see <see cref="WithKeys(string, Language)"/>).</summary>
+    public static Pair WithKeys(Pair pair) => new(Languages.All.Select(l => WithKeys(pair.In(l.Language), l.Language)).ToArray());
+
+    static readonly System.Text.RegularExpressions.Regex BoundKey = new(@"\{([A-Z][A-Za-z]*)\.([01])\}");
+
     // "MiddleButton" to "middle-button", "LeftControl" to "left-control".
     static string Kebab(string name) => string.Concat(name.Select((c, i) => char.IsUpper(c) && i > 0 ? "-" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
 

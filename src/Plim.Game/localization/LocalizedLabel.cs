@@ -28,7 +28,7 @@ public sealed class LocalizedLabel : Behaviour
     void Refresh()
     {
         var label = _label ??= GetComponent<TextLabel>();
-        if (label != null && _id.Length > 0) label.Text = _prefix + GameTexts.Of(_id) + _suffix;
+        if (label != null && _id.Length > 0) label.Text = _prefix + GameTexts.WithKeys(GameTexts.Of(_id), GameTexts.Current) + _suffix;
     }
 
     protected override void OnActivated()

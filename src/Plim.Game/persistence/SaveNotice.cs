@@ -18,13 +18,13 @@ public readonly record struct SaveNotice(SaveNoticeKind Kind, string SaveName, s
 {
     bool IsPlayer => SaveName == PlayerDataManager.FILE_NAME;
 
-    /// <summary>The on-screen text.</summary>
+    /// <summary>The on-screen text, in the current language.</summary>
     public string Text => Kind switch
     {
-        SaveNoticeKind.Restored => (IsPlayer ? "Your save could not be read. Restored the save of " : "A high score could not be read. Restored the one of ")
-            + (BackupTime ?? DateTime.Now).ToString("d MMM, HH:mm", System.Globalization.CultureInfo.InvariantCulture) + ".",
-        SaveNoticeKind.StartedOver => IsPlayer ? "Your save could not be read. Starting afresh; the old file is kept." : "A high score could not be read. It starts again from zero.",
-        SaveNoticeKind.CannotSave => "Progress cannot be saved right now.",
-        _ => "Progress is being saved again.",
+        SaveNoticeKind.Restored => string.Format(System.Globalization.CultureInfo.InvariantCulture, Localization.GameTexts.Of(IsPlayer ? "save.restored" : "save.restored-score"),
+            (BackupTime ?? DateTime.Now).ToString("d MMM, HH:mm", System.Globalization.CultureInfo.InvariantCulture)),
+        SaveNoticeKind.StartedOver => Localization.GameTexts.Of(IsPlayer ? "save.started-over" : "save.started-over-score"),
+        SaveNoticeKind.CannotSave => Localization.GameTexts.Of("save.cannot-save"),
+        _ => Localization.GameTexts.Of("save.saving-again"),
     };
 }

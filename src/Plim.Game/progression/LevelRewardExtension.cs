@@ -81,7 +81,7 @@ public class LevelRewardExtension : Behaviour
     {
         _blocker?.SetActive(true);
         if (_levelUpText != null)
-            _levelUpText.Text = LEVEL_UP_TEXT_PREFIX + " " + level.ToString(CultureInfo.InvariantCulture) + " " + LEVEL_UP_TEXT_POSTFIX;
+            _levelUpText.Text = LEVEL_UP_TEXT_PREFIX + " " + level.ToString(CultureInfo.InvariantCulture) + LEVEL_UP_TEXT_POSTFIX;
         _levelUpPopup?.SetActive(true);
         if (_confetti != null && !Accessibility.ReducedMotion)
         {

@@ -191,12 +191,13 @@ public partial class GallerySceneInstance : SceneInstance<GallerySceneInstance>
         {
             e.GetComponent<ShopItemLevelBadge>()?.Hide();
             e.Button?.OnClick.RemoveAllListeners();
+            // No buying glow here: the frame and tick mark the picture shown, the focus ring the one the keys are on.
             if (k == 0)
             {
                 e.SetItemData("", null, null, false);
                 if (shown.Length == 0) e.itemLockedEvent.Invoke();
                 else e.itemUnlockedEvent.Invoke();
-                e.itemSelectedEvent.Invoke();
+                e.itemUnselectedEvent.Invoke();
                 e.Button?.OnClick.AddListener(() => Choose(e, "", null));
                 // Entry 0 is the pool's first-made child, so it already leads the list.
             }
@@ -206,7 +207,7 @@ public partial class GallerySceneInstance : SceneInstance<GallerySceneInstance>
                 e.SetItemData("", o.Icon, null, false);
                 if (shown == o.ItemID) e.itemLockedEvent.Invoke();
                 else e.itemUnlockedEvent.Invoke();
-                e.itemSelectedEvent.Invoke();
+                e.itemUnselectedEvent.Invoke();
                 e.Button?.OnClick.AddListener(() => ChooseOwnPicture(e, o));
             }
             else
@@ -216,7 +217,7 @@ public partial class GallerySceneInstance : SceneInstance<GallerySceneInstance>
                 e.SetItemData("", p?.Icon, null, false);
                 if (p != null && shown == p.ItemID) e.itemLockedEvent.Invoke();
                 else e.itemUnlockedEvent.Invoke();
-                e.itemSelectedEvent.Invoke();
+                e.itemUnselectedEvent.Invoke();
                 if (p != null) e.Button?.OnClick.AddListener(() => Choose(e, p.ItemID, p.TextureImage));
             }
             e.Owner.SetActive(true);

@@ -88,7 +88,7 @@ public class ArcadeShellTests
     }
 
     [Fact]
-    public void A_skipped_advert_pays_nothing_says_so_and_offers_the_control_again()
+    public void A_skipped_advert_pays_nothing_says_the_coins_are_for_watching_and_offers_the_control_again()
     {
         var (run, c) = EndedRun(3);
         using var _ = run;
@@ -101,7 +101,7 @@ public class ArcadeShellTests
         run.Frames(2);
         Assert.Equal(103f, run.Data.Coin);
         Assert.Contains("duck", run.Sounds);
-        Assert.Equal(GameTexts.Of(MiniGameController<ProbeController>.WatchAdsFailedMessage), UIUtilityManager.Instance!._popUpText!.Text);
+        Assert.Equal(GameTexts.Of(MiniGameController<ProbeController>.WatchAdsSkippedMessage), UIUtilityManager.Instance!._popUpText!.Text);
         Assert.True(panel.WatchAd.Owner.ActiveSelf, "the control should come back after a failure");
     }
 

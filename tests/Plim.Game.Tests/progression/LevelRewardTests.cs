@@ -45,7 +45,7 @@ public class LevelRewardTests
 
         Assert.Equal(coins + 75, data.Coin);
         Assert.True(data.IsItemOwned("eyes-star") && data.IsItemOwned("cheeks-hearts"));
-        Assert.Equal("LEVEL 6 !", ui.LevelText.Text);
+        Assert.Equal("LEVEL 6!", ui.LevelText.Text);
         Assert.Equal("levelup,blocker", ui.Showing);
         // Only the last level's grant saves; it carries the earlier ones with it.
         var saved = Assert.IsType<PlayerData>(SaveSystem.Load(PlayerDataManager.FILE_NAME));

@@ -71,6 +71,8 @@ public class GalleryTests
         Assert.False(Gallery._galleryShopHeader!.ActiveSelf);
         Assert.Equal(3, Gallery.PooledItems.Count(e => e.Owner.ActiveSelf));
         Assert.True(Shows(Gallery.PooledItems[0], "Used Frame"), "the empty entry marks the frame's present choice");
+        // The buying glow is the shop's: in the chooser it would mark every picture as chosen.
+        Assert.DoesNotContain(Gallery.PooledItems, e => e.Owner.ActiveSelf && Shows(e, "Glow"));
 
         HouseRun.Click(Gallery.PooledItems[2].Button);
         Assert.Same(Picture(6).TextureImage, Shown(frame));

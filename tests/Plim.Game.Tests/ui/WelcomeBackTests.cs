@@ -5,9 +5,10 @@ namespace Plim.Game.Tests;
 /// <summary>The card a returning player sees: right figures from a record hours old, nothing from a fresh one, closed by a tap or a key.</summary>
 public class WelcomeBackTests
 {
-    static (GameFixture Fixture, WelcomeBackCard Card) Start(TimeSpan? away, Action<PlayerData>? edit = null, string scene = MainScene.Name)
+    static (GameFixture Fixture, WelcomeBackCard Card) Start(TimeSpan? away, Action<PlayerData>? edit = null, string scene = MainScene.Name, Action? keys = null)
     {
         var f = new GameFixture();
+        keys?.Invoke();
         if (away is TimeSpan a)
         {
             var record = new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(f.Clock.Now - a) };
@@ -75,6 +76,29 @@ public class WelcomeBackTests
         }
         f.Frames(3);
         Assert.False(card.IsShowing, $"the card should close on {what}");
+    }
+
+    [Theory]
+    [InlineData(Language.English, null, "Click or press Enter to continue")]
+    [InlineData(Language.Indonesia, null, "Klik atau tekan Enter untuk lanjut")]
+    [InlineData(Language.English, Key.K, "Click or press K to continue")]
+    public void The_closing_line_names_the_confirm_key_bound_now_and_that_key_closes_the_card(Language language, Key? confirm, string line)
+    {
+        var (f, card) = Start(TimeSpan.FromMinutes(30), keys: () =>
+        {
+            if (confirm is Key k) Assert.Equal(KeyBindings.Outcome.Done, KeyBindings.Rebind(GameAction.Confirm, 0, k).Outcome);
+        });
+        using var _ = f;
+        Database.Instance!.currentLanguage = language;
+        f.Frames(2);
+        var close = f.Runtime.FindObjectsOfType<LanguageText>().Single(t => t.Owner.Name == "Close" && t.Text.Contains(' '));
+        Assert.Equal(line, close.Text);
+        Key key = confirm ?? Key.Enter;
+        f.Runtime.Input.Queue(new InputEvent(0, InputEventKind.KeyDown, key, 0, 0));
+        f.Frames(1);
+        f.Runtime.Input.Queue(new InputEvent(0, InputEventKind.KeyUp, key, 0, 0));
+        f.Frames(3);
+        Assert.False(card.IsShowing, $"{key} should close the card");
     }
 
     // Where the run began, and the scenes visited after the card was closed.

@@ -131,7 +131,7 @@ public sealed class ArcadeGameOverPanel
         var button = UiBuild.Button(name, parent, ArtKeys.ButtonPill(color), anchor, position, size, "", onClick);
         UiBuild.Image("Icon", button.Transform, ArtKeys.Action(icon), UiBuild.MiddleLeft, new Vector2(22, 0), new Vector2(IconSize, IconSize)).RaycastTarget = false;
         var label = UiBuild.Label("Caption", button.Transform, caption, UiBuild.ButtonTextSize, anchor: UiBuild.MiddleRight,
-            position: new Vector2(-24, 0), box: new Vector2(size.X - IconSize - 60, size.Y));
+            position: new Vector2(-40, 0), box: new Vector2(size.X - IconSize - 76, size.Y));
         // A caption given by text id follows the language; one that reads the same everywhere ("x2") stays as it is.
         if (GameTexts.Table.ContainsKey(caption)) LocalizedLabel.Show(label, caption);
         return button;

@@ -222,8 +222,14 @@ internal static class ItemIcons
             case "look": Eye(c); break;
             case "ball": Ball(c); break;
             case "shop":
-                using (var handle = new SKPath()) { handle.MoveTo(92, 96); handle.LineTo(92, 70); handle.CubicTo(92, 20, 164, 20, 164, 70); handle.LineTo(164, 96); Ink.Stroke(c, handle, Ink.Line, 18); Ink.Stroke(c, handle, H("#FFB3C7"), 6); }
-                using (var bag = Ink.RoundRect(46, 84, 164, 148, 30)) Ink.Shape(c, bag, H("#FF6B81"), O);
+                // A bag wider at the foot, with a low handle: a tall loop over a box would read as a padlock.
+                using (var handle = new SKPath()) { handle.MoveTo(84, 100); handle.LineTo(84, 84); handle.CubicTo(84, 40, 172, 40, 172, 84); handle.LineTo(172, 100); Ink.Stroke(c, handle, Ink.Line, 18); Ink.Stroke(c, handle, H("#FFB3C7"), 6); }
+                using (var bag = new SKPath())
+                {
+                    bag.MoveTo(66, 88); bag.LineTo(190, 88); bag.QuadTo(202, 88, 204, 100); bag.LineTo(220, 214); bag.QuadTo(222, 232, 204, 232);
+                    bag.LineTo(52, 232); bag.QuadTo(34, 232, 36, 214); bag.LineTo(52, 100); bag.QuadTo(54, 88, 66, 88); bag.Close();
+                    Ink.Shape(c, bag, H("#FF6B81"), O);
+                }
                 using (var heart = Ink.Heart(128, 160, 56)) Ink.Shape(c, heart, Ink.White, 5f, 0.1f, 0.05f, highlight: false);
                 break;
             case "gallery":

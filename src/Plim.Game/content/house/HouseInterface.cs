@@ -49,7 +49,7 @@ internal static class HouseInterface
     const float EntryIconSize = 96f;
     const float EntryTop = 12f;
     const float RowHeight = 40f;
-    const float EntryRim = 20f;
+    const float EntryRim = 32f;
     const float EntryTextSize = 36f;
     const float StatTextSize = 28f;
 

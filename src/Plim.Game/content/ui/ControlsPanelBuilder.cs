@@ -62,7 +62,7 @@ public static class ControlsPanelBuilder
                 var button = UiBuild.Button($"{rows[r]} Key {s + 1}", slots.Transform, ArtKeys.ButtonPill("cream"), UiBuild.TopLeft,
                     new Vector2(RowLeft + LabelBox.X + 10 + s * (SlotSize.X + SlotGap), top), SlotSize, "", () => page.Choose(row, slot));
                 if (KeyBindings.IsFixed(rows[r], s)) button.GetComponent<Image>()!.Color = FixedTint;
-                var caption = HouseTexts.Label("Caption", button.Transform, new GameTexts.Pair("", ""), 36f, box: new Vector2(SlotSize.X - 56, SlotSize.Y - 16));
+                var caption = HouseTexts.Label("Caption", button.Transform, new GameTexts.Pair("", ""), 36f, box: new Vector2(SlotSize.X - 72, SlotSize.Y - 16));
                 caption.Wrap = false;
                 Ink(caption);
                 captions[r * KeyBindings.Slots + s] = caption;
@@ -71,7 +71,7 @@ public static class ControlsPanelBuilder
         float end = FirstRowTop - rows.Length * RowStep;
         var message = UiBuild.Label("Message", p, "", 40f, color: Palette.Ink, anchor: UiBuild.TopCentre,
             position: new Vector2(0, end - 10), box: new Vector2(880, 70));
-        HouseTexts.Button("Reset", slots.Transform, ArtKeys.ButtonPill("gold"), UiBuild.BottomCentre, new Vector2(0, 40), new Vector2(600, 140),
+        HouseTexts.Button("Reset", slots.Transform, ArtKeys.ButtonPill("gold"), UiBuild.BottomCentre, new Vector2(0, 40), new Vector2(720, 140),
             GameTexts.Get("controls.reset"), page.ResetToDefaults).GetComponentInChildren<LanguageText>()!.FontSize = 48f;
 
         var (prompt, promptTitle, promptMessage) = BuildPrompt(overlay.Transform, page);

@@ -63,7 +63,8 @@ public static class ShopScreenBuilder
         var image = UiBuild.Paint(root, ArtKeys.ButtonPill("cream"));
         var button = root.AddComponent<ButtonWithSound>(b => { b.AudioName = SoundNames.Pop; b.TargetGraphic = image; });
         UiBuild.PressAnimation(root, 0.94f);
-        var label = UiBuild.Label("Name", root.Transform, "", 34f, box: UiBuild.CaptionBox(TabSize));
+        // The tabs are short: a wider box keeps their names as large as their neighbours'.
+        var label = UiBuild.Label("Name", root.Transform, "", 34f, box: new Vector2(TabSize.X - TabSize.Y * 0.4f, TabSize.Y * 0.8f));
         label.Wrap = false;
         var tab = root.AddComponent<ShopCategoryUIEntry>(c => { c._categoryName = label; c._categoryButton = button; });
         var idle = ArtLibrary.Shared.Get(ArtKeys.ButtonPill("cream"));

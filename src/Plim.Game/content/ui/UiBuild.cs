@@ -143,7 +143,7 @@ public static class UiBuild
     }
 
     /// <summary>The box a caption may fill on a pill of <paramref name="size"/>, clear of its rounded ends and rim.</summary>
-    public static Vector2 CaptionBox(Vector2 size) => new(size.X - size.Y * 0.4f, size.Y * 0.8f);
+    public static Vector2 CaptionBox(Vector2 size) => new(size.X - size.Y * 0.7f, size.Y * 0.8f);
 
     /// <summary>Makes <paramref name="button"/> shrink to <paramref name="pressedScale"/> while pressed and spring back on release.</summary>
     public static AnimationClickDownAndUp PressAnimation(SceneObject button, float pressedScale = PressedScale)

@@ -59,7 +59,7 @@ public static class WelcomeBackBuilder
         condition.OutlineWidth = 0;
         var advice = UiBuild.Label("Advice", pt, "", UiBuild.LabelSize + 8, anchor: UiBuild.TopCentre,
             position: new Vector2(0, AdviceTop), box: new Vector2(PanelSize.X - 80, 70), color: Palette.Mint);
-        var close = HouseTexts.Label("Close", pt, WelcomeBackTexts.Close, UiBuild.LabelSize, anchor: UiBuild.BottomCentre,
+        var close = HouseTexts.Label("Close", pt, GameTexts.WithKeys(WelcomeBackTexts.Close), UiBuild.LabelSize, anchor: UiBuild.BottomCentre,
             position: new Vector2(0, CloseBottom), box: new Vector2(PanelSize.X - 80, 60), color: Palette.Ink);
         close.OutlineWidth = 0;
 
