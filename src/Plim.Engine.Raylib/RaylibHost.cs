@@ -42,10 +42,11 @@ public sealed partial class RaylibHost
     public bool VSync { get; set; } = true;
 
     /// <summary>
-    /// Ask for 4x multisampled (anti-aliased) edges; a driver that cannot give them gets a plain window instead.
-    /// PLIM_MULTISAMPLE=0 in the environment turns the request off.
+    /// Whether to ask for 4x multisampled (anti-aliased) edges; null follows PLIM_MULTISAMPLE, then the stored
+    /// "Smooth edges" choice, then the renderer (see <see cref="EdgeSmoothingChoice"/>). A driver that cannot give them
+    /// gets a plain window instead.
     /// </summary>
-    public bool Multisample { get; set; } = Environment.GetEnvironmentVariable("PLIM_MULTISAMPLE") != "0";
+    public EdgeSmoothing? SmoothEdges { get; set; }
 
     /// <summary>Whether the last <see cref="Run"/>'s window was opened with the multisampling request.</summary>
     public bool MultisampleOpened { get; private set; }
@@ -100,22 +101,17 @@ public sealed partial class RaylibHost
         // The window library cannot recover from a missing display, so ask first.
         if (!DisplayCheck.CanOpenWindow(out var reason)) return NoWindow(reason);
         RaylibLog.Install();
-        // A window that failed to open is not closed before the next try: closing one that never got a context would touch no GL at all.
-        MultisampleOpened = Multisample && OpenWindow(ConfigFlags.Msaa4xHint);
-        if (!MultisampleOpened)
-        {
-            if (Multisample) Log.Detail("No multisampled window from the driver; edges are drawn without it.");
-            if (!OpenWindow(0))
-            {
-                RL.CloseWindow();
-                return NoWindow("the window library could not start");
-            }
-        }
+        var smoothing = DecideSmoothing();
+        if (!OpenSmoothed(smoothing.Multisample)) return NoWindow("the window library could not start");
         // The start-up report (display, driver) is worth keeping; per-texture lines after it are not.
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        string renderer = GlInfo.Describe();
+        if (!FollowRenderer(ref smoothing, renderer)) return NoWindow("the window library could not start again");
         try
         {
-            Log.SetFact("GL renderer", GlInfo.Describe());
+            Log.SetFact("GL renderer", renderer);
+            Log.SetFact("Smooth edges", MultisampleOpened == smoothing.Multisample ? smoothing.Reason
+                : smoothing.Reason + ", but the driver gave no multisampled window");
             RL.SetExitKey(KeyboardKey.Null);
             _renderer = new SceneRenderer();
             _context = new RenderContext(_runtime);

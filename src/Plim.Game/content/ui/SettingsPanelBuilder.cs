@@ -162,6 +162,10 @@ public static class SettingsPanelBuilder
         top -= RowStep;
         RowLabel(parent, "Reduced Motion Label", SettingsTexts.ReducedMotion, top, OptionLabelWidth);
         OptionToggle(parent, "Reduced Motion", top, Accessibility.ReducedMotion, v => Accessibility.ReducedMotion = v);
+
+        top -= RowStep;
+        RowLabel(parent, "Smooth Edges Label", SmoothEdgesButton.Label, top, PanelSize.X - 2 * RowLeft - SmoothEdgesButton.Size.X - 20);
+        SmoothEdgesButton.Build(parent, new Vector2(PanelSize.X - RowLeft - SmoothEdgesButton.Size.X, top - 4));
     }
 
     static Toggle OptionToggle(Transform parent, string name, float top, bool value, Action<bool> store)
