@@ -16,6 +16,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "soak") { Environment.ExitCode = Soak.Run(args); return; }
         if (args.Length > 0 && args[0] == "walldodge-shot") { WallDodgeShots.Run(args); return; }
         if (args.Length > 0 && args[0] == "swipedash-shot") { SwipeDashShots.Run(args); return; }
+        if (args.Length > 0 && args[0] == "sounds-dump") { Environment.ExitCode = SoundsDump.Run(args); return; }
         if (args.Length > 0 && args[0] == "texts-carry") { Environment.ExitCode = TextsCarry.Run(args); return; }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
