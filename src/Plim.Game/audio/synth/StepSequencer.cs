@@ -55,6 +55,7 @@ public sealed class StepSequencer
         var signals = new Signal[Math.Min(batch, _notes.Count)];
         var dry = new StereoBuffer(Rate, frames);
         var send = new StereoBuffer(Rate, frames);
+        long collectedAt = GC.GetTotalAllocatedBytes();
         for (int first = 0; first < _notes.Count; first += batch)
         {
             int count = Math.Min(batch, _notes.Count - first);
@@ -72,11 +73,19 @@ public sealed class StepSequencer
                     send.AddWrapped(signals[k].Data, start, n.Send, n.Pan);
                 signals[k] = null!;
             }
+            // The notes' samples are large objects, which only a full collection takes; without one they would pile up for the whole loop.
+            if (GC.GetTotalAllocatedBytes() - collectedAt > CollectEveryBytes)
+            {
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+                collectedAt = GC.GetTotalAllocatedBytes();
+            }
         }
         if (echoLevel > 0)
-            dry.Add(LoopEcho.Process(send, echoSteps * StepSeconds, echoFeedback, echoDamping), echoLevel);
+            LoopEcho.AddTo(dry, send, echoSteps * StepSeconds, echoFeedback, echoDamping, echoLevel);
         return dry;
     }
+
+    private const long CollectEveryBytes = 16 << 20;
 
     private readonly record struct Placed(Instrument Instrument, double Step, double LengthSteps, double Hz, float Velocity, float Pan, float Send);
 }
