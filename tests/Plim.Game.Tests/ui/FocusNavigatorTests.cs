@@ -9,7 +9,8 @@ public class FocusNavigatorTests
     static readonly string[] ReadingOrder =
     {
         "Close", "Music", "Effects", "Volume Slider", "Music Slider", "Effects Slider", "Ring Numbers",
-        "Text 100", "Text 125", "Text 150", "Reduced Motion", "Controls Button", "English", "Indonesia",
+        "Text 100", "Text 125", "Text 150", "Reduced Motion", "Controls Button", "Smooth Edges", "English", "Indonesia",
+        "Start Over Button",
     };
 
     static FocusNavigator OpenSettings(HouseFixture h)
@@ -86,13 +87,16 @@ public class FocusNavigatorTests
         Assert.Equal("Ring Numbers", After(h, focus, Key.Down));
         Assert.Equal("Text 100", After(h, focus, Key.Right));
         Assert.Equal("Text 125", After(h, focus, Key.Right));
-        Assert.Equal("Controls Button", After(h, focus, Key.Down));
-        Assert.Equal("Reduced Motion", After(h, focus, Key.Left));
+        Assert.Equal("Reduced Motion", After(h, focus, Key.Down));
+        Assert.Equal("Smooth Edges", After(h, focus, Key.Down));
+        Assert.Equal("Controls Button", After(h, focus, Key.Left));
         Assert.Equal("English", After(h, focus, Key.Down));
         Assert.Equal("Indonesia", After(h, focus, Key.Right));
-        Assert.Equal("Indonesia", After(h, focus, Key.Right));
-        Assert.Equal("Controls Button", After(h, focus, Key.Up));
-        Assert.Equal("Reduced Motion", After(h, focus, Key.Left));
+        // The row's end goes on in reading order, to the foot's button.
+        Assert.Equal("Start Over Button", After(h, focus, Key.Right));
+        Assert.Equal("Indonesia", After(h, focus, Key.Left));
+        Assert.Equal("Smooth Edges", After(h, focus, Key.Up));
+        Assert.Equal("Controls Button", After(h, focus, Key.Left));
 
         // Space and Enter press what has the focus, as a click does.
         Assert.Equal("English", After(h, focus, Key.Down));

@@ -12,10 +12,10 @@ public class SmoothEdgesButtonTests
 
     // Stored before the start (none, each choice, a number from nowhere), then pressed round the whole cycle.
     [Theory]
-    [InlineData(null, "Auto", "On", 1)]
-    [InlineData(1, "On", "Off", 2)]
-    [InlineData(2, "Off", "Auto", 0)]
-    [InlineData(9, "Auto", "On", 1)]
+    [InlineData(null, "Smooth edges: Auto", "Smooth edges: On", 1)]
+    [InlineData(1, "Smooth edges: On", "Smooth edges: Off", 2)]
+    [InlineData(2, "Smooth edges: Off", "Smooth edges: Auto", 0)]
+    [InlineData(9, "Smooth edges: Auto", "Smooth edges: On", 1)]
     public void The_button_shows_the_stored_choice_and_each_press_stores_the_next(int? stored, string shown, string next, int nextStored)
     {
         using var f = new GameFixture();
@@ -49,9 +49,9 @@ public class SmoothEdgesButtonTests
         InputLayer.Press(Named(f, "Settings Button"));
         f.Frames(2);
         var button = Named(f, "Smooth Edges");
-        Assert.Equal("Mati", Caption(button));
+        Assert.Equal("Tepi halus: Mati", Caption(button));
         InputLayer.Press(button);
         f.Frames(1);
-        Assert.Equal("Otomatis", Caption(button));
+        Assert.Equal("Tepi halus: Otomatis", Caption(button));
     }
 }

@@ -51,7 +51,7 @@ public static class SettingsPanelBuilder
         VolumeSlider(p, 1, SettingsTexts.MusicVolume, AudioVolumeType.BGM);
         VolumeSlider(p, 2, SettingsTexts.EffectsVolume, AudioVolumeType.SFX);
         AccessibilityOptions(p);
-        ControlsPanelBuilder.Build(p, new Vector2(RowLeft + RowLabelWidth + 160, OptionsTop - 3 * RowStep - 4));
+        ControlsPanelBuilder.Build(p, new Vector2(RowLeft, OptionsTop - 4 * RowStep - 4));
 
         HouseTexts.Label("Language", p, HouseTexts.LanguageTitle, 52f, color: Palette.Ink,
             anchor: UiBuild.TopCentre, position: new Vector2(0, LanguageTop), box: new Vector2(800, 80)).OutlineWidth = 0f;
@@ -163,9 +163,7 @@ public static class SettingsPanelBuilder
         RowLabel(parent, "Reduced Motion Label", SettingsTexts.ReducedMotion, top, OptionLabelWidth);
         OptionToggle(parent, "Reduced Motion", top, Accessibility.ReducedMotion, v => Accessibility.ReducedMotion = v);
 
-        top -= RowStep;
-        RowLabel(parent, "Smooth Edges Label", SmoothEdgesButton.Label, top, PanelSize.X - 2 * RowLeft - SmoothEdgesButton.Size.X - 20);
-        SmoothEdgesButton.Build(parent, new Vector2(PanelSize.X - RowLeft - SmoothEdgesButton.Size.X, top - 4));
+        SmoothEdgesButton.Build(parent, new Vector2(PanelSize.X - RowLeft - SmoothEdgesButton.Size.X, top - RowStep - 4));
     }
 
     static Toggle OptionToggle(Transform parent, string name, float top, bool value, Action<bool> store)

@@ -10,14 +10,16 @@ namespace Plim.Game.Content.UI;
 /// </summary>
 public static class SmoothEdgesButton
 {
-    /// <summary>The button's size; the row's label leaves this much of the row to it.</summary>
-    public static readonly Vector2 Size = new(220, 84);
+    /// <summary>The button's size: it names the setting and shows its value, so it needs no row label of its own.</summary>
+    public static readonly Vector2 Size = new(440, 84);
 
-    static readonly GameTexts.Pair[] Captions =
-        [GameTexts.Get("settings.smooth-edges.auto"), GameTexts.Get("settings.smooth-edges.on"), GameTexts.Get("settings.smooth-edges.off")];
+    static readonly GameTexts.Pair Label = GameTexts.Get("settings.smooth-edges");
 
-    /// <summary>The row's label text.</summary>
-    public static readonly GameTexts.Pair Label = GameTexts.Get("settings.smooth-edges");
+    // "Smooth edges: Auto" in each language.
+    static readonly GameTexts.Pair[] Captions = new[] { "auto", "on", "off" }
+        .Select(v => GameTexts.Get("settings.smooth-edges." + v))
+        .Select(v => new GameTexts.Pair(Languages.All.Select(l => Label.In(l.Language) + ": " + v.In(l.Language)).ToArray()))
+        .ToArray();
 
     /// <summary>The choice after <paramref name="current"/> in the button's cycle.</summary>
     public static EdgeSmoothing Next(EdgeSmoothing current) => (EdgeSmoothing)(((int)current + 1) % Captions.Length);
