@@ -63,7 +63,7 @@ public static class WindowBench
         double step = host.UpdateSeconds, ui = host.InterfaceSeconds, threeD = host.DrawSeconds - ui, present = host.PresentSeconds;
         double Share(double s) => s / total * 100;
         Console.WriteLine($"Main scene at {Width}x{Height}, vsync off, {steady} steady frames after {WarmUp} of warm-up, "
-            + (host.MultisampleOpened ? "4x multisampling" : "no multisampling") + " (PLIM_MULTISAMPLE=0 turns it off)");
+            + (host.MultisampleOpened ? "4x multisampling" : "no multisampling") + " (as Smooth edges and PLIM_MULTISAMPLE decide)");
         Console.WriteLine($"  frames per second   {steady / total,10:F1}");
         Console.WriteLine($"  mean frame          {perFrame * 1000,10:F3} ms");
         Console.WriteLine($"  allocated per frame {host.SteadyBytesPerFrame,10:F1} bytes");
