@@ -27,6 +27,7 @@ public static class MemoryBench
         Console.WriteLine($"House, {seconds:F0} s of game time headless ({clock.Elapsed.TotalSeconds:F1} s wall)");
         Console.WriteLine($"  first frame after start   {firstFrame * 1000,8:F0} ms");
         Console.WriteLine($"  resident                  {Process.GetCurrentProcess().WorkingSet64 / 1048576.0,8:F1} MB");
+        Console.WriteLine($"  {PeakMemory.Line()}");
         Console.WriteLine($"  managed live (after GC)   {GC.GetTotalMemory(true) / 1048576.0,8:F1} MB");
         Console.WriteLine($"  managed heap committed    {info.TotalCommittedBytes / 1048576.0,8:F1} MB");
         Console.WriteLine($"  allocated since start     {GC.GetTotalAllocatedBytes() / 1048576.0,8:F1} MB");

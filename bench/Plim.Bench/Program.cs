@@ -18,6 +18,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "hostile-child") { Hostile.Child(args); return; }
         if (args.Length > 0 && args[0] == "walldodge-shot") { WallDodgeShots.Run(args); return; }
         if (args.Length > 0 && args[0] == "swipedash-shot") { SwipeDashShots.Run(args); return; }
+        if (args.Length > 0 && args[0] == "sounds-dump") { Environment.ExitCode = SoundsDump.Run(args); return; }
         if (args.Length > 0 && args[0] == "texts-carry") { Environment.ExitCode = TextsCarry.Run(args); return; }
         if (args.Length > 0 && args[0] == "ramp-shot") { RampShots.Run(args); return; }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

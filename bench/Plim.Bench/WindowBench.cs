@@ -22,8 +22,21 @@ public static class WindowBench
         GameContent.Register(run.Runtime);
         GameContent.Start(run.Runtime, MainScene.Name);
         var host = new RaylibHost(run.Runtime) { VSync = false, Title = "Plim bench", WarmUpFrames = WarmUp };
+        var memory = new LastFrameMemory(WarmUp + frames);
+        run.Runtime.AddSystem(FramePhase.Draw, memory);
         host.Run(WarmUp + frames);
+        Memory = memory.Line;
         return host;
+    }
+
+    static string Memory = "";
+
+    // Reads /proc in the last frame, while the window and its buffers are still there.
+    sealed class LastFrameMemory(int frames) : IFrameSystem
+    {
+        int _seen;
+        public string Line { get; private set; } = "";
+        public void Run(float dt) { if (++_seen == frames) Line = PeakMemory.Line(); }
     }
 
     // The house as it stands after the warm-up, taken on the headless host so the window run is left undisturbed.
@@ -50,7 +63,7 @@ public static class WindowBench
         double step = host.UpdateSeconds, ui = host.InterfaceSeconds, threeD = host.DrawSeconds - ui, present = host.PresentSeconds;
         double Share(double s) => s / total * 100;
         Console.WriteLine($"Main scene at {Width}x{Height}, vsync off, {steady} steady frames after {WarmUp} of warm-up, "
-            + (host.MultisampleOpened ? "4x multisampling" : "no multisampling") + " (PLIM_MULTISAMPLE=0 turns it off)");
+            + (host.MultisampleOpened ? "4x multisampling" : "no multisampling") + " (as Smooth edges and PLIM_MULTISAMPLE decide)");
         Console.WriteLine($"  frames per second   {steady / total,10:F1}");
         Console.WriteLine($"  mean frame          {perFrame * 1000,10:F3} ms");
         Console.WriteLine($"  allocated per frame {host.SteadyBytesPerFrame,10:F1} bytes");
@@ -58,6 +71,8 @@ public static class WindowBench
         Console.WriteLine($"  3D pass             {Share(threeD),9:F1} %  {threeD / steady * 1000:F3} ms (draw lists {host.DrawListSeconds / steady * 1000:F3} ms)");
         Console.WriteLine($"  interface pass      {Share(ui),9:F1} %  {ui / steady * 1000:F3} ms");
         Console.WriteLine($"  present             {Share(present),9:F1} %  {present / steady * 1000:F3} ms");
+        // Read before the plain program ran, whose window would add its own buffers to this process's figures.
+        Console.WriteLine($"  {Memory}");
         Console.WriteLine($"Plain Raylib-cs program drawing the same frame");
         Console.WriteLine($"  frames per second   {1 / plain,10:F1}");
         Console.WriteLine($"  mean frame          {plain * 1000,10:F3} ms");

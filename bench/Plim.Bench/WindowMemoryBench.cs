@@ -59,9 +59,10 @@ public static partial class WindowMemoryBench
 
     static void Print(string program, double seconds, string[] status, List<Mapping> maps, string firstFrame)
     {
-        double Status(string key) => status.Where(l => l.StartsWith(key + ":")).Select(l => double.Parse(l.Split(':', ' ', '\t').Where(p => p.Length > 0).ElementAt(1), CultureInfo.InvariantCulture) / 1024).FirstOrDefault();
+        double Status(string key) => PeakMemory.Megabytes(status, key);
         Console.WriteLine($"{program} in a 540x960 window, after {seconds:F0} s ({firstFrame})");
         foreach (var key in new[] { "VmRSS", "RssAnon", "RssFile", "RssShmem" }) Console.WriteLine($"  {key,-28}{Status(key),8:F1} MB");
+        Console.WriteLine($"  {PeakMemory.Line(status)}");
         Console.WriteLine("Resident by kind of mapping");
         foreach (var (kind, mb) in maps.GroupBy(m => m.Kind).Select(g => (g.Key, g.Sum(m => m.RssKb) / 1024.0)).OrderByDescending(x => x.Item2))
             Console.WriteLine($"  {kind,-28}{mb,8:F1} MB");

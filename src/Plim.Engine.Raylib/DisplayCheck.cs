@@ -53,6 +53,28 @@ public static class DisplayCheck
         }
     }
 
+    /// <summary>
+    /// Whether the display offers direct rendering (the DRI3 or DRI2 extension), one round trip on the checked connection;
+    /// without it Mesa draws on the processor. Null where there is no X11 connection to ask.
+    /// </summary>
+    public static unsafe bool? HasDirectRendering()
+    {
+        lock (Gate)
+        {
+            if (_connection == IntPtr.Zero || !NativeLibrary.TryLoad(X11Library, out var x11)) return null;
+            if (!NativeLibrary.TryGetExport(x11, "XQueryExtension", out var address)) return null;
+            var query = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int*, int*, int*, int>)address;
+            foreach (var name in new[] { "DRI3", "DRI2" })
+            {
+                var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+                int opcode, firstEvent, firstError;
+                fixed (byte* p = bytes)
+                    if (query(_connection, p, &opcode, &firstEvent, &firstError) != 0) return true;
+            }
+            return false;
+        }
+    }
+
     static readonly object Gate = new();
 
     static unsafe IntPtr Connect(IntPtr x11, string display)

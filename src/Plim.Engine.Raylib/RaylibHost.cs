@@ -42,10 +42,11 @@ public sealed partial class RaylibHost
     public bool VSync { get; set; } = true;
 
     /// <summary>
-    /// Ask for 4x multisampled (anti-aliased) edges; a driver that cannot give them gets a plain window instead.
-    /// PLIM_MULTISAMPLE=0 in the environment turns the request off.
+    /// Whether to ask for 4x multisampled (anti-aliased) edges; null follows PLIM_MULTISAMPLE, then the stored
+    /// "Smooth edges" choice, then the renderer (see <see cref="EdgeSmoothingChoice"/>). A driver that cannot give them
+    /// gets a plain window instead.
     /// </summary>
-    public bool Multisample { get; set; } = Environment.GetEnvironmentVariable("PLIM_MULTISAMPLE") != "0";
+    public EdgeSmoothing? SmoothEdges { get; set; }
 
     /// <summary>Whether the last <see cref="Run"/>'s window was opened with the multisampling request.</summary>
     public bool MultisampleOpened { get; private set; }
@@ -102,13 +103,19 @@ public sealed partial class RaylibHost
         RaylibLog.Install();
         var window = HostWindow.Of(_runtime);
         _style = window.Style;
+        var smoothing = DecideSmoothing();
+        _multisample = smoothing.Multisample;
         if (!OpenAnyWindow()) return NoWindow("the window library could not start");
         // The start-up report (display, driver) is worth keeping; per-texture lines after it are not.
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        string renderer = GlInfo.Describe();
+        if (!FollowRenderer(ref smoothing, renderer)) return NoWindow("the window library could not start again");
         window.HostOwned = true;
         try
         {
-            Log.SetFact("GL renderer", GlInfo.Describe());
+            Log.SetFact("GL renderer", renderer);
+            Log.SetFact("Smooth edges", MultisampleOpened == smoothing.Multisample ? smoothing.Reason
+                : smoothing.Reason + ", but the driver gave no multisampled window");
             using var input = new RaylibInput(_runtime, () => _area, RawButtonListener.TryOpen());
             var fullscreenKeys = new FullscreenKeys(this);
             _runtime.AddSystem(FramePhase.Input, input);
@@ -155,16 +162,8 @@ public sealed partial class RaylibHost
     double _loopStart;
 
     // Opens the window in the current style, multisampled when asked and given.
-    bool OpenAnyWindow()
-    {
-        // A window that failed to open is not closed before the next try: closing one that never got a context would touch no GL at all.
-        MultisampleOpened = Multisample && OpenWindow(ConfigFlags.Msaa4xHint);
-        if (MultisampleOpened) return true;
-        if (Multisample) Log.Detail("No multisampled window from the driver; edges are drawn without it.");
-        if (OpenWindow(0)) return true;
-        RL.CloseWindow();
-        return false;
-    }
+    // With or without multisampling as this run decided (see RaylibHost.Smoothing.cs), for every window it opens.
+    bool OpenAnyWindow() => OpenSmoothed(_multisample);
 
     // What each new window needs before its first frame: the GL-side caches are loaded again on first use.
     void StartWindow()

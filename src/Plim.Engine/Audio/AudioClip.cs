@@ -68,12 +68,23 @@ public sealed class AudioClip
         ArgumentNullException.ThrowIfNull(samples);
         Check(samples.Length, channels, sampleRate);
         var s16 = new short[samples.Length];
-        for (int i = 0; i < s16.Length; i++)
-        {
-            float v = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f);
-            s16[i] = (short)Math.Clamp((int)MathF.Round(v * 32768f), short.MinValue, short.MaxValue);
-        }
+        for (int i = 0; i < s16.Length; i++) s16[i] = ToPcm16(samples[i]);
         Publish(new ClipData(null, s16, channels, sampleRate));
+    }
+
+    /// <summary>Fills a pending clip once with 16-bit samples made elsewhere (see <see cref="ToPcm16"/>); the array is kept, not copied.</summary>
+    public void SetData16(short[] samples, int channels, int sampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        Check(samples.Length, channels, sampleRate);
+        Publish(new ClipData(null, samples, channels, sampleRate));
+    }
+
+    /// <summary>One float sample (-1…1, clamped; NaN is silence) as a 16-bit one, the way a clip kept as 16-bit holds it.</summary>
+    public static short ToPcm16(float sample)
+    {
+        float v = float.IsNaN(sample) ? 0f : Math.Clamp(sample, -1f, 1f);
+        return (short)Math.Clamp((int)MathF.Round(v * 32768f), short.MinValue, short.MaxValue);
     }
 
     /// <summary>Fills a pending clip once; the array is kept, not copied, and must not change afterwards.</summary>
@@ -100,6 +111,12 @@ public sealed class AudioClip
             throw new InvalidOperationException($"Clip '{Name}' already holds its samples.");
         _data = data;
         _ready?.Set();
+    }
+
+    /// <summary>Starts the making of a pending clip's samples, where its maker waits to be asked, without waiting for them.</summary>
+    public void Prepare()
+    {
+        if (_data == null) _onWait?.Invoke();
     }
 
     /// <summary>Blocks until the samples are in or <paramref name="timeout"/> has passed; true when ready.</summary>

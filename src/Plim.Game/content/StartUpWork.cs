@@ -16,8 +16,11 @@ public sealed class StartUpWork : Behaviour
         // The second frame's hooks run once the first frame has been drawn.
         if (++_frames < 2) return;
         int rate = AudioSystem.Current.Mixer.SampleRate;
-        SoundBank.For(rate).Begin();
-        _ = GameContent.CompactAfterStartUp(rate, WarmUpArt ? GameContent.WarmUpArt() : null);
+        var sounds = SoundBank.For(rate);
+        sounds.Begin();
+        // The art after the sounds: made side by side, their scratch memory would add up to the start-up's peak.
+        var art = WarmUpArt ? sounds.Done.ContinueWith(_ => { Heap.Compact(); return GameContent.WarmUpArt(); }, TaskScheduler.Default).Unwrap() : null;
+        _ = GameContent.CompactAfterStartUp(rate, art);
         SceneObject.Destroy(Owner);
     }
 }

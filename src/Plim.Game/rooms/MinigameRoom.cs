@@ -15,6 +15,9 @@ public class MinigameRoom : RoomParent
     /// <summary>Whether a scene of this name can be loaded; without one the room offers its game as coming soon.</summary>
     public bool IsSceneAvailable => Runtime.Current.Scenes.Has(SceneID);
 
+    // The arcade's music is made when the player first comes this way, so the house never holds it.
+    public override void OnDoneMove() => AudioManager.Instance?.Prepare(BGM);
+
     public override void MiddleButtonClick()
     {
         if (!IsSceneAvailable)

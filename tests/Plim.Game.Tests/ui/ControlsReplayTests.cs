@@ -73,7 +73,7 @@ public sealed class ControlsReplayTests : IDisposable
     }
 
     // The Controls page's button on the settings panel, as a fraction of the screen from the bottom-left.
-    const string ControlsButton = "0.222 0.32";
+    const string ControlsButton = "0.222 0.291";
 
     [Fact]
     public void A_key_rebound_on_the_controls_page_moves_between_rooms_and_the_old_one_no_longer_does_after_a_restart_too()

@@ -9,7 +9,7 @@ public class FocusNavigatorTests
     static readonly string[] ReadingOrder =
     {
         "Close", "Music", "Effects", "Volume Slider", "Music Slider", "Effects Slider", "Ring Numbers",
-        "Text 100", "Text 125", "Text 150", "Reduced Motion", "Controls Button", "Diary", "Desktop Pet Button", "English", "Indonesia", "Start Over Button",
+        "Text 100", "Text 125", "Text 150", "Reduced Motion", "Smooth Edges", "Controls Button", "Diary", "Desktop Pet Button", "English", "Indonesia", "Start Over Button",
     };
 
     static FocusNavigator OpenSettings(HouseFixture h)
@@ -87,6 +87,7 @@ public class FocusNavigatorTests
         Assert.Equal("Text 100", After(h, focus, Key.Right));
         Assert.Equal("Text 125", After(h, focus, Key.Right));
         Assert.Equal("Reduced Motion", After(h, focus, Key.Down));
+        Assert.Equal("Smooth Edges", After(h, focus, Key.Down));
         Assert.Equal("Desktop Pet Button", After(h, focus, Key.Down));
         Assert.Equal("Diary", After(h, focus, Key.Left));
         Assert.Equal("Controls Button", After(h, focus, Key.Left));
@@ -96,9 +97,11 @@ public class FocusNavigatorTests
         Assert.Equal("Start Over Button", After(h, focus, Key.Right));
         Assert.Equal("English", After(h, focus, Key.Up));
         Assert.Equal("Controls Button", After(h, focus, Key.Up));
+        Assert.Equal("Smooth Edges", After(h, focus, Key.Up));
         Assert.Equal("Reduced Motion", After(h, focus, Key.Up));
 
         // Space and Enter press what has the focus, as a click does.
+        Assert.Equal("Smooth Edges", After(h, focus, Key.Down));
         Assert.Equal("Desktop Pet Button", After(h, focus, Key.Down));
         Assert.Equal("Diary", After(h, focus, Key.Left));
         Assert.Equal("Controls Button", After(h, focus, Key.Left));

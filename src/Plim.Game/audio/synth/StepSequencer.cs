@@ -44,30 +44,48 @@ public sealed class StepSequencer
                 Note(instrument, offset + p.Step, p.Length, n + transpose, velocity, pan, send);
     }
 
-    /// <summary>Renders the loop: the notes (in parallel), the echo of what was sent to it, all folded into exactly one loop length.</summary>
+    /// <summary>
+    /// Renders the loop: the notes (a batch at a time in parallel, added in their order, so only a batch of note signals
+    /// is ever held), the echo of what was sent to it, all folded into exactly one loop length.
+    /// </summary>
     public StereoBuffer Render(double echoSteps, double echoFeedback, double echoDamping, float echoLevel)
     {
         int frames = (int)Math.Round(LoopSeconds * Rate);
-        var signals = new Signal[_notes.Count];
-        Parallel.For(0, _notes.Count, i =>
-        {
-            var n = _notes[i];
-            signals[i] = n.Instrument(Rate, n.Hz, n.LengthSteps * StepSeconds, n.Velocity);
-        });
+        int batch = Math.Max(4, 2 * Environment.ProcessorCount);
+        var signals = new Signal[Math.Min(batch, _notes.Count)];
         var dry = new StereoBuffer(Rate, frames);
         var send = new StereoBuffer(Rate, frames);
-        for (int i = 0; i < _notes.Count; i++)
+        long collectedAt = GC.GetTotalAllocatedBytes();
+        for (int first = 0; first < _notes.Count; first += batch)
         {
-            var n = _notes[i];
-            int start = (int)Math.Round(n.Step * StepSeconds * Rate);
-            dry.AddWrapped(signals[i].Data, start, 1f, n.Pan);
-            if (n.Send > 0)
-                send.AddWrapped(signals[i].Data, start, n.Send, n.Pan);
+            int count = Math.Min(batch, _notes.Count - first);
+            Parallel.For(0, count, k =>
+            {
+                var n = _notes[first + k];
+                signals[k] = n.Instrument(Rate, n.Hz, n.LengthSteps * StepSeconds, n.Velocity);
+            });
+            for (int k = 0; k < count; k++)
+            {
+                var n = _notes[first + k];
+                int start = (int)Math.Round(n.Step * StepSeconds * Rate);
+                dry.AddWrapped(signals[k].Data, start, 1f, n.Pan);
+                if (n.Send > 0)
+                    send.AddWrapped(signals[k].Data, start, n.Send, n.Pan);
+                signals[k] = null!;
+            }
+            // The notes' samples are large objects, which only a full collection takes; without one they would pile up for the whole loop.
+            if (GC.GetTotalAllocatedBytes() - collectedAt > CollectEveryBytes)
+            {
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+                collectedAt = GC.GetTotalAllocatedBytes();
+            }
         }
         if (echoLevel > 0)
-            dry.Add(LoopEcho.Process(send, echoSteps * StepSeconds, echoFeedback, echoDamping), echoLevel);
+            LoopEcho.AddTo(dry, send, echoSteps * StepSeconds, echoFeedback, echoDamping, echoLevel);
         return dry;
     }
+
+    private const long CollectEveryBytes = 16 << 20;
 
     private readonly record struct Placed(Instrument Instrument, double Step, double LengthSteps, double Hz, float Velocity, float Pan, float Send);
 }

@@ -83,6 +83,18 @@ public sealed class StereoBuffer
         return this;
     }
 
+    /// <summary>The frames interleaved left, right as 16-bit samples, straight into the array a clip keeps.</summary>
+    public short[] InterleavePcm16()
+    {
+        var samples = new short[2 * Frames];
+        for (int i = 0; i < Frames; i++)
+        {
+            samples[2 * i] = AudioClip.ToPcm16(Left[i]);
+            samples[2 * i + 1] = AudioClip.ToPcm16(Right[i]);
+        }
+        return samples;
+    }
+
     /// <summary>The frames interleaved left, right, as a stereo clip wants them.</summary>
     public float[] Interleave()
     {

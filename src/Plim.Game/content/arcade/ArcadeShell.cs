@@ -132,5 +132,10 @@ public class ArcadeMusic : Behaviour
 {
     public string _music = SoundNames.RelaxMusic;
 
-    protected override void OnFirstFrame() => AudioManager.Instance?.PlayAudio(_music);
+    protected override void OnFirstFrame()
+    {
+        // A game opened straight from the command line has not passed its room, where the music's making begins.
+        AudioManager.Instance?.Prepare(_music);
+        AudioManager.Instance?.PlayAudio(_music);
+    }
 }

@@ -33,7 +33,10 @@ public static class HouseMusic
     private static readonly int?[] BassLine = [0, null, 12, 0, null, 0, 7, 12];
 
     /// <summary>Renders the whole loop as interleaved stereo at <paramref name="rate"/>.</summary>
-    public static float[] Make(int rate)
+    public static float[] Make(int rate) => Render(rate).Interleave();
+
+    /// <summary>Renders the whole loop at <paramref name="rate"/>, levelled, as its two channels.</summary>
+    public static StereoBuffer Render(int rate)
     {
         var seq = new StepSequencer(rate, Bpm, StepsPerBeat, Bars * StepsPerBar);
         var jitter = new NoiseSource(301);
@@ -73,7 +76,6 @@ public static class HouseMusic
 
         // The lead's echo falls a dotted eighth (three sixteenths) behind.
         return seq.Render(echoSteps: 3, echoFeedback: 0.35, echoDamping: 0.35, echoLevel: 0.5f)
-            .Level(MusicLevels.RmsDecibels, MusicLevels.CeilingDecibels)
-            .Interleave();
+            .Level(MusicLevels.RmsDecibels, MusicLevels.CeilingDecibels);
     }
 }

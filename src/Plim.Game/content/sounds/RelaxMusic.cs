@@ -30,7 +30,10 @@ public static class RelaxMusic
     private static readonly int[] Arpeggio = [0, 1, 2, 3, 2, 1, 2, 3];
 
     /// <summary>Renders the whole loop as interleaved stereo at <paramref name="rate"/>.</summary>
-    public static float[] Make(int rate)
+    public static float[] Make(int rate) => Render(rate).Interleave();
+
+    /// <summary>Renders the whole loop at <paramref name="rate"/>, levelled, as its two channels.</summary>
+    public static StereoBuffer Render(int rate)
     {
         var seq = new StepSequencer(rate, Bpm, StepsPerBeat, Bars * StepsPerBar);
         var jitter = new NoiseSource(401);
@@ -56,7 +59,6 @@ public static class RelaxMusic
 
         // The bells' echo comes a dotted eighth (three half-beats of a triplet feel) later.
         return seq.Render(echoSteps: 1.5, echoFeedback: 0.45, echoDamping: 0.5, echoLevel: 0.6f)
-            .Level(MusicLevels.RmsDecibels, MusicLevels.CeilingDecibels)
-            .Interleave();
+            .Level(MusicLevels.RmsDecibels, MusicLevels.CeilingDecibels);
     }
 }

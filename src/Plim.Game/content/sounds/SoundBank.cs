@@ -5,8 +5,10 @@ namespace Plim.Game.Content.Sounds;
 /// <summary>
 /// Every clip the game plays, made once per program run. The clips are handed out at once, still
 /// to be made, and fill in from worker threads once the game begins the making after its first frame:
-/// the effects (short, and asked for first) and the house music side by side, then the shower and the calm music. Nothing waits for them: an
-/// effect not made yet plays nothing, music not made yet starts the moment it is.
+/// the effects (short, and asked for first) and the house music side by side, then the shower. The arcade's calm music
+/// is made only when the player first reaches an arcade room or game (<see cref="BeginArcadeMusic"/>). Nothing waits
+/// for them: an effect not made yet plays nothing, music not made yet starts the moment it is. Every clip is kept as
+/// 16-bit, what a sound card plays anyway, and the music goes straight from its two channels into that array.
 /// </summary>
 public sealed class SoundBank
 {
@@ -14,21 +16,22 @@ public sealed class SoundBank
     static readonly object BanksLock = new();
 
     readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
-    const int LongClipSamples = 1 << 20;
 
     SoundBank(int rate)
     {
         Rate = rate;
         foreach (var (name, _) in EffectSounds.All) _clips[name] = AudioClip.CreatePending(name, Begin);
-        foreach (var name in new[] { SoundNames.HouseMusic, SoundNames.RelaxMusic, SoundNames.Shower }) _clips[name] = AudioClip.CreatePending(name, Begin);
+        foreach (var name in new[] { SoundNames.HouseMusic, SoundNames.Shower }) _clips[name] = AudioClip.CreatePending(name, Begin);
+        _clips[SoundNames.RelaxMusic] = AudioClip.CreatePending(SoundNames.RelaxMusic, BeginArcadeMusic);
     }
 
     readonly TaskCompletionSource _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    int _begun;
+    readonly TaskCompletionSource _arcadeDone = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    int _begun, _arcadeBegun;
 
     /// <summary>
-    /// Starts making the clips on worker threads (once; later calls do nothing). The game calls it after its first frame,
-    /// so the making does not compete with the first frame for the processor; waiting for any clip starts it too.
+    /// Starts making the start-up clips on worker threads (once; later calls do nothing). The game calls it after its first frame,
+    /// so the making does not compete with the first frame for the processor; waiting for any of those clips starts it too.
     /// </summary>
     public void Begin()
     {
@@ -37,11 +40,19 @@ public sealed class SoundBank
         var effects = Task.Run(() => Parallel.ForEach(EffectSounds.All, e => Fill(e.Name, () => e.Make(rate).Data, 1)));
         var music = Task.Run(() =>
         {
-            Fill(SoundNames.HouseMusic, () => HouseMusic.Make(rate), 2);
+            FillMusic(SoundNames.HouseMusic, () => HouseMusic.Render(rate));
             Fill(SoundNames.Shower, () => ShowerLoop.Make(rate), 1);
-            Fill(SoundNames.RelaxMusic, () => RelaxMusic.Make(rate), 2);
         });
         Task.WhenAll(effects, music).ContinueWith(t => _done.TrySetResult(), TaskScheduler.Default);
+    }
+
+    /// <summary>Starts making the arcade's music on a worker thread (once); waiting for its clip starts it too.</summary>
+    public void BeginArcadeMusic()
+    {
+        if (Interlocked.Exchange(ref _arcadeBegun, 1) != 0) return;
+        int rate = Rate;
+        Task.Run(() => FillMusic(SoundNames.RelaxMusic, () => RelaxMusic.Render(rate)))
+            .ContinueWith(t => _arcadeDone.TrySetResult(), TaskScheduler.Default);
     }
 
     /// <summary>The bank for clips at <paramref name="rate"/> samples a second; its clips are made once <see cref="Begin"/> is called.</summary>
@@ -57,10 +68,10 @@ public sealed class SoundBank
     /// <summary>Samples per second of every clip.</summary>
     public int Rate { get; }
 
-    /// <summary>Completes when every clip is made; asking for it starts the making if it has not begun.</summary>
-    public Task Ready { get { Begin(); return _done.Task; } }
+    /// <summary>Completes when every clip is made, the arcade's music too; asking for it starts the making if it has not begun.</summary>
+    public Task Ready { get { Begin(); BeginArcadeMusic(); return Task.WhenAll(_done.Task, _arcadeDone.Task); } }
 
-    /// <summary>Completes when every clip is made, without starting the making.</summary>
+    /// <summary>Completes when the start-up clips (all but the arcade's music) are made, without starting the making.</summary>
     public Task Done => _done.Task;
 
     /// <summary>Every clip name: the effects, the two music loops and the shower.</summary>
@@ -82,8 +93,21 @@ public sealed class SoundBank
             Log.Warning($"Could not make the sound {name}: {e.Message}");
             samples = new float[channels * Rate / 10];
         }
-        // The long clips (music, the shower) are kept as 16-bit: half the memory, and what a sound card plays anyway.
-        if (samples.Length > LongClipSamples) _clips[name].SetData16(samples, channels, Rate);
-        else _clips[name].SetData(samples, channels, Rate);
+        _clips[name].SetData16(samples, channels, Rate);
+    }
+
+    void FillMusic(string name, Func<StereoBuffer> make)
+    {
+        short[] samples;
+        try
+        {
+            samples = make().InterleavePcm16();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Could not make the sound {name}: {e.Message}");
+            samples = new short[2 * Rate / 10];
+        }
+        _clips[name].SetData16(samples, 2, Rate);
     }
 }

@@ -12,11 +12,12 @@ public static class SettingsPanelBuilder
     const int SortOrder = 60;
     static readonly Vector2 PanelSize = new(960, 1820);
     const float SwitchTop = -150f;
-    const float FirstSliderTop = -470f;
-    const float RowStep = 105f;
-    const float OptionsTop = -800f;
-    const float ExtrasTop = -1214f;
-    const float LanguageTop = -1318f;
+    const float FirstSliderTop = -440f;
+    const float RowStep = 98f;
+    const float OptionsTop = -766f;
+    // Four rows of accessibility choices under their title, then the row of pills, then the languages.
+    const float ExtrasTop = OptionsTop - 5 * RowStep - 14f;
+    const float LanguageTop = ExtrasTop - 104f;
     static readonly Vector2 SliderSize = new(440, 56);
     const float RowLabelWidth = 330f;
     // A slider row's label gets more of the row than the slider needs, for a larger text size.
@@ -68,7 +69,7 @@ public static class SettingsPanelBuilder
         music.OnValueChanged.AddListener(_ => settings.ToggleBGM());
         effects.OnValueChanged.AddListener(_ => settings.ToggleSFX());
 
-        var link = HouseTexts.Button("Link", p, ArtKeys.ButtonPill("sky"), UiBuild.BottomCentre, new Vector2(0, 134), new Vector2(820, 124),
+        var link = HouseTexts.Button("Link", p, ArtKeys.ButtonPill("sky"), UiBuild.BottomCentre, new Vector2(0, 122), new Vector2(820, 112),
             HouseTexts.VisitPage, () => settings.OpenURL(null));
         var linkCaption = link.GetComponentInChildren<LanguageText>()!;
         linkCaption.FontSize = 48f;
@@ -189,6 +190,10 @@ public static class SettingsPanelBuilder
         top -= RowStep;
         RowLabel(parent, "Reduced Motion Label", SettingsTexts.ReducedMotion, top, OptionLabelWidth);
         OptionToggle(parent, "Reduced Motion", top, Accessibility.ReducedMotion, v => Accessibility.ReducedMotion = v);
+
+        top -= RowStep;
+        RowLabel(parent, "Smooth Edges Label", GameTexts.Get("settings.smooth-edges"), top, OptionLabelWidth);
+        SmoothEdgesButton.Build(parent, new Vector2(PanelSize.X - RowLeft - SmoothEdgesButton.Size.X, top - 4));
     }
 
     static Toggle OptionToggle(Transform parent, string name, float top, bool value, Action<bool> store)
@@ -210,6 +215,6 @@ public static class SettingsPanelBuilder
 
     // The buttons share one row, 400 apart while two fit, closer and narrower when more languages come.
     static float LanguageStep => Math.Min(400f, (PanelSize.X - 80f) / Languages.All.Count);
-    static Vector2 LanguageButtonSize => new(LanguageStep - 40f, 130);
-    static Vector2 LanguageButtonPosition(int index) => new((index - (Languages.All.Count - 1) / 2f) * LanguageStep, LanguageTop - 90);
+    static Vector2 LanguageButtonSize => new(LanguageStep - 40f, 116);
+    static Vector2 LanguageButtonPosition(int index) => new((index - (Languages.All.Count - 1) / 2f) * LanguageStep, LanguageTop - 84);
 }
