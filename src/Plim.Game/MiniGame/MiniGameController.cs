@@ -24,7 +24,7 @@ public abstract class MiniGameController<T> : SceneInstance<T> where T : MiniGam
     const string FinishStatus = "Finish";
     public const string WatchAdsFailedMessage = "popup.something-went-wrong";
     /// <summary>Said when the player closed the advert early, as the bank says it.</summary>
-    public const string WatchAdsSkippedMessage = Plim.Game.Rooms.BankRoom.SkippedMessage;
+    public const string WatchAdsSkippedMessage = BankRoom.SkippedMessage;
     const float WatchAdsFailedSeconds = 1f;
     const float WatchAdsSkippedSeconds = 2f;
     /// <summary>The scene a quit returns to.</summary>

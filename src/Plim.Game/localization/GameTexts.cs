@@ -129,10 +129,10 @@ public static class GameTexts
     /// </summary>
     public static string WithKeys(string text, Language language) => !text.Contains('{') ? text : BoundKey.Replace(text, m =>
     {
-        if (!Enum.TryParse<Plim.Game.Core.GameAction>(m.Groups[1].Value, out var action)) return m.Value;
+        if (!Enum.TryParse<GameAction>(m.Groups[1].Value, out var action)) return m.Value;
         int slot = m.Groups[2].Value[0] - '0';
-        var key = Plim.Game.Core.KeyBindings.KeyOf(action, slot);
-        if (key == Key.None) key = Plim.Game.Core.KeyBindings.KeyOf(action, 1 - slot);
+        var key = KeyBindings.KeyOf(action, slot);
+        if (key == Key.None) key = KeyBindings.KeyOf(action, 1 - slot);
         return KeyName(key).In(language);
     });
 
