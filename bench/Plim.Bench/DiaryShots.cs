@@ -78,7 +78,7 @@ internal static class DiaryShots
     {
         if (PetDiary.Instance is not { IsStarted: true }) { Tween.DelayedCall(0.1f, Open); return; }
         // The card about the time away comes first; it is closed as a tap would.
-        Runtime.Current.FindObjectOfType<Plim.Game.Content.UI.WelcomeBackCard>()?.Close();
+        Runtime.Current.FindObjectOfType<WelcomeBackCard>()?.Close();
         DiaryPanel.Instance!.Open();
     }
 }

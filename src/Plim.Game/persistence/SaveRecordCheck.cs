@@ -24,7 +24,7 @@ internal static class SaveRecordCheck
 
     /// <summary>
     /// What is wrong with the values of <paramref name="record"/>, one phrase each: a number that is not finite or lies
-    /// outside its range. Empty for a sound record. A last-opened moment in the future is not damage (see <see cref="Mend"/>).
+    /// outside its range. Empty for a sound record. A last-opened moment in the future is not damage (see <see cref="Mend(object, string)"/>).
     /// </summary>
     public static List<string> Problems(object record)
     {

@@ -9,17 +9,6 @@ namespace Plim.Game.Content.House;
 /// </summary>
 internal static class HouseDoors
 {
-    // Scene names of the mini-games by the rooms that lead to them.
-    static readonly Dictionary<string, string> MiniGameScenes = new()
-    {
-        ["Block Steps"] = "BlockSteps",
-        ["Wall Dodge"] = "WallDodge",
-        ["Pipe Flight"] = "PipeFlight",
-        ["Pizza Tower"] = "PizzaTower",
-        ["Swipe Dash"] = "SwipeDash",
-    };
-    /// <summary>The mini-games' scene names and the text ids of their rooms' names, in the rooms' order.</summary>
-    public static readonly (string Scene, string NameId)[] MiniGames = MiniGameScenes.Select(kv => (kv.Value, GameTexts.RoomId(kv.Key))).ToArray();
     // The camera leans in towards the arcade cabinet as the game starts.
     static readonly Vector3 CameraTargetLocal = new(0f, 1.9f, -3.2f);
 
@@ -40,7 +29,7 @@ internal static class HouseDoors
             g.rightSprite = Picture("look");
             g.rightText = "button.look";
         }),
-        _ when MiniGameScenes.TryGetValue(set.Name, out var scene) => MiniGame(set, scene),
+        _ when MiniGameRooms.Scenes.TryGetValue(set.Name, out var scene) => MiniGame(set, scene),
         _ => null,
     };
 

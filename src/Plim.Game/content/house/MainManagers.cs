@@ -53,7 +53,7 @@ public static class MainManagers
     public static void BuildSceneParts()
     {
         ShopScreenBuilder.Build(LookCatalogue.Shop);
-        DiaryScreen.Build(HouseDoors.MiniGames);
+        DiaryScreen.Build(MiniGameRooms.All);
     }
 
     /// <summary>The managers the start-up sequence initialises, in the order it must run them.</summary>
