@@ -15,6 +15,8 @@ public static class CompanionBuilder
     const float FaceShare = 184f / 256f, FaceDrop = (142f - 128f) / 256f;
     static readonly Vector2 BubbleSize = new(88, 88);
     static readonly Vector2 BubbleIconSize = new(46, 46);
+    // Clear of the window's top and right edges, where a frameless window gives the outline no margin of its own.
+    static readonly Vector2 BubbleInset = new(-8, -10);
     static readonly Vector2 CloseSize = new(34, 34);
 
     /// <summary>Builds the desktop pet and, when this run starts as one, turns it on before the window opens.</summary>
@@ -50,7 +52,7 @@ public static class CompanionBuilder
         sleep.AddComponent<TextLabel>(t => { t.Text = "z Z"; t.FontSize = 30f; t.Color = Palette.Ink; t.OutlineColor = Color.White; t.OutlineWidth = 3f; });
         sleep.SetActive(false);
 
-        var bubble = Picture("Need Bubble", root.Transform, CompanionArt.Bubble, new Vector2(1f, 1f), new Vector2(-4, -4), BubbleSize);
+        var bubble = Picture("Need Bubble", root.Transform, CompanionArt.Bubble, new Vector2(1f, 1f), BubbleInset, BubbleSize);
         bubble.RaycastTarget = true;
         var icon = Picture("Need Icon", bubble.Transform, ArtKeys.StatIcon("hunger"), new Vector2(0.5f, 0.5f),
             new Vector2((140f - 128f) / 256f * BubbleSize.X, (128f - 112f) / 256f * BubbleSize.Y), BubbleIconSize);

@@ -70,8 +70,10 @@ public static class DiaryScreen
         return diary;
     }
 
-    // One row: each name gets room by its length in English, the longer language (the Indonesian names are shorter).
-    static readonly float[] LegendWidths = { 215f, 245f, 220f, 200f };
+    // One row: each name gets room by the longer of its two languages ("Happiness", "Kenyang").
+    static readonly float[] LegendWidths = { 230f, 235f, 215f, 200f };
+    // Air between a name grown to its box at a larger text size and the next marker.
+    const float LegendGap = 18f;
 
     static void Legend(Transform p)
     {
@@ -80,7 +82,7 @@ public static class DiaryScreen
         for (int s = 0; s < names.Length; s++)
         {
             Marker(p, (Stats)s, UiBuild.TopLeft, new Vector2(x, LegendTop));
-            InkLabel(names[s], p, GameTexts.Get(names[s]), 36f, UiBuild.TopLeft, new Vector2(x + MarkerSize + 4f, LegendTop), new Vector2(LegendWidths[s] - MarkerSize - 10f, MarkerSize),
+            InkLabel(names[s], p, GameTexts.Get(names[s]), 36f, UiBuild.TopLeft, new Vector2(x + MarkerSize + 4f, LegendTop), new Vector2(LegendWidths[s] - MarkerSize - 4f - LegendGap, MarkerSize),
                 alignment: Alignment.MiddleLeft);
             x += LegendWidths[s];
         }

@@ -29,4 +29,10 @@ public static class Languages
             if (entry.File == system.TwoLetterISOLanguageName) return entry.Language;
         return All[0].Language;
     }
+
+    static readonly NumberFormatInfo Comma = new() { NumberDecimalSeparator = ",", NumberGroupSeparator = "." };
+
+    /// <summary>How <paramref name="language"/> writes numbers: Indonesian "7,5", English "7.5".</summary>
+    public static NumberFormatInfo Numbers(Language language) =>
+        language == Language.Indonesia ? Comma : NumberFormatInfo.InvariantInfo;
 }

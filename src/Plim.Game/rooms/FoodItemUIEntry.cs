@@ -21,6 +21,6 @@ public class FoodItemUIEntry : ShopItemUIEntry
         if (ItemIcon != null) ItemIcon.Sprite = sprite;
         if (_statTextTemplate == null) return;
         _pooledStatText.InitializePool(statAndValues.Length, _statTextTemplate, _statTextParent, (i, line) =>
-            LocalizedLabel.Show(line, GameTexts.StatId(statAndValues[i].Stat), "+ " + statAndValues[i].Value.ToString("R", CultureInfo.InvariantCulture) + " "));
+            LocalizedLabel.Show(line, GameTexts.StatId(statAndValues[i].Stat), "+ " + statAndValues[i].Value.ToString("R", Languages.Numbers(GameTexts.Current)) + " "));
     }
 }

@@ -98,7 +98,7 @@ public class KitchenRoom : RoomParent
         if (image != null) image.Sprite = food?.Icon;
     }
 
-    static string Shortest(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+    static string Shortest(float value) => value.ToString("R", Languages.Numbers(GameTexts.Current));
 
     /// <summary>Opens the fridge.</summary>
     public override void LeftButtonClick()

@@ -50,6 +50,21 @@ public sealed class ControlsPage : Behaviour
         for (int r = 0; r < Rows.Length; r++)
             for (int s = 0; s < KeyBindings.Slots; s++)
                 if (r * KeyBindings.Slots + s < SlotCaptions.Length) Show(SlotCaptions[r * KeyBindings.Slots + s], GameTexts.KeyName(KeyBindings.KeyOf(Rows[r], s)));
+        FitAlike(SlotCaptions);
+    }
+
+    // Every key caption at the size the widest one fits: a long name ("Panah bawah") shrunk alone looks like a lesser key.
+    static void FitAlike(TextLabel[] captions)
+    {
+        string widest = "";
+        float most = -1f;
+        foreach (var c in captions)
+        {
+            c.SizingText = null;
+            float w = c.UnwrappedWidth(c.FontSize);
+            if (w > most) { most = w; widest = c.Text; }
+        }
+        foreach (var c in captions) c.SizingText = widest;
     }
 
     /// <summary>Awaits a key for a row's slot (a slot button's click); a fixed slot only says so.</summary>

@@ -152,4 +152,15 @@ public class WelcomeBackTests
         var (f2, shortAway) = Start(TimeSpan.FromSeconds(30));
         using (f2) Assert.False(shortAway.IsShowing, "half a minute away is not worth a card");
     }
+
+    // Numbers are written as the chosen language writes them: a decimal comma in Indonesian.
+    [Theory]
+    [InlineData(Language.English, 2f, "Hunger  -2.0")]
+    [InlineData(Language.Indonesia, 2f, "Kenyang  -2,0")]
+    [InlineData(Language.Indonesia, 7.5f, "Kenyang  -7,5")]
+    [InlineData(Language.Indonesia, 1234.5f, "Kenyang  -1234,5")]
+    public void A_loss_is_written_with_the_languages_decimal_mark(Language language, float lost, string expected)
+    {
+        Assert.Equal(expected, WelcomeBackTexts.StatLine(Stats.Hunger, lost, language));
+    }
 }

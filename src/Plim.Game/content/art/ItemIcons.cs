@@ -8,7 +8,7 @@ internal static class ItemIcons
     public const int Size = 256;
     public static readonly string[] PotionNames = { "potion", "megapotion", "ultrapotion" };
     public static readonly string[] ToyNames = { "ball", "duck", "soap" };
-    public static readonly string[] ActionNames = { "fridge", "shower", "soap", "sleep", "wake", "potion", "ball", "shop", "gallery", "play", "video", "cart", "done", "home", "restart", "look" };
+    public static readonly string[] ActionNames = { "fridge", "shower", "soap", "sleep", "wake", "potion", "ball", "shop", "gallery", "play", "video", "cart", "done", "home", "restart", "look", "globe" };
     public static readonly string[] SoundNames = { "music-on", "music-off", "sfx-on", "sfx-off" };
 
     const float O = 7f;
@@ -262,6 +262,27 @@ internal static class ItemIcons
                     tri.MoveTo(106, 92); tri.LineTo(166, 128); tri.LineTo(106, 164); tri.Close();
                     using var r = Ink.Rounded(tri, 8);
                     Ink.Shape(c, r, Ink.White, 6f, 0.1f, 0.05f, highlight: false);
+                }
+                break;
+            case "globe":
+                // The game's page on the web: a globe with its meridian and parallels.
+                using (var globe = Ink.Circle(128, 128, 96))
+                {
+                    Ink.Shape(c, globe, H("#48DBFB"), O);
+                    c.Save(); c.ClipPath(globe, SKClipOperation.Intersect, true);
+                    using (var land = Ink.Oval(96, 104, 40, 30)) Ink.Fill(c, land, H("#6BD67A"));
+                    using (var land2 = Ink.Oval(170, 170, 34, 24)) Ink.Fill(c, land2, H("#6BD67A"));
+                    using (var lines = new SKPath())
+                    {
+                        lines.AddOval(SKRect.Create(84, 32, 88, 192));
+                        lines.MoveTo(32, 128); lines.LineTo(224, 128);
+                        lines.MoveTo(46, 80); lines.QuadTo(128, 100, 210, 80);
+                        lines.MoveTo(46, 176); lines.QuadTo(128, 156, 210, 176);
+                        lines.MoveTo(128, 32); lines.LineTo(128, 224);
+                        Ink.Stroke(c, lines, Ink.Line, 6);
+                    }
+                    c.Restore();
+                    Ink.Outline(c, globe, O);
                 }
                 break;
             case "cart":

@@ -90,12 +90,13 @@ internal static class UiSprites
         Ink.Outline(c, body, Outline);
     }
 
-    // The keyboard's highlight: a ring only, drawn over an entry without hiding it.
+    // The keyboard's highlight: a ring only, drawn over an entry without hiding it; gold like the focus ring of the
+    // settings and the gallery, so the keys' place looks the same on every page.
     static void FocusRing(SKCanvas c)
     {
         using var ring = Ink.RoundRect(10, 8, 140, 140, 44);
         Ink.Stroke(c, ring, Ink.Line, 14);
-        Ink.Stroke(c, ring, Ink.Sk(Palette.Hygiene), 9);
+        Ink.Stroke(c, ring, Ink.Sk(Palette.CoinGold), 8);
     }
 
     static void Lipped(SKCanvas c, SKPath top, SKColor fill, float lip)

@@ -11,12 +11,17 @@ public static class ControlsPanelBuilder
 {
     // Over the settings panel, under the pop-ups.
     const int SortOrder = 61;
-    static readonly Vector2 PanelSize = new(960, 1820);
+    // Wide enough that a long action name and a long key name keep their size at 150 %; rows close enough that the
+    // last one stays clear of "Reset to defaults".
+    static readonly Vector2 PanelSize = new(1020, 1820);
     const float FirstRowTop = -250f;
-    const float RowStep = 76f;
+    const float RowStep = 70f;
     const float RowLeft = 40f;
-    static readonly Vector2 LabelBox = new(390, 76);
-    static readonly Vector2 SlotSize = new(240, 66);
+    static readonly Vector2 LabelBox = new(390, 70);
+    const float LabelGap = 30f;
+    static readonly Vector2 SlotSize = new(256, 62);
+    // Mid-height, where the letters are, the pill's round ends take little: the caption may come this near its edge.
+    const float CaptionInset = 30f;
     const float SlotGap = 14f;
     static readonly Vector2 OpenButtonSize = SettingsPanelBuilder.ExtraSize;
     static readonly Color Dim = new(0.16f, 0.12f, 0.22f, 0.55f);
@@ -60,9 +65,9 @@ public static class ControlsPanelBuilder
             {
                 int row = r, slot = s;
                 var button = UiBuild.Button($"{rows[r]} Key {s + 1}", slots.Transform, ArtKeys.ButtonPill("cream"), UiBuild.TopLeft,
-                    new Vector2(RowLeft + LabelBox.X + 10 + s * (SlotSize.X + SlotGap), top), SlotSize, "", () => page.Choose(row, slot));
+                    new Vector2(RowLeft + LabelBox.X + LabelGap + s * (SlotSize.X + SlotGap), top), SlotSize, "", () => page.Choose(row, slot));
                 if (KeyBindings.IsFixed(rows[r], s)) button.GetComponent<Image>()!.Color = FixedTint;
-                var caption = HouseTexts.Label("Caption", button.Transform, new GameTexts.Pair("", ""), 36f, box: new Vector2(SlotSize.X - 72, SlotSize.Y - 16));
+                var caption = HouseTexts.Label("Caption", button.Transform, new GameTexts.Pair("", ""), 36f, box: new Vector2(SlotSize.X - 2 * CaptionInset, SlotSize.Y - 12));
                 caption.Wrap = false;
                 Ink(caption);
                 captions[r * KeyBindings.Slots + s] = caption;

@@ -76,7 +76,7 @@ public static class SettingsPanelBuilder
         // Clear of the icon on its left, so a larger text size cannot run into it.
         linkCaption.RectTransform!.AnchoredPosition = new Vector2(50, 0);
         linkCaption.RectTransform.SizeDelta -= new Vector2(100, 0);
-        UiBuild.Image("Icon", link.Transform, ArtKeys.Action("video"), UiBuild.MiddleLeft, new Vector2(22, 0), new Vector2(88, 88)).RaycastTarget = false;
+        UiBuild.Image("Icon", link.Transform, ArtKeys.Action("globe"), UiBuild.MiddleLeft, new Vector2(22, 0), new Vector2(88, 88)).RaycastTarget = false;
         // Without a page to visit the link would lead nowhere.
         link.Owner.SetActive(settings._defaultURL.Length > 0);
         StartOverBuilder.Build(p, overlay.Owner);
@@ -184,6 +184,8 @@ public static class SettingsPanelBuilder
             caption.FontSize = 40f;
             caption.Color = Palette.Ink;
             caption.OutlineWidth = 0f;
+            // A margin inside the pill's rim, so "150%" at 150 % still has air on both sides.
+            caption.Owner.GetComponent<RectTransform>()!.SizeDelta = new Vector2(SizeButtonSize.X - SizeButtonSize.Y, SizeButtonSize.Y * 0.7f);
         }
         sizes[0].Owner.AddComponent<TextSizeMarks>(m => m.Buttons = sizes);
 

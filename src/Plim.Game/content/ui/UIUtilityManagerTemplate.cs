@@ -13,6 +13,7 @@ public static class UIUtilityManagerTemplate
     static readonly Vector2 PopUpBox = new(900, 330);
     // Above the half-screen panels (the shop, the gallery) and their title ribbons, over the room.
     static readonly Vector2 PopUpPosition = new(0, 360);
+    const float PopUpOutline = 8f;
     const float FadeSeconds = 0.3f;
     // A soft lavender dusk rather than black: scene changes feel like a blink.
     static readonly Color FadeColor = Color.FromHex("#B9A7E8");
@@ -46,6 +47,8 @@ public static class UIUtilityManagerTemplate
         var popUp = UiBuild.Label("Pop Up Text", canvas.Transform, "", UiBuild.PopUpSize,
             anchor: UiBuild.Centre, position: PopUpPosition, box: PopUpBox);
         popUp.Wrap = true;
+        // Over any room (the arcade cabinet, the bank's machine) the house outline is too thin to hold white text: a heavier one.
+        popUp.OutlineWidth = PopUpOutline;
         popUp.Transform.LocalScale = Vector3.Zero;
 
         BuildSaveNotice(root, canvas.Transform);

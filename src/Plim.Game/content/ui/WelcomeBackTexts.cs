@@ -24,7 +24,7 @@ public static class WelcomeBackTexts
 
     /// <summary>"Hunger  -2.0" (the loss with one decimal).</summary>
     public static string StatLine(Stats stat, float lost, Language language) =>
-        GameTexts.Get(GameTexts.StatId(stat)).In(language) + "  -" + lost.ToString("0.0", CultureInfo.InvariantCulture);
+        GameTexts.Get(GameTexts.StatId(stat)).In(language) + "  -" + lost.ToString("0.0", Languages.Numbers(language));
 
     public static string Condition(bool normal, Language language) => GameTexts.Get(normal ? "welcome.fine" : "welcome.sad").In(language);
 
