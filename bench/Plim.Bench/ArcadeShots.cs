@@ -1,6 +1,10 @@
 using System.Numerics;
-using Plim.Engine;
-using Plim.Game;
+using Plim.Engine.Input;
+using Plim.Game.Arcade.BlockSteps;
+using Plim.Game.Arcade;
+using Plim.Game.Core;
+using Plim.Game.Persistence;
+using Plim.Game.Services;
 
 namespace Plim.Bench;
 
@@ -39,15 +43,15 @@ internal static class ArcadeShots
 
         protected override void OnFrame()
         {
-            var c = MiniGame1Controller.Instance;
-            var track = Runtime.Current.FindObjectOfType<MiniGame1Platforms>();
+            var c = BlockStepsController.Instance;
+            var track = Runtime.Current.FindObjectOfType<BlockStepsTrack>();
             if (c == null || track == null || track.NextRow == null) return;
             if (!_prepared)
             {
                 _prepared = true;
                 // Coins on most sound blocks, so the shots show some (on every one for the panel's advert control).
-                track._coinSpawnChance._coinChance = new Vector2(1, Moment == "over" ? 1 : 2);
-                track._coinSpawnChance._minPlatformPass = -1;
+                track.CoinSpawnChance._coinChance = new Vector2(1, Moment == "over" ? 1 : 2);
+                track.CoinSpawnChance.MinPlatformPass = -1;
             }
             if (Moment == "interstitial" && !ExternalManager.Instance!.IsInterstitialAdsReady()) return;
             _wait -= Time.DeltaTime;
@@ -97,7 +101,7 @@ internal static class ArcadeShots
             }
         }
 
-        static int Sound(MiniGame1Platforms track, bool sound)
+        static int Sound(BlockStepsTrack track, bool sound)
         {
             var blocks = track.NextRow!.ListSingleBlocks;
             for (int i = 0; i < 2; i++) if (blocks[i].BlockCorrect == sound) return i;
@@ -108,7 +112,7 @@ internal static class ArcadeShots
         static void Press(int choice)
         {
             var input = Runtime.Current.Input;
-            var key = choice == MiniGame1Controller.LeftBlock ? Key.Left : Key.Right;
+            var key = choice == BlockStepsController.LeftBlock ? Key.Left : Key.Right;
             double now = Runtime.Current.Clock.Unscaled;
             input.Queue(new InputEvent(now, InputEventKind.KeyDown, key));
             input.Queue(new InputEvent(now + 0.03, InputEventKind.KeyUp, key));

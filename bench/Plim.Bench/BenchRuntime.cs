@@ -1,4 +1,7 @@
-using Plim.Engine;
+using Plim.Engine.Audio;
+using Plim.Engine.Hosting;
+using Plim.Game.Audio.Sounds;
+using Plim.Game.Start;
 
 namespace Plim.Bench;
 

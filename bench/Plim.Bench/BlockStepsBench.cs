@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Plim.Engine;
-using Plim.Game;
+using Plim.Game.Arcade.BlockSteps;
+using Plim.Game.Arcade;
 
 namespace Plim.Bench;
 
@@ -17,15 +17,15 @@ public class BlockStepsBench
     public const int StepEvery = 60;
 
     BenchRuntime _run = null!;
-    MiniGame1Controller _controller = null!;
-    MiniGame1Platforms _track = null!;
+    BlockStepsController _controller = null!;
+    BlockStepsTrack _track = null!;
 
     void Setup()
     {
         _run = BenchRuntime.Open(BlockStepsScene.Name);
         _run.Host.StepFrames(30);
-        _controller = MiniGame1Controller.Instance!;
-        _track = _run.Runtime.FindObjectOfType<MiniGame1Platforms>()!;
+        _controller = BlockStepsController.Instance!;
+        _track = _run.Runtime.FindObjectOfType<BlockStepsTrack>()!;
         // Into the run and past the first rows made in play, so what is measured is the run going on.
         for (int i = 0; i < 12; i++) { Step(); _run.Host.StepFrames(StepEvery); }
     }
@@ -43,7 +43,7 @@ public class BlockStepsBench
     void Step()
     {
         var blocks = _track.NextRow!.ListSingleBlocks;
-        _controller.ButtonInputLeftOrRight(blocks[MiniGame1Controller.LeftBlock].BlockCorrect ? MiniGame1Controller.LeftBlock : MiniGame1Controller.RightBlock);
+        _controller.ButtonInputLeftOrRight(blocks[BlockStepsController.LeftBlock].BlockCorrect ? BlockStepsController.LeftBlock : BlockStepsController.RightBlock);
     }
 
     /// <summary>A frame of the run between choices: the pet waits with the stay timer running.</summary>

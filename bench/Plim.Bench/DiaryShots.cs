@@ -1,6 +1,7 @@
-using Plim.Engine;
-using Plim.Game;
+using Plim.Engine.Tweens;
 using Plim.Game.Diary;
+using Plim.Game.Persistence;
+using Plim.Game.UI.WelcomeBack;
 
 namespace Plim.Bench;
 
@@ -69,7 +70,7 @@ internal static class DiaryShots
     {
         var (diary, record) = Week(DateTime.Now);
         SafeFile.WriteAll(Path.Combine(dataFolder, DiaryFile.Folder, DiaryFile.FileName), DiaryFile.Encode(diary));
-        SaveSystem.Save(PlayerDataManager.FILE_NAME, record);
+        SaveSystem.Save(PlayerDataManager.FileName, record);
         SaveSystem.WaitForWrites();
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Plim.Engine;
 
 namespace Plim.Bench;
 

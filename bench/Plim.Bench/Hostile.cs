@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Plim.Engine;
+using Plim.Game.Persistence;
 using Plim.Game;
 
 namespace Plim.Bench;
@@ -14,7 +14,7 @@ namespace Plim.Bench;
 /// </summary>
 internal static class Hostile
 {
-    const string Name = PlayerDataManager.FILE_NAME;
+    const string Name = PlayerDataManager.FileName;
 
     public static int Run(string[] args)
     {

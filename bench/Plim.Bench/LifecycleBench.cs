@@ -1,7 +1,7 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Plim.Engine;
+using Plim.Engine.Rendering;
 
 namespace Plim.Bench;
 

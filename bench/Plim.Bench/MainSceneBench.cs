@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Plim.Engine;
-using Plim.Game;
+using Plim.Game.Start;
 
 namespace Plim.Bench;
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Plim.Engine;
+using Plim.Game.Core;
 
 namespace Plim.Bench;
 

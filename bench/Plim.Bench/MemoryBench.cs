@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Plim.Engine;
-using Plim.Game;
+using Plim.Engine.Audio;
+using Plim.Game.Start;
 
 namespace Plim.Bench;
 

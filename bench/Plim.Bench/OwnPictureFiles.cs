@@ -1,4 +1,5 @@
-using Plim.Game;
+using Plim.Game.House.Gallery;
+using Plim.Game.Persistence;
 using SkiaSharp;
 
 namespace Plim.Bench;
@@ -11,11 +12,11 @@ internal static class OwnPictureFiles
 
     public static void Write(string dataFolder)
     {
-        var folder = Path.Combine(dataFolder, OwnPictures.FOLDER);
+        var folder = Path.Combine(dataFolder, OwnPictures.Folder);
         Directory.CreateDirectory(folder);
         Save(Path.Combine(folder, Wide), 960, 600, SKEncodedImageFormat.Png, Beach);
         Save(Path.Combine(folder, Tall), 480, 800, SKEncodedImageFormat.Jpeg, Lighthouse);
-        SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData
+        SaveSystem.Save(PlayerDataManager.FileName, new PlayerData
         {
             ListWallFrameData = new() { new("frame-1", OwnPictures.IDOf(Wide)), new("frame-3", OwnPictures.IDOf(Tall)) },
         });

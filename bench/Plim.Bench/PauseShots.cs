@@ -1,5 +1,10 @@
-using Plim.Engine;
-using Plim.Game;
+using Plim.Engine.Input;
+using Plim.Game.Arcade.BlockSteps;
+using Plim.Game.Arcade.PipeFlight;
+using Plim.Game.Arcade.PizzaTower;
+using Plim.Game.Arcade.SwipeDash;
+using Plim.Game.Arcade.WallDodge;
+using Plim.Game.Controls;
 
 namespace Plim.Bench;
 
@@ -52,13 +57,13 @@ internal static class PauseShots
         {
             if (Scene == BlockStepsScene.Name)
             {
-                var row = Runtime.Current.FindObjectOfType<MiniGame1Platforms>()!.NextRow!;
-                Press(row.ListSingleBlocks[MiniGame1Controller.LeftBlock].BlockCorrect ? Key.Left : Key.Right);
+                var row = Runtime.Current.FindObjectOfType<BlockStepsTrack>()!.NextRow!;
+                Press(row.ListSingleBlocks[BlockStepsController.LeftBlock].BlockCorrect ? Key.Left : Key.Right);
             }
             else if (Scene == PipeFlightScene.Name) Press(Key.Space);
             else if (Scene == SwipeDashScene.Name)
             {
-                var asked = Runtime.Current.FindObjectOfType<MiniGame5ObstacleController>()!._pooledObstacle[0]._swipeObstacleType;
+                var asked = Runtime.Current.FindObjectOfType<SwipeDashObstacleLine>()!.PooledObstacle[0].SwipeObstacleType;
                 Press(asked switch { SwipeTypeEnum.Up => Key.Up, SwipeTypeEnum.Down => Key.Down, SwipeTypeEnum.Left => Key.Left, _ => Key.Right });
             }
         }

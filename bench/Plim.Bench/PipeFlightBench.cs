@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Plim.Engine;
-using Plim.Game;
+using Plim.Engine.Physics;
+using Plim.Game.Arcade.PipeFlight;
 
 namespace Plim.Bench;
 
@@ -21,11 +21,11 @@ public class PipeFlightBench
     static readonly Vector3 HoverAt = new(-40f, 0f, 0f);
 
     BenchRuntime _run = null!;
-    MiniGame3Stage _stage = null!;
+    PipeFlightStage _stage = null!;
 
     sealed class Hover : Behaviour
     {
-        public MiniGame3Player Player = null!;
+        public PipeFlightPlayer Player = null!;
         public RigidBody Body = null!;
 
         protected override void OnFrame()
@@ -38,12 +38,12 @@ public class PipeFlightBench
     {
         var run = BenchRuntime.Open(PipeFlightScene.Name);
         run.Host.StepFrames(5);
-        var player = run.Runtime.FindObjectOfType<MiniGame3Player>()!;
+        var player = run.Runtime.FindObjectOfType<PipeFlightPlayer>()!;
         player.Flap();
         var flyer = player._player!;
         flyer.Transform.Position = HoverAt;
         flyer.AddComponent<Hover>(h => { h.Player = player; h.Body = flyer.GetComponent<RigidBody>()!; });
-        _stage = run.Runtime.FindObjectOfType<MiniGame3Stage>()!;
+        _stage = run.Runtime.FindObjectOfType<PipeFlightStage>()!;
         // Every coin chance met, so the track carries coins as in a lucky run.
         _stage._coinspawnChance._coinChance = new Vector2(1, 1);
         return run;

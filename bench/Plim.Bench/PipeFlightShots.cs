@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Plim.Engine;
-using Plim.Game;
+using Plim.Engine.Physics;
+using Plim.Game.Arcade.PipeFlight;
+using Plim.Game.Arcade;
 
 namespace Plim.Bench;
 
@@ -25,8 +26,8 @@ public static class PipeFlightShots
     const int Closing = 0, Rising = 1, Sinking = 2;
     const float FlightHeight = 0.5f;
 
-    static MiniGame3Player Player => Runtime.Current.FindObjectOfType<MiniGame3Player>()!;
-    static MiniGame3Stage Stage => Runtime.Current.FindObjectOfType<MiniGame3Stage>()!;
+    static PipeFlightPlayer Player => Runtime.Current.FindObjectOfType<PipeFlightPlayer>()!;
+    static PipeFlightStage Stage => Runtime.Current.FindObjectOfType<PipeFlightStage>()!;
     static RigidBody Body => Player._player!.GetComponent<RigidBody>()!;
 
     static IEnumerator Hold(float seconds)
@@ -49,7 +50,7 @@ public static class PipeFlightShots
     }
 
     // Made at its place rather than moved there: a pipe's body dragged across the screen would sweep the pet away.
-    static MiniGame3PipeParent Pair(float x, float gapHeight, int kind)
+    static PipePair Pair(float x, float gapHeight, int kind)
     {
         var spawn = Stage._spawnPivot!;
         var was = spawn.Position;
@@ -96,12 +97,12 @@ public static class PipeFlightShots
     {
         yield return new WaitSeconds(0.3f);
         yield return StartHovering();
-        MiniGame3Controller.Instance!.onGameEnded.AddListener(() => Body.UseGravity = true);
+        PipeFlightController.Instance!.OnGameEnded.AddListener(() => Body.UseGravity = true);
         var pair = Pair(PipeFlightTuning.PetX + 2.1f, 3.6f, Closing);
         yield return null;
         yield return null;
         pair.StartMovePipe();
-        yield return new WaitUntil(() => MiniGame3Controller.Instance!.GameState == MiniGameState.Lose);
+        yield return new WaitUntil(() => PipeFlightController.Instance!.GameState == MiniGameState.Lose);
         yield return Hold(after);
     }
 

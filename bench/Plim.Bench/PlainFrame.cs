@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using Plim.Engine;
+using Plim.Engine.Rendering;
+using Plim.Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
-using Plim.Engine;
-using Plim.Game;
+using Plim.Engine.Physics;
+using Plim.Game.Arcade.BlockSteps;
+using Plim.Game.Arcade.PipeFlight;
+using Plim.Game.Arcade.PizzaTower;
+using Plim.Game.Arcade.SwipeDash;
+using Plim.Game.Arcade.WallDodge;
+using Plim.Game.Arcade;
+using Plim.Game.Localization;
 
 namespace Plim.Bench;
 
@@ -32,7 +38,7 @@ public static class RampShots
         bool indonesian = args.Length > 3 && args[3] == "id";
         Shots.InWindow(plan.Scene, args[2], null, () =>
         {
-            if (indonesian) Database.Instance!.ChangeLanguage((int)Language.Indonesia);
+            if (indonesian) LanguageManager.Instance!.ChangeLanguage((int)Language.Indonesia);
             var director = new SceneObject("Ramp Shot Director");
             Application.DontDestroyOnLoad(director);
             director.AddComponent<Director>(d => { d.Game = args[1]; d.Plan = plan; });
@@ -72,18 +78,18 @@ public static class RampShots
                 case "walldodge":
                 {
                     // The walls of the opening go; the run is at the pace of a long one.
-                    foreach (var w in runtime.FindObjectsOfType<MiniGame2Wall>()) SceneObject.Destroy(w.Owner);
-                    var c = MiniGame2Controller.Instance!;
+                    foreach (var w in runtime.FindObjectsOfType<WallDodgeWall>()) SceneObject.Destroy(w.Owner);
+                    var c = WallDodgeController.Instance!;
                     while (c.Score < 110) c.Score++;
                     break;
                 }
                 case "pipeflight":
-                    MiniGame3Controller.Instance!.StartMiniGame();
+                    PipeFlightController.Instance!.StartMiniGame();
                     break;
                 case "tower":
                 {
                     // The tower below the top pizza as a deep one draws it.
-                    var stage = runtime.FindObjectOfType<MiniGame4Stage>()!;
+                    var stage = runtime.FindObjectOfType<PizzaTowerStage>()!;
                     var below = stage._pooledPizza.Skip(1).ToList();
                     foreach (var p in below)
                     {
@@ -104,10 +110,10 @@ public static class RampShots
             {
                 case "blocksteps":
                 {
-                    var track = runtime.FindObjectOfType<MiniGame1Platforms>();
+                    var track = runtime.FindObjectOfType<BlockStepsTrack>();
                     if (track?.NextRow is not { } row || track.IsStepping || _moves >= 8) return;
-                    int sound = row.ListSingleBlocks[MiniGame1Controller.LeftBlock].BlockCorrect ? MiniGame1Controller.LeftBlock : MiniGame1Controller.RightBlock;
-                    MiniGame1Controller.Instance!.ButtonInputLeftOrRight(sound);
+                    int sound = row.ListSingleBlocks[BlockStepsController.LeftBlock].BlockCorrect ? BlockStepsController.LeftBlock : BlockStepsController.RightBlock;
+                    BlockStepsController.Instance!.ButtonInputLeftOrRight(sound);
                     _moves++;
                     _nextMove = _time + 0.55f;
                     break;
@@ -115,11 +121,11 @@ public static class RampShots
                 case "pipeflight":
                 {
                     // The pet held still in the gap of the pair coming, so both pairs on screen show.
-                    var player = runtime.FindObjectOfType<MiniGame3Player>()!;
+                    var player = runtime.FindObjectOfType<PipeFlightPlayer>()!;
                     var body = player._player!.GetComponent<RigidBody>()!;
                     body.UseGravity = false;
                     body.Velocity = Vector3.Zero;
-                    var pair = runtime.FindObjectsOfType<MiniGame3PipeParent>().Where(p => p.Transform.Position.X > -1.6f).MinBy(p => p.Transform.Position.X);
+                    var pair = runtime.FindObjectsOfType<PipePair>().Where(p => p.Transform.Position.X > -1.6f).MinBy(p => p.Transform.Position.X);
                     if (pair != null)
                     {
                         var at = player._player.Transform.Position;
@@ -129,10 +135,10 @@ public static class RampShots
                 }
                 case "swipedash":
                 {
-                    var line = runtime.FindObjectOfType<MiniGame5ObstacleController>();
-                    var input = runtime.FindObjectOfType<MiniGame5Player>();
-                    if (line == null || input == null || line._pooledObstacle.Count == 0 || _moves >= 7) return;
-                    input.OnSwipeCallback((int)line._pooledObstacle[0]._swipeObstacleType);
+                    var line = runtime.FindObjectOfType<SwipeDashObstacleLine>();
+                    var input = runtime.FindObjectOfType<SwipeDashPlayer>();
+                    if (line == null || input == null || line.PooledObstacle.Count == 0 || _moves >= 7) return;
+                    input.OnSwipeCallback((int)line.PooledObstacle[0].SwipeObstacleType);
                     _moves++;
                     _nextMove = _time + 0.15f;
                     break;

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Plim.Engine;
+using Plim.Game.Persistence;
 using Plim.Game;
 
 namespace Plim.Bench;
@@ -25,7 +25,7 @@ public class SaveBench
         _record = new PlayerData { TimeSinceLastOpened = "2024-05-10 12:00:00" };
         for (int i = 0; i < 200; i++) _record.ListShopItemOwned.Add((i % 4 == 0 ? "gallery-picture-" : "item-") + i);
         for (int i = 0; i < 20; i++) _record.ListWallFrameData!.Add(new WallFrameData("frame-" + i, "gallery-picture-" + i * 4));
-        SaveSystem.Save(PlayerDataManager.FILE_NAME, _record);
+        SaveSystem.Save(PlayerDataManager.FileName, _record);
         SaveSystem.WaitForWrites();
     }
 
@@ -42,11 +42,11 @@ public class SaveBench
     }
 
     [Benchmark]
-    public bool Save() => SaveSystem.Save(PlayerDataManager.FILE_NAME, _record);
+    public bool Save() => SaveSystem.Save(PlayerDataManager.FileName, _record);
 
     [Benchmark]
-    public bool SaveAndWait() => SaveSystem.Save(PlayerDataManager.FILE_NAME, _record) && SaveSystem.WaitForWrites();
+    public bool SaveAndWait() => SaveSystem.Save(PlayerDataManager.FileName, _record) && SaveSystem.WaitForWrites();
 
     [Benchmark]
-    public object? Load() => SaveSystem.Load(PlayerDataManager.FILE_NAME);
+    public object? Load() => SaveSystem.Load(PlayerDataManager.FileName);
 }

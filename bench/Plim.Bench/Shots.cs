@@ -1,6 +1,32 @@
-using Plim.Engine;
+using Plim.Engine.Input;
+using Plim.Engine.Physics;
 using Plim.Engine.Raylib;
-using Plim.Game;
+using Plim.Engine.Tweens;
+using Plim.Engine.UI;
+using Plim.Game.Arcade.BlockSteps;
+using Plim.Game.Arcade.PipeFlight;
+using Plim.Game.Arcade.PizzaTower;
+using Plim.Game.Arcade.SwipeDash;
+using Plim.Game.Arcade.WallDodge;
+using Plim.Game.Catalogue;
+using Plim.Game.Core;
+using Plim.Game.House.ArcadeRoom;
+using Plim.Game.House.BallRoom;
+using Plim.Game.House.Bank;
+using Plim.Game.House.Bathroom;
+using Plim.Game.House.Gallery;
+using Plim.Game.House.HealthRoom;
+using Plim.Game.House.Kitchen;
+using Plim.Game.House;
+using Plim.Game.Localization;
+using Plim.Game.Persistence;
+using Plim.Game.Pet;
+using Plim.Game.Progression;
+using Plim.Game.Services;
+using Plim.Game.Shop;
+using Plim.Game.Start;
+using Plim.Game.UI.Settings;
+using Plim.Game.UI;
 
 namespace Plim.Bench;
 
@@ -60,7 +86,7 @@ public static class Shots
         ["bank-limit"] = () => GoTo<BankRoom>(),
         ["refusal"] = Refusal,
         // The bank's forty coins on their way into the counter.
-        ["coin-fly"] = () => { GoTo<BankRoom>(); PlayerDataManager.Instance!.AddPlayerCoin(GameManager.ADS_INCREASE, false); },
+        ["coin-fly"] = () => { GoTo<BankRoom>(); PlayerDataManager.Instance!.AddPlayerCoin(GameManager.AdsIncrease, false); },
         ["ball-room"] = () => GoTo<BallRoom>(),
         ["arcade"] = () => GoTo<MinigameRoom>(),
         ["look"] = () => { Gallery(chooser: null); RoomManager.Instance!.InteractRightButton(); },
@@ -128,7 +154,7 @@ public static class Shots
         {
             var levels = LevelManager.Instance!;
             levels.GainEXP(levels.CalculateEXPForNextLevel(-1) - levels.CurrentEXP + 1f);
-            var rewards = Runtime.Current.FindObjectOfType<LevelRewardExtension>()!;
+            var rewards = Runtime.Current.FindObjectOfType<LevelUpRewards>()!;
             for (int i = 1; i <= 6; i++) Tween.DelayedCall(0.1f * i, rewards.OkButton);
         });
     }
@@ -148,15 +174,15 @@ public static class Shots
     // A folder where the save's temporary file goes makes every write fail, as a full disk does.
     static void CannotSave()
     {
-        Directory.CreateDirectory(SaveSystem.PathOf(PlayerDataManager.FILE_NAME) + ".tmp");
+        Directory.CreateDirectory(SaveSystem.PathOf(PlayerDataManager.FileName) + ".tmp");
         PlayerDataManager.Instance!.AddPlayerCoin(25, true);
     }
 
     // Levels gained past one that grants an item, the pop-ups clicked through until <paramref name="popup"/> shows.
-    static void RewardUntil(Func<LevelRewardExtension, SceneObject> popup)
+    static void RewardUntil(Func<LevelUpRewards, SceneObject> popup)
     {
         LevelManager.Instance!.GainEXP(1200);
-        var rewards = Runtime.Current.FindObjectOfType<LevelRewardExtension>()!;
+        var rewards = Runtime.Current.FindObjectOfType<LevelUpRewards>()!;
         void Next()
         {
             if (popup(rewards).ActiveSelf) return;
@@ -166,10 +192,10 @@ public static class Shots
         Tween.DelayedCall(0.4f, Next);
     }
 
-    static void GoTo<T>() where T : RoomParent
+    static void GoTo<T>() where T : RoomBase
     {
         var rooms = RoomManager.Instance!;
-        rooms.roomIndex = rooms.Rooms.FindIndex(r => r is T);
+        rooms.RoomIndex = rooms.Rooms.FindIndex(r => r is T);
         rooms.TeleportToRoom();
         rooms.ChangeUI();
         rooms.SetInteractionButtons(true);
@@ -180,7 +206,7 @@ public static class Shots
     {
         GoTo<BathRoom>();
         RoomManager.Instance!.InteractLeftButton();
-        var soap = Runtime.Current.FindObjectOfType<BathRoom>()!._soapPanel!.SoapImage!.RectTransform!.ScreenRect.Center;
+        var soap = Runtime.Current.FindObjectOfType<BathRoom>()!.SoapPanel!.SoapImage!.RectTransform!.ScreenRect.Center;
         var input = Runtime.Current.Input;
         input.Queue(new InputEvent(0, InputEventKind.PointerDown, Key.None, soap.X / Screen.Width, soap.Y / Screen.Height));
         for (int i = 1; i <= 10; i++)
@@ -195,7 +221,7 @@ public static class Shots
     static void SoapRub()
     {
         Soap();
-        Runtime.Current.FindObjectOfType<BathRoom>()!.onSoapSuccessEvent.AddListener(() => Tween.DelayedCall(0.35f, Application.Quit));
+        Runtime.Current.FindObjectOfType<BathRoom>()!.OnSoapSuccessEvent.AddListener(() => Tween.DelayedCall(0.35f, Application.Quit));
         var input = Runtime.Current.Input;
         for (int i = 11; i <= 720; i++)
         {
@@ -284,11 +310,11 @@ public static class Shots
         data.SetPlayerLevel(6, false);
         var gallery = EnterGallery();
         int[] pictures = { 0, 4, 5, 2, 6 };
-        for (int i = 0; i < gallery._wallFrames.Length; i++)
+        for (int i = 0; i < gallery.WallFrames.Length; i++)
         {
             var id = LookCatalogue.GalleryId(pictures[i]);
             data.AddItemOwned(id, false);
-            gallery._wallFrames[i].SetFrameTexture(gallery.GetShopItemGallery(id)!.TextureImage);
+            gallery.WallFrames[i].SetFrameTexture(gallery.GetShopItemGallery(id)!.TextureImage);
         }
         if (chooser == null) return;
         if (chooser == false) { gallery.OpenGalleryShop(); gallery.PooledItems[5].Button!.OnClick.Invoke(); return; }
@@ -298,7 +324,7 @@ public static class Shots
     static GallerySceneInstance EnterGallery()
     {
         var rooms = RoomManager.Instance!;
-        rooms.roomIndex = rooms.Rooms.FindIndex(r => r is GalleryRoom);
+        rooms.RoomIndex = rooms.Rooms.FindIndex(r => r is GalleryRoom);
         rooms.TeleportToRoom();
         rooms.ChangeUI();
         rooms.SetInteractionButtons(true);
@@ -307,7 +333,7 @@ public static class Shots
 
     static void TapFrame(GallerySceneInstance gallery, int index)
     {
-        var frame = gallery._wallFrames[index];
+        var frame = gallery.WallFrames[index];
         gallery.RaycastCallback(new RaycastHit(frame.Transform.Position, -System.Numerics.Vector3.UnitZ, 1f, frame.GetComponent<Collider>()!));
     }
 
@@ -320,7 +346,7 @@ public static class Shots
         {
             var id = LookCatalogue.GalleryId(picture);
             data.AddItemOwned(id, false);
-            gallery._wallFrames[frame].SetFrameTexture(gallery.GetShopItemGallery(id)!.TextureImage);
+            gallery.WallFrames[frame].SetFrameTexture(gallery.GetShopItemGallery(id)!.TextureImage);
         }
         if (chooser) TapFrame(gallery, 1);
     }
@@ -338,7 +364,7 @@ public static class Shots
         bool indonesian = args.Length > 3 && args[3] == "id";
         InWindow(MainScene.Name, args[2], frames, () =>
         {
-            if (indonesian) Database.Instance!.ChangeLanguage((int)Language.Indonesia);
+            if (indonesian) LanguageManager.Instance!.ChangeLanguage((int)Language.Indonesia);
             var director = new SceneObject("Shot Director");
             Application.DontDestroyOnLoad(director);
             director.AddComponent<Director>(d => d.Stage = stage);
@@ -357,7 +383,7 @@ public static class Shots
         // Any moment at a larger text size with ring numbers on, for looking at how the labels take it.
         if (int.TryParse(Environment.GetEnvironmentVariable("PLIM_SHOT_TEXT_SIZE"), out int size)) { runtime.Prefs.SetInt("TextSize", size); runtime.Prefs.SetInt("RingNumbers", 1); }
         if (name == "welcome")
-            SaveSystem.Save(PlayerDataManager.FILE_NAME, new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(DateTime.Now.AddHours(-3)) });
+            SaveSystem.Save(PlayerDataManager.FileName, new PlayerData { TimeSinceLastOpened = LastOpenedText.Write(DateTime.Now.AddHours(-3)) });
         if (name.StartsWith("own-", StringComparison.Ordinal)) OwnPictureFiles.Write(data);
         // Interstitials show only where an advertising game id is configured.
         if (name == "blocksteps-interstitial") runtime.Options.Settings[ExternalManager.AdGameIdSetting] = "1234567";

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Plim.Engine;
 using Plim.Engine.Raylib;
+using Plim.Engine.Rendering;
 
 namespace Plim.Bench;
 

@@ -1,7 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
-using Plim.Engine;
-using Plim.Game;
+using Plim.Engine.Hosting;
+using Plim.Engine.Input;
+using Plim.Engine.Tweens;
+using Plim.Engine.UI;
+using Plim.Game.Persistence;
+using Plim.Game.Pet;
+using Plim.Game.Start;
 
 namespace Plim.Bench;
 

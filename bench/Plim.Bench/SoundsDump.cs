@@ -1,5 +1,5 @@
-using Plim.Engine;
-using Plim.Game;
+using Plim.Engine.Audio;
+using Plim.Game.Audio.Sounds;
 
 namespace Plim.Bench;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Plim.Engine;
-using Plim.Game;
+using Plim.Engine.Rendering;
+using Plim.Game.Arcade.SwipeDash;
+using Plim.Game.Arcade;
 
 namespace Plim.Bench;
 
@@ -14,9 +15,9 @@ namespace Plim.Bench;
 public class SwipeDashBench
 {
     BenchRuntime _run = null!;
-    MiniGame5Controller _controller = null!;
-    MiniGame5ObstacleController _line = null!;
-    MiniGame5Player _player = null!;
+    SwipeDashController _controller = null!;
+    SwipeDashObstacleLine _line = null!;
+    SwipeDashPlayer _player = null!;
     Camera _camera = null!;
     readonly DrawList _list = new();
 
@@ -26,10 +27,10 @@ public class SwipeDashBench
         // Not headless, so the renderers stand in the render world and the draw list can be measured too.
         _run = BenchRuntime.Open(SwipeDashScene.Name, o => o.Headless = false);
         _run.Host.StepFrames(2);
-        _controller = MiniGame5Controller.Instance!;
-        _line = _run.Runtime.FindObjectOfType<MiniGame5ObstacleController>()!;
+        _controller = SwipeDashController.Instance!;
+        _line = _run.Runtime.FindObjectOfType<SwipeDashObstacleLine>()!;
         _camera = _run.Runtime.FindObjectOfType<Camera>()!;
-        _player = _run.Runtime.FindObjectOfType<MiniGame5Player>()!;
+        _player = _run.Runtime.FindObjectOfType<SwipeDashPlayer>()!;
         // The first swipe starts the run; then past the pet's first advance and hop.
         Clear();
         _run.Host.StepFrames(60);
@@ -37,20 +38,20 @@ public class SwipeDashBench
     }
 
     // A right swipe as the swipe detector hands it on: the first one starts the run's clock.
-    void Clear() => _player.OnSwipeCallback((int)_line._pooledObstacle[0]._swipeObstacleType);
+    void Clear() => _player.OnSwipeCallback((int)_line.PooledObstacle[0].SwipeObstacleType);
 
     [Benchmark]
     public void Frame()
     {
         // Kept full so the run never ends however many frames the harness asks for.
-        _controller.currTimer = _controller._maxTimer;
+        _controller.CurrTimer = _controller.MaxTimer;
         _run.Host.StepFrames(1);
     }
 
     [Benchmark]
     public void FrameWithClear()
     {
-        _controller.currTimer = _controller._maxTimer;
+        _controller.CurrTimer = _controller.MaxTimer;
         Clear();
         _run.Host.StepFrames(1);
     }

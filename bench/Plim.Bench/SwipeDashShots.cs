@@ -1,6 +1,7 @@
 using System.Numerics;
-using Plim.Engine;
-using Plim.Game;
+using Plim.Engine.Input;
+using Plim.Game.Arcade.SwipeDash;
+using Plim.Game.Controls;
 
 namespace Plim.Bench;
 
@@ -52,12 +53,12 @@ public static class SwipeDashShots
 
         protected override void OnFrame()
         {
-            var line = Runtime.Current.FindObjectOfType<MiniGame5ObstacleController>();
-            if (line == null || line._pooledObstacle.Count == 0) return;
+            var line = Runtime.Current.FindObjectOfType<SwipeDashObstacleLine>();
+            if (line == null || line.PooledObstacle.Count == 0) return;
             if (!_prepared)
             {
                 _prepared = true;
-                if (Plan.Coins) line._coinSpawnChance._coinChance = new Vector2(2, 3);
+                if (Plan.Coins) line.CoinSpawnChance._coinChance = new Vector2(2, 3);
             }
             _wait -= Time.DeltaTime;
             if (_wait > 0) return;
@@ -66,7 +67,7 @@ public static class SwipeDashShots
                 Application.Quit();
                 return;
             }
-            var asked = line._pooledObstacle[0]._swipeObstacleType;
+            var asked = line.PooledObstacle[0].SwipeObstacleType;
             var swipe = _swipes == Plan.WrongAt ? (asked == SwipeTypeEnum.Up ? SwipeTypeEnum.Left : SwipeTypeEnum.Up) : asked;
             // Through the keyboard, as a player would: the key reaches the game on the next frame.
             var key = swipe switch { SwipeTypeEnum.Up => Key.Up, SwipeTypeEnum.Down => Key.Down, SwipeTypeEnum.Left => Key.Left, _ => Key.Right };
@@ -77,7 +78,7 @@ public static class SwipeDashShots
             _wait = SwipeEvery;
             if (++_swipes < Plan.Swipes) return;
             _wait = Plan.ShotAfter;
-            if (Plan.ClockLeft >= 0 && MiniGame5Controller.Instance is { } c) c.currTimer = Plan.ClockLeft;
+            if (Plan.ClockLeft >= 0 && SwipeDashController.Instance is { } c) c.CurrTimer = Plan.ClockLeft;
         }
     }
 }

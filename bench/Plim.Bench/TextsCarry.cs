@@ -1,3 +1,4 @@
+using Plim.Game.Localization;
 namespace Plim.Bench;
 
 /// <summary>
@@ -36,6 +37,6 @@ public static class TextsCarry
     {
         var dir = new DirectoryInfo(Environment.CurrentDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Plim.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? Environment.CurrentDirectory, "src", "Plim.Game", "localization", "texts");
+        return Path.Combine(dir?.FullName ?? Environment.CurrentDirectory, "src", "Plim.Game", "Localization", "texts");
     }
 }

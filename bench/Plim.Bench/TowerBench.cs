@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Plim.Engine;
-using Plim.Game;
+using Plim.Game.Arcade.PizzaTower;
 
 namespace Plim.Bench;
 
@@ -20,7 +19,7 @@ public class TowerBench
     const float TurnPerFrame = 8f;
 
     BenchRuntime _run = null!;
-    MiniGame4Stage _stage = null!;
+    PizzaTowerStage _stage = null!;
     int _smashes;
 
     [GlobalSetup]
@@ -28,10 +27,10 @@ public class TowerBench
     {
         _run = BenchRuntime.Open(PizzaTowerScene.Name);
         _run.Host.StepFrames(2);
-        var pet = MiniGame4Controller.Instance!.Player!;
+        var pet = PizzaTowerController.Instance!.Player!;
         _stage = pet._stage!;
         // The pet hangs in the air over the tower, so the run goes on however the tower turns.
-        var body = pet.playerRB!;
+        var body = pet.PlayerRB!;
         body.UseGravity = false;
         body.Velocity = Vector3.Zero;
         pet.Transform.Position = pet.Transform.Position with { Y = 2.5f };

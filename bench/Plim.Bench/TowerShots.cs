@@ -1,7 +1,7 @@
 using System.Numerics;
-using Plim.Engine;
-using Plim.Engine.Raylib;
-using Plim.Game;
+using Plim.Engine.Physics;
+using Plim.Game.Arcade.PizzaTower;
+using Plim.Game.Arcade;
 
 namespace Plim.Bench;
 
@@ -30,7 +30,7 @@ internal static class TowerShots
         const float DegreesPerSecond = 450f;
         int _held = -1, _landings, _smashedAt = -1, _frames;
         float _since, _lostFor;
-        MiniGame4Player? _pet;
+        PizzaTowerPlayer? _pet;
 
         static float Angle(Vector3 p) => MathF.Atan2(p.Z, p.X) * MathX.Rad2Deg;
 
@@ -43,7 +43,7 @@ internal static class TowerShots
         protected override void OnFrame()
         {
             if (_held >= 0) { if (++_held == HeldFrames) Application.Quit(); return; }
-            var controller = MiniGame4Controller.Instance;
+            var controller = PizzaTowerController.Instance;
             var pet = controller?.Player;
             if (controller == null || pet == null || pet._stage == null) return;
             if (_pet != pet)
@@ -52,7 +52,7 @@ internal static class TowerShots
                 _landings = 0; _smashedAt = -1; _since = 0; _lostFor = 0;
                 // A player's first touch hides the how-to-play line; the pilot never touches.
                 foreach (var root in Runtime.Current.Scenes.Active.Roots) root.GetComponentInChildren<HowToPlayHint>()?.Hide();
-                pet.onComboEnded.AddListener(() => _smashedAt = _frames);
+                pet.OnComboEnded.AddListener(() => _smashedAt = _frames);
             }
             _frames++;
             var stage = pet._stage;
@@ -70,7 +70,7 @@ internal static class TowerShots
             }
 
             float petAngle = Angle(pet.Transform.Position);
-            Vector3 SliceAt(MiniGame4SlicePizza s) => s.Transform.Position + s.Transform.Right * PizzaTemplates.PetRadius;
+            Vector3 SliceAt(PizzaSlice s) => s.Transform.Position + s.Transform.Right * PizzaTemplates.PetRadius;
             Vector3 target = Moment switch
             {
                 "tower-over" when controller.Score >= 6 && next.SliceObstacles.Length > 0 => SliceAt(next.SliceObstacles[0]),
@@ -85,11 +85,11 @@ internal static class TowerShots
         }
 
         // The gap when it can come round before the pet lands, else the nearest sound slice to bounce on meanwhile.
-        static Vector3 GapOrSafe(MiniGame4Player pet, MiniGame4Pizza next, float petAngle)
+        static Vector3 GapOrSafe(PizzaTowerPlayer pet, TowerPizza next, float petAngle)
         {
             var gap = next.SlicePoins[0].Transform.Position;
             float away = MathF.Abs(Towards(Angle(gap), petAngle));
-            float g = -Physics.Gravity.Y, vy = pet.playerRB!.Velocity.Y;
+            float g = -Physics.Gravity.Y, vy = pet.PlayerRB!.Velocity.Y;
             float d = MathF.Max(0, pet.Transform.Position.Y - next.Transform.Position.Y);
             float landing = (vy + MathF.Sqrt(vy * vy + 2 * g * d)) / g;
             if (away < 2 || away / DegreesPerSecond < landing - 0.05f) return gap;
@@ -97,12 +97,12 @@ internal static class TowerShots
                 .MinBy(p => MathF.Abs(Towards(Angle(p), petAngle)));
         }
 
-        bool Reached(MiniGame4Controller controller, MiniGame4Player pet) => Moment switch
+        bool Reached(PizzaTowerController controller, PizzaTowerPlayer pet) => Moment switch
         {
-            "tower" => _landings >= 2 && pet.playerRB!.Velocity.Y > 3f,
+            "tower" => _landings >= 2 && pet.PlayerRB!.Velocity.Y > 3f,
             "tower-combo" => pet.ComboCounter >= 3,
             "tower-smash" => _smashedAt >= 0 && _frames - _smashedAt >= 8,
-            "tower-splats" => _landings >= 5 && pet.playerRB!.Velocity.Y > 4f,
+            "tower-splats" => _landings >= 5 && pet.PlayerRB!.Velocity.Y > 4f,
             "tower-over" => _lostFor > 1.2f,
             _ => true,
         };

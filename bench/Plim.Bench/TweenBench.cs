@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Plim.Engine;
+using Plim.Engine.Hosting;
+using Plim.Engine.Tweens;
 
 namespace Plim.Bench;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Plim.Engine;
+using Plim.Engine.UI;
 
 namespace Plim.Bench;
 

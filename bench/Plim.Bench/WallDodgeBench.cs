@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Plim.Engine;
-using Plim.Game;
+using Plim.Game.Arcade.WallDodge;
+using Plim.Game.Arcade;
 
 namespace Plim.Bench;
 
@@ -21,10 +21,10 @@ public class WallDodgeBench
     {
         _run = BenchRuntime.Open(WallDodgeScene.Name);
         _run.Host.StepFrames(1);
-        var stage = _run.Runtime.FindObjectOfType<MiniGame2Stage>()!;
-        foreach (var w in _run.Runtime.FindObjectsOfType<MiniGame2Wall>()) SceneObject.Destroy(w.Owner);
+        var stage = _run.Runtime.FindObjectOfType<WallDodgeStage>()!;
+        foreach (var w in _run.Runtime.FindObjectsOfType<WallDodgeWall>()) SceneObject.Destroy(w.Owner);
         stage._wallPresets = [WallPresets.Templates[MiddleDoor]];
-        var controller = MiniGame2Controller.Instance!;
+        var controller = WallDodgeController.Instance!;
         while (controller.StageSpeed < WallDodgeScene.SpeedTable[^1].Speed) controller.Score++;
         // A lane full of walls at the top speed, walls already leaving through the destroy zone.
         _run.Host.StepFrames(600);
@@ -36,7 +36,7 @@ public class WallDodgeBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (MiniGame2Controller.Instance?.GameState != MiniGameState.OnGoing) throw new InvalidOperationException("the run ended during the benchmark");
+        if (WallDodgeController.Instance?.GameState != MiniGameState.OnGoing) throw new InvalidOperationException("the run ended during the benchmark");
         _run.Dispose();
     }
 }

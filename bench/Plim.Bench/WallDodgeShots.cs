@@ -1,6 +1,5 @@
 using System.Numerics;
-using Plim.Engine;
-using Plim.Game;
+using Plim.Game.Arcade.WallDodge;
 
 namespace Plim.Bench;
 
@@ -20,17 +19,17 @@ public static class WallDodgeShots
     };
 
     /// <summary>Clears the lane and lays walls (template, distance ahead of the pet, with a coin) in their place.</summary>
-    static List<MiniGame2Wall> Lay(params (int Template, float Z, bool Coin)[] walls)
+    static List<WallDodgeWall> Lay(params (int Template, float Z, bool Coin)[] walls)
     {
         var runtime = Runtime.Current;
-        foreach (var w in runtime.FindObjectsOfType<MiniGame2Wall>()) SceneObject.Destroy(w.Owner);
-        var stage = runtime.FindObjectOfType<MiniGame2Stage>()!;
-        var controller = MiniGame2Controller.Instance!;
-        var laid = new List<MiniGame2Wall>();
+        foreach (var w in runtime.FindObjectsOfType<WallDodgeWall>()) SceneObject.Destroy(w.Owner);
+        var stage = runtime.FindObjectOfType<WallDodgeStage>()!;
+        var controller = WallDodgeController.Instance!;
+        var laid = new List<WallDodgeWall>();
         foreach (var (template, z, coin) in walls)
         {
             var wall = WallPresets.Templates[template].Instantiate(new Vector3(0, 0, z), Quaternion.Identity, stage._obstaclePivot!.Transform);
-            if (coin) WallDodgeCoin.Template(controller).Instantiate(wall.PoinPickup!.Transform);
+            if (coin) WallDodgeCoin.Template(controller).Instantiate(wall.PointPickup!.Transform);
             laid.Add(wall);
         }
         return laid;
@@ -39,17 +38,17 @@ public static class WallDodgeShots
     /// <summary>A run that has scored and picked up coins before the moment.</summary>
     static void Scored(int score, int coins)
     {
-        var controller = MiniGame2Controller.Instance!;
+        var controller = WallDodgeController.Instance!;
         while (controller.Score < score) controller.Score++;
         controller.OnGrabCoinCallback(coins);
     }
 
     /// <summary>Puts the pet in line with the wall's first opening.</summary>
-    static void Slide(MiniGame2Wall wall)
+    static void Slide(WallDodgeWall wall)
     {
-        var pivot = Runtime.Current.FindObjectOfType<MiniGame2Player>()!._playerPivot!;
+        var pivot = Runtime.Current.FindObjectOfType<WallDodgePlayer>()!._playerPivot!;
         var at = pivot.Position;
-        pivot.Position = new Vector3(wall.PoinPickup!.Transform.Position.X, at.Y, at.Z);
+        pivot.Position = new Vector3(wall.PointPickup!.Transform.Position.X, at.Y, at.Z);
     }
 
     public static void Run(string[] args)

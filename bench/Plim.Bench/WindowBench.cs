@@ -1,6 +1,5 @@
-using Plim.Engine;
 using Plim.Engine.Raylib;
-using Plim.Game;
+using Plim.Game.Start;
 
 namespace Plim.Bench;
 
@@ -25,11 +24,11 @@ public static class WindowBench
         var memory = new LastFrameMemory(WarmUp + frames);
         run.Runtime.AddSystem(FramePhase.Draw, memory);
         host.Run(WarmUp + frames);
-        Memory = memory.Line;
+        _memory = memory.Line;
         return host;
     }
 
-    static string Memory = "";
+    static string _memory = "";
 
     // Reads /proc in the last frame, while the window and its buffers are still there.
     sealed class LastFrameMemory(int frames) : IFrameSystem
@@ -72,7 +71,7 @@ public static class WindowBench
         Console.WriteLine($"  interface pass      {Share(ui),9:F1} %  {ui / steady * 1000:F3} ms");
         Console.WriteLine($"  present             {Share(present),9:F1} %  {present / steady * 1000:F3} ms");
         // Read before the plain program ran, whose window would add its own buffers to this process's figures.
-        Console.WriteLine($"  {Memory}");
+        Console.WriteLine($"  {_memory}");
         Console.WriteLine($"Plain Raylib-cs program drawing the same frame");
         Console.WriteLine($"  frames per second   {1 / plain,10:F1}");
         Console.WriteLine($"  mean frame          {plain * 1000,10:F3} ms");

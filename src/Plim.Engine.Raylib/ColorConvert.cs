@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Plim.Engine.Raylib;
 
 // The engine's types win over Raylib's of the same name (Color, Mesh, Material, BlendMode).

@@ -5,7 +5,7 @@ namespace Plim.Engine.Raylib;
 /// <summary>What the OpenGL driver says about itself, for the log's header; read with the window's context current.</summary>
 internal static class GlInfo
 {
-    const uint GL_VENDOR = 0x1F00, GL_RENDERER = 0x1F01, GL_VERSION = 0x1F02;
+    const uint GlVendor = 0x1F00, GlRenderer = 0x1F01, GlVersion = 0x1F02;
 
     [UnmanagedFunctionPointer(CallingConvention.Winapi)]
     delegate IntPtr GetString(uint name);
@@ -19,6 +19,6 @@ internal static class GlInfo
         if (!NativeLibrary.TryGetExport(handle, "glGetString", out var address)) return "unknown (no glGetString)";
         var get = Marshal.GetDelegateForFunctionPointer<GetString>(address);
         string? Text(uint name) => Marshal.PtrToStringUTF8(get(name));
-        return $"{Text(GL_RENDERER) ?? "unknown"} ({Text(GL_VENDOR) ?? "unknown vendor"}), OpenGL {Text(GL_VERSION) ?? "unknown"}";
+        return $"{Text(GlRenderer) ?? "unknown"} ({Text(GlVendor) ?? "unknown vendor"}), OpenGL {Text(GlVersion) ?? "unknown"}";
     }
 }

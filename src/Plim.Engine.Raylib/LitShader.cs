@@ -2,10 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 
 namespace Plim.Engine.Raylib;
-
 // The engine's types win over Raylib's of the same name (Color, Mesh, Material, BlendMode).
-using Plim.Engine.Rendering;
-
 /// <summary>The mesh shader: material colour × main texture, half-Lambert wrap from one directional light blended over an ambient fill.</summary>
 internal sealed class LitShader : IDisposable
 {

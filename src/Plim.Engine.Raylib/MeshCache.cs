@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plim.Engine.Rendering;
 using RayMesh = Raylib_cs.Mesh;
 
 namespace Plim.Engine.Raylib;

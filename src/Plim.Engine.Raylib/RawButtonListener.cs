@@ -10,8 +10,8 @@ namespace Plim.Engine.Raylib;
 internal sealed class RawButtonListener : IDisposable
 {
     const int GenericEvent = 35;
-    const int XI_RawButtonPress = 15;
-    const int XI_AllMasterDevices = 1;
+    const int XIRawButtonPress = 15;
+    const int XIAllMasterDevices = 1;
     const int PrimaryButton = 1;
     // Offsets in the 64-bit layouts of XGenericEventCookie and XIRawEvent.
     const int CookieExtension = 32, CookieEvType = 36, CookieData = 48, RawDetail = 56;
@@ -45,8 +45,8 @@ internal sealed class RawButtonListener : IDisposable
             var mask = Marshal.AllocHGlobal(4);
             try
             {
-                Marshal.WriteInt32(mask, 1 << XI_RawButtonPress);
-                var masks = new XIEventMask { DeviceId = XI_AllMasterDevices, MaskLength = 4, Mask = mask };
+                Marshal.WriteInt32(mask, 1 << XIRawButtonPress);
+                var masks = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = 4, Mask = mask };
                 XISelectEvents(display, XDefaultRootWindow(display), ref masks, 1);
                 XFlush(display);
             }
@@ -72,7 +72,7 @@ internal sealed class RawButtonListener : IDisposable
             try
             {
                 var data = Marshal.ReadIntPtr(_event, CookieData);
-                if (Marshal.ReadInt32(_event, CookieEvType) == XI_RawButtonPress && data != IntPtr.Zero
+                if (Marshal.ReadInt32(_event, CookieEvType) == XIRawButtonPress && data != IntPtr.Zero
                     && Marshal.ReadInt32(data, RawDetail) == PrimaryButton) presses++;
             }
             finally { XFreeEventData(_display, _event); }

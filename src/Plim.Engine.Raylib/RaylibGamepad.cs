@@ -1,3 +1,4 @@
+using Plim.Engine.Input;
 using RL = Raylib_cs.Raylib;
 using RayButton = Raylib_cs.GamepadButton;
 using RayAxis = Raylib_cs.GamepadAxis;

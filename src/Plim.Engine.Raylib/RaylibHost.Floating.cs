@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plim.Engine.Hosting;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

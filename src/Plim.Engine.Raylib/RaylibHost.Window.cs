@@ -1,3 +1,5 @@
+using Plim.Engine.Hosting;
+using Plim.Engine.Input;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
+using Plim.Engine.Hosting;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

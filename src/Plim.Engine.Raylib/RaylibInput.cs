@@ -1,3 +1,4 @@
+using Plim.Engine.Input;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -4,10 +4,7 @@ using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Plim.Engine.Raylib;
-
 // The engine's types win over Raylib's of the same name (Color, Mesh, Material, BlendMode).
-using Plim.Engine.Rendering;
-
 /// <summary>
 /// Keeps the native libraries' chatter off the console: the window library's reports go to the log file only, and the
 /// Linux sound library's error printer (which complains on every machine without a sound card) is silenced.

@@ -1,4 +1,4 @@
-using Plim.Engine;
+using Plim.Engine.Rendering;
 using RayTexture = Raylib_cs.Texture2D;
 
 namespace Plim.Engine.Raylib;

@@ -1,13 +1,11 @@
 using System.Numerics;
+using Plim.Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RayColor = Raylib_cs.Color;
 
 namespace Plim.Engine.Raylib;
-
 // The engine's types win over Raylib's of the same name (Color, Mesh, Material, BlendMode).
-using Plim.Engine.Rendering;
-
 /// <summary>
 /// Draws the interface over the 3D view: builds the runtime's <see cref="UiDrawList"/> and draws its quads, text lines
 /// (outline in eight directions, then the fill) and clips, mapped into the game area of the window.

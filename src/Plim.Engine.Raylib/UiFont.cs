@@ -1,12 +1,10 @@
 using System.Runtime.InteropServices;
+using Plim.Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Plim.Engine.Raylib;
-
 // The engine's types win over Raylib's of the same name (Color, Mesh, Material, BlendMode).
-using Plim.Engine.Rendering;
-
 /// <summary>The interface font: the game's own (else a system bold sans) loaded large and mipmapped so text stays crisp from 40 to 120 pixels, or the backend's built-in font.</summary>
 internal sealed unsafe class UiFont : IFontMetrics
 {

@@ -1,3 +1,4 @@
+using Plim.Engine.Rendering;
 namespace Plim.Engine.Raylib;
 
 /// <summary>A window or monitor rectangle in desktop coordinates (pixels, origin top-left).</summary>

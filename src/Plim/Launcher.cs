@@ -1,5 +1,10 @@
-using Plim.Engine;
-using Plim.Game;
+using Plim.Engine.Hosting;
+using Plim.Engine.Input;
+using Plim.Engine.Services;
+using Plim.Game.Companion;
+using Plim.Game.Persistence;
+using Plim.Game.Start;
+using Plim.Game.UI.Settings;
 
 namespace Plim;
 

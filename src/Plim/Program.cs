@@ -1,7 +1,5 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
-using Plim.Engine;
-using Plim.Game;
+using Plim.Game.Core;
 
 namespace Plim;
 

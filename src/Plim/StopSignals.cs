@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Plim.Engine;
 
 namespace Plim;
 
@@ -15,7 +14,7 @@ public sealed class StopSignals : IDisposable
     int _received;
 
     /// <summary>Ends the process with a code; tests replace it.</summary>
-    internal Action<int> Exit = Environment.Exit;
+    internal Action<int> _exit = Environment.Exit;
 
     /// <summary>Listens for the stop signals on behalf of <paramref name="runtime"/>.</summary>
     public StopSignals(Runtime runtime)
@@ -36,7 +35,7 @@ public sealed class StopSignals : IDisposable
         {
             Log.Warning($"A second {signal} while quitting: the process ends at once.");
             // The shell's convention: 128 + the signal's number.
-            Exit(128 + (signal == PosixSignal.SIGINT ? 2 : 15));
+            _exit(128 + (signal == PosixSignal.SIGINT ? 2 : 15));
             return true;
         }
         _runtime.RequestQuit();

@@ -1,6 +1,5 @@
-using Plim.Engine;
 using Plim.Engine.Raylib;
-using Plim.Game;
+using Plim.Game.Art;
 
 namespace Plim;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Plim.Engine;
+using Plim.Engine.Services;
 
 namespace Plim.Engine.Tests;
 

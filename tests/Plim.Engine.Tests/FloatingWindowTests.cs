@@ -1,5 +1,8 @@
+using Plim.Engine.Hosting;
+using Plim.Engine.Input;
 using Plim.Engine.Raylib;
 using Plim.Engine.Tests.UI;
+using Plim.Engine.UI;
 using Raylib_cs;
 
 namespace Plim.Engine.Tests;

@@ -1,4 +1,4 @@
-using Plim.Engine;
+using Plim.Engine.Input;
 using Plim.Engine.Raylib;
 
 namespace Plim.Engine.Tests;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Plim.Engine;
+using Plim.Engine.Hosting;
+using Plim.Engine.Input;
 
 namespace Plim.Engine.Tests;
 

@@ -1,4 +1,4 @@
-using Plim.Engine;
+using Plim.Engine.Hosting;
 
 namespace Plim.Engine.Tests;
 

@@ -1,5 +1,3 @@
-using Plim.Engine;
-
 namespace Plim.Engine.Tests;
 
 /// <summary>The log's file is global: these tests put it back when done.</summary>

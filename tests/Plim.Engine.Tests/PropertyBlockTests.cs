@@ -1,4 +1,4 @@
-using Plim.Engine;
+using Plim.Engine.Rendering;
 
 namespace Plim.Engine.Tests;
 

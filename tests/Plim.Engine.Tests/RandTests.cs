@@ -1,5 +1,3 @@
-using Plim.Engine;
-
 namespace Plim.Engine.Tests;
 
 public class RandTests

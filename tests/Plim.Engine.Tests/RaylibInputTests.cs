@@ -1,4 +1,7 @@
+using Plim.Engine.Input;
 using Plim.Engine.Raylib;
+using Plim.Engine.Rendering;
+using Plim.Engine.UI;
 
 namespace Plim.Engine.Tests;
 

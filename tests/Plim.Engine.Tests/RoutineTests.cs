@@ -1,5 +1,5 @@
 using System.Collections;
-using Plim.Engine;
+using Plim.Engine.Hosting;
 
 namespace Plim.Engine.Tests;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Plim.Engine;
 
 namespace Plim.Engine.Tests;
 

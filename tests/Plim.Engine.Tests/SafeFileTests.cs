@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Plim.Engine;
 
 namespace Plim.Engine.Tests;
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using NetArchTest.Rules;
+using Plim.Game.Start;
 
 namespace Plim.Game.Tests;
 
@@ -14,8 +15,8 @@ public class ArchitectureTests
     {
         { "the engine knows no game and no backend", "engine", null, new[] { "Plim.Game", "Plim.Engine.Raylib", "Raylib_cs" } },
         { "the game knows no backend", "game", null, new[] { "Plim.Engine.Raylib", "Raylib_cs", "Jitter2" } },
-        { "persistence knows no audio and no interface", "game", "Plim.Game.Persistence", new[] { "Plim.Game.Audio", "Plim.Game.UI", "Plim.Game.Content.UI" } },
-        { "services know no content", "game", "Plim.Game.Services", new[] { "Plim.Game.Content" } },
+        { "persistence knows no audio and no interface", "game", "Plim.Game.Persistence", new[] { "Plim.Game.Audio", "Plim.Game.UI" } },
+        { "services know no scene: no house, no arcade, no start", "game", "Plim.Game.Services", new[] { "Plim.Game.House", "Plim.Game.Arcade", "Plim.Game.Start" } },
     };
 
     [Theory]
@@ -46,18 +47,22 @@ public class ArchitectureTests
 
     static readonly (string What, string[] Namespaces)[] GameLayers =
     {
-        ("the drawings and colours", new[] { "Plim.Game.Content.Art" }),
-        ("the managers' base, events, stats and the player's settings", new[] { "Plim.Game", "Plim.Game.Core" }),
-        ("texts, saves, outside services, sound, animation and levels", new[] { "Plim.Game.Localization", "Plim.Game.Persistence", "Plim.Game.Services",
-            "Plim.Game.Collisions", "Plim.Game.Animation", "Plim.Game.Audio", "Plim.Game.Audio.Synth", "Plim.Game.Progression" }),
-        ("the shared interface pieces", new[] { "Plim.Game.UI" }),
-        ("the shop, the game's tables and the pet that wears the looks", new[] { "Plim.Game.Shop", "Plim.Game.Content.Tables", "Plim.Game.Pet" }),
-        ("the house's rooms and the mini-game framework", new[] { "Plim.Game.Rooms", "Plim.Game.MiniGame", "Plim.Game.Companion" }),
-        ("the five mini-games", new[] { "Plim.Game.MiniGame.One", "Plim.Game.MiniGame.Two", "Plim.Game.MiniGame.Three", "Plim.Game.MiniGame.Four", "Plim.Game.MiniGame.Five" }),
-        ("the scene builders", new[] { "Plim.Game.Content.Sounds", "Plim.Game.Content.UI", "Plim.Game.Content.House", "Plim.Game.Content.Arcade",
-            "Plim.Game.Content.PipeFlight", "Plim.Game.Content.PizzaTower", "Plim.Game.Content.SwipeDash", "Plim.Game.Content.WallDodge",
-            "Plim.Game.Diary" }),
-        ("the start: scenes and templates registered", new[] { "Plim.Game.Content" }),
+        ("the drawings and colours", new[] { "Plim.Game.Art" }),
+        ("the managers' base, events, stats and the player's settings; the gallery's saved frames", new[] { "Plim.Game", "Plim.Game.Core" }),
+        ("reusable behaviours, the game's input, texts, outside services, contacts, animation and the synthesizer", new[] { "Plim.Game.Behaviours",
+            "Plim.Game.Controls", "Plim.Game.Localization", "Plim.Game.Services", "Plim.Game.Collisions", "Plim.Game.Animation", "Plim.Game.Audio.Synth" }),
+        ("saves, sound and levels", new[] { "Plim.Game.Persistence", "Plim.Game.Audio", "Plim.Game.Audio.Sounds", "Plim.Game.Progression" }),
+        ("what the shop sells, the levels' rewards and the painters", new[] { "Plim.Game.Catalogue" }),
+        ("the shared interface and the pet that wears the looks", new[] { "Plim.Game.UI", "Plim.Game.Pet" }),
+        ("the house, its rooms, the shop, the settings, the welcome-back card, the diary and the desktop pet", new[] { "Plim.Game.UI.Settings",
+            "Plim.Game.Diary", "Plim.Game.Companion", "Plim.Game.House", "Plim.Game.House.Kitchen", "Plim.Game.House.Bathroom",
+            "Plim.Game.House.Bedroom", "Plim.Game.House.HealthRoom", "Plim.Game.House.BallRoom", "Plim.Game.House.Bank", "Plim.Game.House.Gallery",
+            "Plim.Game.House.ArcadeRoom", "Plim.Game.House.Keys", "Plim.Game.Shop", "Plim.Game.UI.WelcomeBack" }),
+        ("the managers' templates, built once for any first scene", new[] { "Plim.Game.ManagerTemplates" }),
+        ("the arcade's shared pieces", new[] { "Plim.Game.Arcade" }),
+        ("the five mini-games", new[] { "Plim.Game.Arcade.BlockSteps", "Plim.Game.Arcade.WallDodge", "Plim.Game.Arcade.PipeFlight",
+            "Plim.Game.Arcade.PizzaTower", "Plim.Game.Arcade.SwipeDash" }),
+        ("the start: the house assembled, scenes and templates registered", new[] { "Plim.Game.Start" }),
     };
 
     public static TheoryData<string> Parts => new() { "engine", "game" };

@@ -1,5 +1,3 @@
-using Plim.Engine;
-
 namespace Plim.Game.Tests;
 
 [Collection(ProcessWide.Name)]

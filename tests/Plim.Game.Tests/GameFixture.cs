@@ -1,4 +1,8 @@
-using Plim.Engine;
+using Plim.Engine.Hosting;
+using Plim.Engine.Input;
+using Plim.Game.Core;
+using Plim.Game.Persistence;
+using Plim.Game.Start;
 
 namespace Plim.Game.Tests;
 

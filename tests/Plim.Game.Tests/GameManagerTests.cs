@@ -1,4 +1,5 @@
-using Plim.Engine;
+using Plim.Game.Core;
+using Plim.Game.Start;
 
 namespace Plim.Game.Tests;
 
@@ -10,7 +11,7 @@ public class GameManagerTests
     {
         public string Id = "";
         public bool Wait;
-        public bool _done;
+        internal bool _done;
         public bool Done => _done;
         public bool WaitUntilDone => Wait;
         public void Initialization()
@@ -179,7 +180,7 @@ public class GameManagerTests
         using (var f = new TestRun())
         {
             var gm = GameManager.Instance!;
-            Assert.Equal(40, GameManager.ADS_INCREASE);
+            Assert.Equal(40, GameManager.AdsIncrease);
             Assert.Equal(1, gm.DecreaseMiniGameStat);
             for (int i = 0; i < 5; i++)
             {

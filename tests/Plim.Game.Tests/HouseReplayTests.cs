@@ -1,4 +1,13 @@
-using Plim.Engine;
+using Plim.Engine.Hosting;
+using Plim.Engine.Input;
+using Plim.Game.Controls;
+using Plim.Game.House.Bedroom;
+using Plim.Game.House;
+using Plim.Game.Persistence;
+using Plim.Game.Pet;
+using Plim.Game.Shop;
+using Plim.Game.Start;
+using Plim.Game.UI.Settings;
 
 namespace Plim.Game.Tests;
 
@@ -25,7 +34,7 @@ public sealed class HouseReplayTests : IDisposable
     }
 
     static RoomManager Rooms => RoomManager.Instance!;
-    static RoomParent Current => Rooms.Rooms[Rooms.roomIndex];
+    static RoomBase Current => Rooms.Rooms[Rooms.RoomIndex];
 
     [Fact]
     public void Put_to_bed_then_restarted_the_pet_is_still_asleep_and_the_arrows_cannot_take_it_away()
@@ -42,10 +51,10 @@ public sealed class HouseReplayTests : IDisposable
             """, 4, () =>
         {
             var bed = Assert.IsType<BedRoom>(Current);
-            Assert.True(bed.isSleeping);
+            Assert.True(bed.IsSleeping);
             Assert.True(bed.Light!.ActiveInHierarchy, "the lamp is on");
             Assert.Same(PetManager.Instance!.CurrentEyeData!.EyeClosed, PetManager.Instance.EyeMaterial!.MainTexture);
-            Assert.False(Rooms.RightBtn!.ActiveSelf || Rooms.swipeLeft!.ActiveSelf || Rooms.swipeRight!.ActiveSelf);
+            Assert.False(Rooms.RightBtn!.ActiveSelf || Rooms.SwipeLeft!.ActiveSelf || Rooms.SwipeRight!.ActiveSelf);
             Assert.False(ShopSceneInstance.Instance!.ShopPanel!.ActiveSelf, "the hidden shop button's key opens nothing");
         });
     }

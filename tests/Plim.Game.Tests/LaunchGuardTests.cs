@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Plim.Engine;
+using Plim.Game.Persistence;
 
 namespace Plim.Game.Tests;
 
@@ -136,7 +136,7 @@ public sealed class LaunchGuardTests : IDisposable
         {
             var runtime = new Runtime(new RuntimeOptions { DataFolder = Path.Combine(_dir, "signals"), LogToFile = false });
             int? exited = null;
-            using var signals = new StopSignals(runtime) { Exit = c => exited = c };
+            using var signals = new StopSignals(runtime) { _exit = c => exited = c };
             Assert.True(signals.Handle(first), "the default action is skipped");
             Assert.True(runtime.QuitRequested, $"{first} asks for a quit");
             Assert.Null(exited);

@@ -50,7 +50,7 @@ public class NoticesTests
         Assert.Contains("Copyright (c) the Plim authors", licence);
         // The bundled font's licence, and the licence file beside the font, are the font's own.
         Assert.Contains("SIL OPEN FONT LICENSE Version 1.1", notices);
-        Assert.Contains("SIL OPEN FONT LICENSE Version 1.1", File.ReadAllText(Path.Combine(root, "src", "Plim.Game", "content", "ui", "fonts", "OFL.txt")));
+        Assert.Contains("SIL OPEN FONT LICENSE Version 1.1", File.ReadAllText(Path.Combine(root, "src", "Plim.Game", "UI", "fonts", "OFL.txt")));
     }
 
     [Fact]

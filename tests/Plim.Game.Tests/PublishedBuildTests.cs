@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
+using Plim.Game.Arcade.BlockSteps;
+using Plim.Game.Persistence;
 
 namespace Plim.Game.Tests;
 
@@ -40,7 +42,7 @@ public class PublishedBuildTests
 
     static T Saved<T>(string data, string name)
     {
-        var record = SaveFiles.Inspect(Path.Combine(data, "saves", name + SaveSystem.SAVE_EXT), typeof(T), out _, out var error, out var damage);
+        var record = SaveFiles.Inspect(Path.Combine(data, "saves", name + SaveSystem.SaveExt), typeof(T), out _, out var error, out var damage);
         Assert.True(error == null && damage.Count == 0, $"{name} reads whole: {error} {string.Join(", ", damage)}");
         return Assert.IsType<T>(record);
     }
@@ -59,15 +61,15 @@ public class PublishedBuildTests
 
             var (code, output) = Play(Path.Combine(Here(), "BuyAndFeed.replay"), 16);
             Assert.True(code == 0, output);
-            var cared = Saved<PlayerData>(data, PlayerDataManager.FILE_NAME);
+            var cared = Saved<PlayerData>(data, PlayerDataManager.FileName);
             var fresh = new PlayerData();
             Assert.True(cared.Hunger > fresh.Hunger, $"the food was eaten: hunger {cared.Hunger}");
             Assert.Contains(cared.ListShopItemOwned, id => id.StartsWith("eyes-", StringComparison.Ordinal) && id != fresh.EyesID);
             Assert.True(cared.Coin < fresh.Coin, $"food and eyes were paid for: {cared.Coin} coins");
 
-            (code, output) = Play(Path.Combine(Here(), "arcade", "BlockSteps.replay"), 30);
+            (code, output) = Play(Path.Combine(Here(), "Arcade", "BlockSteps", "BlockSteps.replay"), 30);
             Assert.True(code == 0, output);
-            var played = Saved<PlayerData>(data, PlayerDataManager.FILE_NAME);
+            var played = Saved<PlayerData>(data, PlayerDataManager.FileName);
             var best = Saved<MiniGameSaveData>(data, BlockStepsScene.Name);
             Assert.True(best.HighScoreInt > 0, "the run scored");
             Assert.True(played.Coin > cared.Coin, $"the run paid its coins: {cared.Coin} before, {played.Coin} after");

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Plim.Engine;
+using Plim.Engine.Hosting;
+using Plim.Engine.Input;
+using Plim.Game.Start;
 
 namespace Plim.Game.Tests;
 

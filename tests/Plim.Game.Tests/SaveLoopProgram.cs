@@ -1,4 +1,4 @@
-using Plim.Engine;
+using Plim.Game.Persistence;
 
 namespace Plim.Game.Tests;
 
@@ -21,7 +21,7 @@ public static class SaveLoopProgram
             record.Coin = i;
             record.ListShopItemOwned.Add("item-" + i);
             if (record.ListShopItemOwned.Count > 400) record.ListShopItemOwned.RemoveRange(50, 350);
-            SaveSystem.Save(PlayerDataManager.FILE_NAME, record);
+            SaveSystem.Save(PlayerDataManager.FileName, record);
         }
     }
 }

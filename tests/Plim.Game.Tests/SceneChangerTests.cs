@@ -1,4 +1,4 @@
-using Plim.Engine;
+using Plim.Game.Core;
 
 namespace Plim.Game.Tests;
 
@@ -33,7 +33,7 @@ public class SceneChangerTests
         using var f = new TestRun();
         var changer = Setup(f, async: false);
         int started = 0;
-        changer.onStartChangingScene.AddListener(() => started++);
+        changer.OnStartChangingScene.AddListener(() => started++);
         changer.ChangeScene(asked);
         Assert.Equal(expected, Application.ActiveSceneName);
         Assert.Equal(new[] { expected }, _loaded);
@@ -47,8 +47,8 @@ public class SceneChangerTests
         using var f = new TestRun();
         var changer = Setup(f, async: true);
         var log = new List<string>();
-        changer.onStartChangingScene.AddListener(() => log.Add("start"));
-        changer.onAsyncProgress.AddListener(p => log.Add("progress " + p));
+        changer.OnStartChangingScene.AddListener(() => log.Add("start"));
+        changer.OnAsyncProgress.AddListener(p => log.Add("progress " + p));
         changer.ChangeScene("");
         Assert.Equal(new[] { "start", "progress 1" }, log);
         Assert.Equal("Game", Application.ActiveSceneName);
@@ -65,7 +65,7 @@ public class SceneChangerTests
         using var f = new TestRun();
         var changer = Setup(f, async: true);
         int started = 0;
-        changer.onStartChangingScene.AddListener(() => started++);
+        changer.OnStartChangingScene.AddListener(() => started++);
         new SceneObject("Finger").AddComponent<Presser>(p => { p.Changer = changer; p.Presses = 2; });
         f.Frames(4);
         Assert.Equal(new[] { "There's already a scene load async" }, f.Warnings);

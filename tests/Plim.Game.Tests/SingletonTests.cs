@@ -1,4 +1,4 @@
-using Plim.Engine;
+using Plim.Game.Core;
 
 namespace Plim.Game.Tests;
 

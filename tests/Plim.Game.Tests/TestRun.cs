@@ -1,4 +1,5 @@
-using Plim.Engine;
+using Plim.Engine.Hosting;
+using Plim.Game.Persistence;
 
 namespace Plim.Game.Tests;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Plim.Game.Persistence;
 
 namespace Plim.Game.Tests;
 
@@ -13,7 +14,7 @@ public class WindowInputTests
         .Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
 
     const int Width = 540, Height = 960;
-    const ulong XK_Left = 0xff51, XK_Right = 0xff53, XK_Space = 0x20, XK_P = 0x70, XK_2 = 0x32;
+    const ulong XKLeft = 0xff51, XKRight = 0xff53, XKSpace = 0x20, XkP = 0x70, Xk2 = 0x32;
 
     // A point of the game's screen from fractions measured from the top-left, in the window's 540 x 960.
     static (int X, int Y) At((int X, int Y) origin, float fx, float fy) => (origin.X + (int)(fx * Width), origin.Y + (int)(fy * Height));
@@ -70,7 +71,7 @@ public class WindowInputTests
                 var origin = driver.Origin(window);
                 driver.Focus(window);
 
-                driver.Key(XK_Left);
+                driver.Key(XKLeft);
                 Thread.Sleep(2500);
                 var buy = At(origin, MiddleButtonX, MiddleButtonY);
                 driver.Click(buy.X, buy.Y);
@@ -78,21 +79,21 @@ public class WindowInputTests
                 Thread.Sleep(4000);
 
                 // Right past the bedroom and Wall Dodge to Pipe Flight's room, whose middle button plays it.
-                for (int i = 0; i < 3; i++) { driver.Key(XK_Right); Thread.Sleep(1200); }
-                driver.Key(XK_2);
+                for (int i = 0; i < 3; i++) { driver.Key(XKRight); Thread.Sleep(1200); }
+                driver.Key(Xk2);
                 var analytics = Path.Combine(data, "analytics.jsonl");
                 bool Finished() => File.Exists(analytics) && ReadShared(analytics).Contains("PipeFlightFinish");
                 // The scene opens behind a fade; its pet waits for the first jump.
                 Thread.Sleep(5000);
                 // The first jump starts the run and P pauses it at once: a pet that is not kept up falls within
                 // two seconds, so a run still going five seconds on is a paused one.
-                driver.Key(XK_Space);
+                driver.Key(XKSpace);
                 Thread.Sleep(150);
-                driver.Key(XK_P);
+                driver.Key(XkP);
                 Thread.Sleep(5000);
                 Assert.False(Finished(), "the paused run has not ended");
                 // P again resumes after the count-down, and the pet, left to fall, ends the run.
-                driver.Key(XK_P);
+                driver.Key(XkP);
                 Assert.True(Until(Finished, 20), "the resumed run ended (so the Play button had opened Pipe Flight)");
 
                 driver.Close(window);
@@ -102,7 +103,7 @@ public class WindowInputTests
             await output;
 
             using var f = new GameFixture(data);
-            var saved = Assert.IsType<PlayerData>(SaveSystem.Load(PlayerDataManager.FILE_NAME));
+            var saved = Assert.IsType<PlayerData>(SaveSystem.Load(PlayerDataManager.FileName));
             var fresh = new PlayerData();
             Assert.Equal("Pipe Flight", saved.LastRoomID);
             Assert.True(saved.Coin < fresh.Coin, $"the food was paid for: {saved.Coin} coins");

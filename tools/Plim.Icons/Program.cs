@@ -1,4 +1,4 @@
-using Plim.Game;
+using Plim.Game.Art;
 using Plim.Icons;
 
 // Writes the game's icon in the forms the published builds carry: a PNG for Linux desktops, an .ico for the Windows

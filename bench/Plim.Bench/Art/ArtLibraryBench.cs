@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Plim.Game.Content.Art;
+using Plim.Game.Art;
 
 namespace Plim.Bench.Art;
 

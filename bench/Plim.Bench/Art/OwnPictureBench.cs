@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Plim.Game;
+using Plim.Game.House.Gallery;
 using SkiaSharp;
 
 namespace Plim.Bench.Art;

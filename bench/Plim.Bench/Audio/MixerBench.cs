@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Jobs;
-using Plim.Engine;
+using Plim.Engine.Audio;
 
 namespace Plim.Bench;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Jobs;
-using Plim.Game;
+using Plim.Game.Audio.Sounds;
 
 namespace Plim.Bench;
 

@@ -1,12 +1,10 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Plim.Engine.Audio;
 using Raylib_cs;
 
 namespace Plim.Engine.Raylib;
-
 // The engine's types win over Raylib's of the same name (Color, Mesh, Material, BlendMode).
-using Plim.Engine.Rendering;
-
 /// <summary>
 /// Feeds the mixer to the sound device through a Raylib audio stream; the device's own thread
 /// pulls each block straight from <see cref="AudioMixer.Render"/>.
@@ -14,7 +12,7 @@ using Plim.Engine.Rendering;
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
     // The device calls a plain function, so the mixer it pulls from has to be reachable statically.
-    private static AudioMixer? s_mixer;
+    private static AudioMixer? _sMixer;
     private AudioStream _stream;
     private bool _deviceOpen;
     private bool _streamOpen;
@@ -34,7 +32,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             return false;
         }
         _streamOpen = true;
-        Volatile.Write(ref s_mixer, mixer);
+        Volatile.Write(ref _sMixer, mixer);
         global::Raylib_cs.Raylib.SetAudioStreamCallback(_stream, &Fill);
         global::Raylib_cs.Raylib.PlayAudioStream(_stream);
         return true;
@@ -59,7 +57,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             global::Raylib_cs.Raylib.CloseAudioDevice();
             _deviceOpen = false;
         }
-        Volatile.Write(ref s_mixer, null);
+        Volatile.Write(ref _sMixer, null);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -68,7 +66,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         var block = new Span<float>(buffer, (int)frames * AudioMixer.OutputChannels);
         try
         {
-            var mixer = Volatile.Read(ref s_mixer);
+            var mixer = Volatile.Read(ref _sMixer);
             if (mixer == null)
                 block.Clear();
             else

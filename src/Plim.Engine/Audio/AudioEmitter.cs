@@ -10,22 +10,22 @@ public sealed class AudioEmitter : IDisposable
     private readonly AudioMixer _mixer;
 
     // Guarded by the mixer's lock; the mixing thread reads them.
-    internal AudioClip? ClipField;
-    internal float VolumeField = 1f;
-    internal float PitchField = 1f;
-    internal bool LoopField;
-    internal AudioMixerGroup GroupField;
-    internal bool MainPlaying;
-    internal double MainPosition;
-    internal float MainLastGain = -1f;
-    internal bool Paused;
-    internal int OneShotsActive;
-    internal int Slot = -1;
+    internal AudioClip? _clipField;
+    internal float _volumeField = 1f;
+    internal float _pitchField = 1f;
+    internal bool _loopField;
+    internal AudioMixerGroup _groupField;
+    internal bool _mainPlaying;
+    internal double _mainPosition;
+    internal float _mainLastGain = -1f;
+    internal bool _paused;
+    internal int _oneShotsActive;
+    internal int _slot = -1;
 
     internal AudioEmitter(AudioMixer mixer)
     {
         _mixer = mixer;
-        GroupField = mixer.Master;
+        _groupField = mixer.Master;
     }
 
     /// <summary>The mixer this emitter plays into.</summary>
@@ -34,16 +34,16 @@ public sealed class AudioEmitter : IDisposable
     /// <summary>The main clip; setting a different clip stops the main clip (one-shots go on).</summary>
     public AudioClip? Clip
     {
-        get => ClipField;
+        get => _clipField;
         set
         {
-            lock (_mixer.Sync)
+            lock (_mixer._sync)
             {
-                if (ReferenceEquals(ClipField, value))
+                if (ReferenceEquals(_clipField, value))
                     return;
-                ClipField = value;
-                MainPlaying = false;
-                MainPosition = 0;
+                _clipField = value;
+                _mainPlaying = false;
+                _mainPosition = 0;
             }
         }
     }
@@ -51,46 +51,46 @@ public sealed class AudioEmitter : IDisposable
     /// <summary>Playback volume, 0 to 1, applied to the main clip and to every one-shot.</summary>
     public float Volume
     {
-        get => VolumeField;
-        set { lock (_mixer.Sync) VolumeField = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
+        get => _volumeField;
+        set { lock (_mixer._sync) _volumeField = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
     }
 
     /// <summary>Playback speed and pitch factor (1 normal), applied to the main clip and one-shots.</summary>
     public float Pitch
     {
-        get => PitchField;
-        set { lock (_mixer.Sync) PitchField = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.01f, 8f); }
+        get => _pitchField;
+        set { lock (_mixer._sync) _pitchField = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.01f, 8f); }
     }
 
     /// <summary>Whether the main clip starts over when it reaches its end.</summary>
     public bool Loop
     {
-        get => LoopField;
-        set { lock (_mixer.Sync) LoopField = value; }
+        get => _loopField;
+        set { lock (_mixer._sync) _loopField = value; }
     }
 
     /// <summary>The group the emitter feeds; null routes to the master group.</summary>
     public AudioMixerGroup? OutputGroup
     {
-        get => GroupField;
+        get => _groupField;
         set
         {
             if (value != null && !_mixer.Owns(value))
                 throw new ArgumentException("The group belongs to another mixer.", nameof(value));
-            lock (_mixer.Sync) GroupField = value ?? _mixer.Master;
+            lock (_mixer._sync) _groupField = value ?? _mixer.Master;
         }
     }
 
     /// <summary>True while the main clip or a one-shot sounds and the emitter is not paused; a main clip still being made counts as playing.</summary>
     public bool IsPlaying
     {
-        get { lock (_mixer.Sync) return !Paused && (MainPlaying || OneShotsActive > 0); }
+        get { lock (_mixer._sync) return !_paused && (_mainPlaying || _oneShotsActive > 0); }
     }
 
     /// <summary>True after <see cref="Pause"/> until <see cref="UnPause"/>, <see cref="Play"/> or <see cref="Stop"/>.</summary>
     public bool IsPaused
     {
-        get { lock (_mixer.Sync) return Paused; }
+        get { lock (_mixer._sync) return _paused; }
     }
 
     /// <summary>Position of the main clip in seconds.</summary>
@@ -98,22 +98,22 @@ public sealed class AudioEmitter : IDisposable
     {
         get
         {
-            lock (_mixer.Sync)
-                return ClipField is { IsReady: true } c ? (float)(MainPosition / c.SampleRate) : 0f;
+            lock (_mixer._sync)
+                return _clipField is { IsReady: true } c ? (float)(_mainPosition / c.SampleRate) : 0f;
         }
     }
 
     /// <summary>Starts the main clip from its beginning (and lifts a pause); a clip not made yet starts once it is.</summary>
     public void Play()
     {
-        lock (_mixer.Sync)
+        lock (_mixer._sync)
         {
-            Paused = false;
-            if (ClipField == null)
+            _paused = false;
+            if (_clipField == null)
                 return;
-            MainPlaying = true;
-            MainPosition = 0;
-            MainLastGain = -1f;
+            _mainPlaying = true;
+            _mainPosition = 0;
+            _mainLastGain = -1f;
         }
     }
 
@@ -128,11 +128,11 @@ public sealed class AudioEmitter : IDisposable
     /// <summary>Stops the main clip and every one-shot of this emitter, and lifts a pause.</summary>
     public void Stop()
     {
-        lock (_mixer.Sync)
+        lock (_mixer._sync)
         {
-            MainPlaying = false;
-            MainPosition = 0;
-            Paused = false;
+            _mainPlaying = false;
+            _mainPosition = 0;
+            _paused = false;
             _mixer.StopOneShots(this);
         }
     }
@@ -140,13 +140,13 @@ public sealed class AudioEmitter : IDisposable
     /// <summary>Holds the main clip and the one-shots where they are.</summary>
     public void Pause()
     {
-        lock (_mixer.Sync) Paused = true;
+        lock (_mixer._sync) _paused = true;
     }
 
     /// <summary>Lets a paused emitter go on from where it was held.</summary>
     public void UnPause()
     {
-        lock (_mixer.Sync) Paused = false;
+        lock (_mixer._sync) _paused = false;
     }
 
     /// <summary>Stops everything and leaves the mixer; the emitter cannot play again.</summary>

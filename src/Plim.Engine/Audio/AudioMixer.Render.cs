@@ -12,7 +12,7 @@ public sealed partial class AudioMixer
         output.Clear();
         if (frames == 0)
             return;
-        lock (Sync)
+        lock (_sync)
         {
             UpdateGroupGains();
             for (int e = 0; e < _emitterCount; e++)
@@ -21,12 +21,12 @@ public sealed partial class AudioMixer
             {
                 ref var voice = ref _oneShots[v];
                 var emitter = voice.Emitter;
-                if (emitter.Paused)
+                if (emitter._paused)
                     continue;
-                float target = voice.VolumeScale * emitter.VolumeField * emitter.GroupField.GainNow;
+                float target = voice.VolumeScale * emitter._volumeField * emitter._groupField._gainNow;
                 float start = voice.LastGain < 0f ? target : voice.LastGain;
                 voice.LastGain = target;
-                double step = emitter.PitchField * voice.Data.SampleRate / SampleRate;
+                double step = emitter._pitchField * voice.Data.SampleRate / SampleRate;
                 if (MixVoice(output, frames, voice.Data, ref voice.Position, step, false, start, target))
                     RemoveOneShotAt(v);
             }
@@ -38,24 +38,24 @@ public sealed partial class AudioMixer
     {
         // Groups are created after their parents, so one pass in order is enough.
         foreach (var group in _groups)
-            group.GainNow = Decibels.ToGain(group.Volume) * group.TrimGain * (group.Parent?.GainNow ?? 1f);
+            group._gainNow = Decibels.ToGain(group.Volume) * group.TrimGain * (group.Parent?._gainNow ?? 1f);
     }
 
     private void RenderMain(AudioEmitter emitter, Span<float> output, int frames)
     {
-        if (!emitter.MainPlaying || emitter.Paused)
+        if (!emitter._mainPlaying || emitter._paused)
             return;
-        var data = emitter.ClipField?.Data;
+        var data = emitter._clipField?.Data;
         if (data == null)
             return; // still being made: hold at the start until it is ready
-        float target = emitter.VolumeField * emitter.GroupField.GainNow;
-        float start = emitter.MainLastGain < 0f ? target : emitter.MainLastGain;
-        emitter.MainLastGain = target;
-        double step = emitter.PitchField * data.SampleRate / SampleRate;
-        if (MixVoice(output, frames, data, ref emitter.MainPosition, step, emitter.LoopField, start, target))
+        float target = emitter._volumeField * emitter._groupField._gainNow;
+        float start = emitter._mainLastGain < 0f ? target : emitter._mainLastGain;
+        emitter._mainLastGain = target;
+        double step = emitter._pitchField * data.SampleRate / SampleRate;
+        if (MixVoice(output, frames, data, ref emitter._mainPosition, step, emitter._loopField, start, target))
         {
-            emitter.MainPlaying = false;
-            emitter.MainPosition = 0;
+            emitter._mainPlaying = false;
+            emitter._mainPosition = 0;
         }
     }
 

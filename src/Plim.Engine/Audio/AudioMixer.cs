@@ -22,7 +22,7 @@ public sealed partial class AudioMixer
 
     private const int OneShotVoices = 64;
 
-    internal readonly Lock Sync = new();
+    internal readonly Lock _sync = new();
     private readonly List<AudioMixerGroup> _groups = [];
     private readonly Dictionary<string, AudioMixerGroup> _exposed = new(StringComparer.Ordinal);
     private AudioEmitter[] _emitters = new AudioEmitter[16];
@@ -64,7 +64,7 @@ public sealed partial class AudioMixer
     /// <summary>Adds a group feeding into <paramref name="parent"/> (the master group when null).</summary>
     public AudioMixerGroup CreateGroup(string name, AudioMixerGroup? parent)
     {
-        lock (Sync)
+        lock (_sync)
         {
             if (parent != null && !Owns(parent))
                 throw new ArgumentException("The parent group belongs to another mixer.", nameof(parent));
@@ -77,7 +77,7 @@ public sealed partial class AudioMixer
     /// <summary>The first group of that name, or null.</summary>
     public AudioMixerGroup? FindGroup(string name)
     {
-        lock (Sync)
+        lock (_sync)
         {
             foreach (var g in _groups)
                 if (g.Name == name)
@@ -91,13 +91,13 @@ public sealed partial class AudioMixer
     {
         if (!Owns(group))
             throw new ArgumentException("The group belongs to another mixer.", nameof(group));
-        lock (Sync) _exposed[name] = group;
+        lock (_sync) _exposed[name] = group;
     }
 
     /// <summary>Sets an exposed level in dB (-80 silent, clamped to -80…+20); false when no parameter has that name.</summary>
     public bool SetFloat(string name, float value)
     {
-        lock (Sync)
+        lock (_sync)
         {
             if (!_exposed.TryGetValue(name, out var group))
                 return false;
@@ -109,7 +109,7 @@ public sealed partial class AudioMixer
     /// <summary>Reads an exposed level in dB; false (and 0) when no parameter has that name.</summary>
     public bool GetFloat(string name, out float value)
     {
-        lock (Sync)
+        lock (_sync)
         {
             if (_exposed.TryGetValue(name, out var group))
             {
@@ -125,11 +125,11 @@ public sealed partial class AudioMixer
     public AudioEmitter CreateEmitter()
     {
         var emitter = new AudioEmitter(this);
-        lock (Sync)
+        lock (_sync)
         {
             if (_emitterCount == _emitters.Length)
                 Array.Resize(ref _emitters, _emitters.Length * 2);
-            emitter.Slot = _emitterCount;
+            emitter._slot = _emitterCount;
             _emitters[_emitterCount++] = emitter;
         }
         return emitter;
@@ -138,12 +138,12 @@ public sealed partial class AudioMixer
     /// <summary>A clip started as some emitter's main clip whose samples are not in yet, or null.</summary>
     internal AudioClip? FirstMainClipBeingMade()
     {
-        lock (Sync)
+        lock (_sync)
         {
             for (int e = 0; e < _emitterCount; e++)
             {
                 var emitter = _emitters[e];
-                if (emitter.MainPlaying && !emitter.Paused && emitter.ClipField is { IsReady: false } clip)
+                if (emitter._mainPlaying && !emitter._paused && emitter._clipField is { IsReady: false } clip)
                     return clip;
             }
             return null;
@@ -152,32 +152,32 @@ public sealed partial class AudioMixer
 
     internal bool Owns(AudioMixerGroup group)
     {
-        lock (Sync)
+        lock (_sync)
             return group.Index < _groups.Count && ReferenceEquals(_groups[group.Index], group);
     }
 
     internal void RemoveEmitter(AudioEmitter emitter)
     {
-        lock (Sync)
+        lock (_sync)
         {
-            int slot = emitter.Slot;
+            int slot = emitter._slot;
             if (slot < 0)
                 return;
-            emitter.MainPlaying = false;
+            emitter._mainPlaying = false;
             StopOneShots(emitter);
             var last = _emitters[--_emitterCount];
             _emitters[slot] = last;
-            last.Slot = slot;
+            last._slot = slot;
             _emitters[_emitterCount] = null!;
-            emitter.Slot = -1;
+            emitter._slot = -1;
         }
     }
 
     internal void StartOneShot(AudioEmitter emitter, ClipData data, float volumeScale)
     {
-        lock (Sync)
+        lock (_sync)
         {
-            if (emitter.Slot < 0 || _oneShotCount == _oneShots.Length)
+            if (emitter._slot < 0 || _oneShotCount == _oneShots.Length)
                 return;
             _oneShots[_oneShotCount++] = new OneShotVoice
             {
@@ -187,7 +187,7 @@ public sealed partial class AudioMixer
                 Position = 0,
                 LastGain = -1f,
             };
-            emitter.OneShotsActive++;
+            emitter._oneShotsActive++;
         }
     }
 
@@ -201,7 +201,7 @@ public sealed partial class AudioMixer
 
     private void RemoveOneShotAt(int index)
     {
-        _oneShots[index].Emitter.OneShotsActive--;
+        _oneShots[index].Emitter._oneShotsActive--;
         _oneShots[index] = _oneShots[--_oneShotCount];
         _oneShots[_oneShotCount] = default;
     }

@@ -48,7 +48,7 @@ public sealed class AudioMixerGroup
     internal float TrimGain { get { float t = Trim; return t * t; } }
 
     // Written and read only by the mixing thread.
-    internal float GainNow;
+    internal float _gainNow;
 
     /// <inheritdoc/>
     public override string ToString() => Name;

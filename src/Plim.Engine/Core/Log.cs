@@ -164,7 +164,7 @@ public static partial class Log
             }
         }
         Tell(Written, level, message);
-        if (Runtime.HasCurrent) Tell(Runtime.Current.LogListeners, level, message);
+        if (Runtime.HasCurrent) Tell(Runtime.Current._logListeners, level, message);
     }
 
     static void Tell(Action<LogLevel, string>? listeners, LogLevel level, string message)

@@ -6,7 +6,7 @@ public static class Rand
     // Used only where no runtime exists (tools); a runtime keeps its own sequence.
     static readonly ThreadLocal<Random> Loose = new(() => new Random());
 
-    static Random _rng => Runtime.HasCurrent ? Runtime.Current.Random : Loose.Value!;
+    static Random Rng => Runtime.HasCurrent ? Runtime.Current.Random : Loose.Value!;
 
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
     public static void Seed(int seed)
@@ -16,10 +16,10 @@ public static class Rand
     }
 
     /// <summary>An integer in [min, max); min when max is not above min.</summary>
-    public static int Range(int min, int max) => RandStream.Range(_rng, min, max);
+    public static int Range(int min, int max) => RandStream.Range(Rng, min, max);
 
     /// <summary>A float in [min, max], both ends included.</summary>
-    public static float Range(float min, float max) => RandStream.Range(_rng, min, max);
+    public static float Range(float min, float max) => RandStream.Range(Rng, min, max);
 
     /// <summary>A float in [0, 1], both ends included.</summary>
     public static float Value => Range(0f, 1f);

@@ -32,16 +32,16 @@ public sealed class WaitUntil
 /// <summary>A running timed routine; hand it to <see cref="Component.StopRoutine"/> to stop it.</summary>
 public sealed class Routine
 {
-    internal readonly Component Owner;
-    internal readonly Stack<IEnumerator> Stack = new(2);
-    internal double ResumeAt;
-    internal int YieldFrame;
-    internal bool Realtime;
-    internal Func<bool>? Until;
-    internal bool Stopped;
+    internal readonly Component _owner;
+    internal readonly Stack<IEnumerator> _stack = new(2);
+    internal double _resumeAt;
+    internal int _yieldFrame;
+    internal bool _realtime;
+    internal Func<bool>? _until;
+    internal bool _stopped;
 
-    internal Routine(Component owner, IEnumerator body) { Owner = owner; Stack.Push(body); }
+    internal Routine(Component owner, IEnumerator body) { _owner = owner; _stack.Push(body); }
 
     /// <summary>True once the routine has finished or been stopped.</summary>
-    public bool IsDone => Stopped;
+    public bool IsDone => _stopped;
 }

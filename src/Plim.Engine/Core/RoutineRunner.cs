@@ -20,7 +20,7 @@ public sealed class RoutineRunner
         var r = new Routine(owner, body);
         // A routine runs at once up to its first wait.
         Advance(r);
-        if (!r.Stopped)
+        if (!r._stopped)
         {
             (_running ? _added : _routines).Add(r);
             (owner._routines ??= new List<Routine>(2)).Add(r);
@@ -28,11 +28,11 @@ public sealed class RoutineRunner
         return r;
     }
 
-    internal void Stop(Routine r) => r.Stopped = true;
+    internal void Stop(Routine r) => r._stopped = true;
 
     internal void StopAll(Component owner)
     {
-        if (owner._routines is { } own) foreach (var r in own) r.Stopped = true;
+        if (owner._routines is { } own) foreach (var r in own) r._stopped = true;
     }
 
     internal void StopAllOf(SceneObject obj)
@@ -47,7 +47,7 @@ public sealed class RoutineRunner
         for (int i = 0; i < n; i++)
         {
             var r = _routines[i];
-            if (r.Stopped || r.Owner.IsDestroyed || r.Owner.Owner.IsDestroyed) { r.Stopped = true; continue; }
+            if (r._stopped || r._owner.IsDestroyed || r._owner.Owner.IsDestroyed) { r._stopped = true; continue; }
             if (!Ready(r)) continue;
             Advance(r);
         }
@@ -56,7 +56,7 @@ public sealed class RoutineRunner
         for (int i = 0; i < _routines.Count; i++)
         {
             var r = _routines[i];
-            if (r.Stopped) { r.Owner._routines?.Remove(r); continue; }
+            if (r._stopped) { r._owner._routines?.Remove(r); continue; }
             _routines[w++] = r;
         }
         _routines.RemoveRange(w, _routines.Count - w);
@@ -66,78 +66,78 @@ public sealed class RoutineRunner
     bool Ready(Routine r)
     {
         // Never resume in the frame the routine yielded in.
-        if (r.YieldFrame >= _runtime.Clock.FrameCount) return false;
-        if (r.Until != null)
+        if (r._yieldFrame >= _runtime.Clock.FrameCount) return false;
+        if (r._until != null)
         {
             bool ok;
-            try { ok = r.Until(); }
+            try { ok = r._until(); }
             catch (Exception e) { Fail(r, e); return false; }
             if (!ok) return false;
-            r.Until = null;
+            r._until = null;
             return true;
         }
-        double now = r.Realtime ? _runtime.Clock.Unscaled : _runtime.Clock.Scaled;
-        return now >= r.ResumeAt - 1e-9;
+        double now = r._realtime ? _runtime.Clock.Unscaled : _runtime.Clock.Scaled;
+        return now >= r._resumeAt - 1e-9;
     }
 
     void Advance(Routine r)
     {
-        while (r.Stack.Count > 0)
+        while (r._stack.Count > 0)
         {
-            var top = r.Stack.Peek();
+            var top = r._stack.Peek();
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e) { Fail(r, e); return; }
-            if (r.Stopped) return;
-            if (!more) { r.Stack.Pop(); continue; }
-            r.YieldFrame = _runtime.Clock.FrameCount;
+            if (r._stopped) return;
+            if (!more) { r._stack.Pop(); continue; }
+            r._yieldFrame = _runtime.Clock.FrameCount;
             switch (top.Current)
             {
                 case null:
-                    r.Realtime = false;
-                    r.ResumeAt = double.NegativeInfinity;
+                    r._realtime = false;
+                    r._resumeAt = double.NegativeInfinity;
                     return;
                 case WaitSeconds w:
-                    r.Realtime = false;
-                    r.ResumeAt = _runtime.Clock.Scaled + w.Seconds;
+                    r._realtime = false;
+                    r._resumeAt = _runtime.Clock.Scaled + w.Seconds;
                     return;
                 case WaitSecondsRealtime w:
-                    r.Realtime = true;
-                    r.ResumeAt = _runtime.Clock.Unscaled + w.Seconds;
+                    r._realtime = true;
+                    r._resumeAt = _runtime.Clock.Unscaled + w.Seconds;
                     return;
                 case WaitUntil u:
-                    r.Until = u.Condition;
+                    r._until = u.Condition;
                     bool ok;
                     try { ok = u.Condition(); }
                     catch (Exception e) { Fail(r, e); return; }
-                    if (ok) { r.Until = null; continue; }
+                    if (ok) { r._until = null; continue; }
                     return;
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    r._stack.Push(nested);
                     continue;
                 case Routine other:
-                    r.Until = () => other.IsDone;
-                    if (other.IsDone) { r.Until = null; continue; }
+                    r._until = () => other.IsDone;
+                    if (other.IsDone) { r._until = null; continue; }
                     return;
                 default:
-                    r.Realtime = false;
-                    r.ResumeAt = double.NegativeInfinity;
+                    r._realtime = false;
+                    r._resumeAt = double.NegativeInfinity;
                     return;
             }
         }
-        r.Stopped = true;
+        r._stopped = true;
     }
 
     void Fail(Routine r, Exception e)
     {
-        r.Stopped = true;
-        FaultReporter.Current.Report($"a routine of {r.Owner.Owner.Name}", r.Owner.GetType().Name, e);
+        r._stopped = true;
+        FaultReporter.Current.Report($"a routine of {r._owner.Owner.Name}", r._owner.GetType().Name, e);
     }
 
     internal void Clear()
     {
-        foreach (var r in _routines) { r.Stopped = true; r.Owner._routines = null; }
-        foreach (var r in _added) { r.Stopped = true; r.Owner._routines = null; }
+        foreach (var r in _routines) { r._stopped = true; r._owner._routines = null; }
+        foreach (var r in _added) { r._stopped = true; r._owner._routines = null; }
         _routines.Clear();
         _added.Clear();
     }

@@ -256,7 +256,7 @@ public sealed partial class Runtime
     public void Resume(double secondsAway)
     {
         if (IsShutDown || !double.IsFinite(secondsAway) || secondsAway <= 0) return;
-        _current.Value = this;
+        CurrentSlot.Value = this;
         Broadcast(c => c.CallResumed(secondsAway), "OnResumed");
     }
 
@@ -276,7 +276,7 @@ public sealed partial class Runtime
     public void Shutdown()
     {
         if (IsShutDown) return;
-        _current.Value = this;
+        CurrentSlot.Value = this;
         SetFocus(false);
         Broadcast(c => c.CallQuitting(), "OnQuitting");
         InFrame = true;

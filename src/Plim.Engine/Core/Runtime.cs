@@ -1,3 +1,6 @@
+using Plim.Engine.Audio;
+using Plim.Engine.Input;
+using Plim.Engine.UI;
 namespace Plim.Engine.Core;
 
 /// <summary>
@@ -8,7 +11,7 @@ namespace Plim.Engine.Core;
 public sealed partial class Runtime
 {
     // Per flow of execution, so runtimes on different threads (tests side by side) never see each other.
-    static readonly AsyncLocal<Runtime?> _current = new();
+    static readonly AsyncLocal<Runtime?> CurrentSlot = new();
     // The runtime whose frame this thread is stepping: hooks ask for Current thousands of times a frame, and a
     // thread-static read is far cheaper than the flow's value.
     [ThreadStatic] static Runtime? _stepping;
@@ -35,10 +38,10 @@ public sealed partial class Runtime
     /// </summary>
     public static Runtime Current => _solo ?? Slow();
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    static Runtime Slow() => _stepping ?? _current.Value ?? throw new InvalidOperationException("No runtime has been created.");
+    static Runtime Slow() => _stepping ?? CurrentSlot.Value ?? throw new InvalidOperationException("No runtime has been created.");
 
     /// <summary>True when a runtime exists.</summary>
-    public static bool HasCurrent => _solo != null || _stepping != null || _current.Value != null;
+    public static bool HasCurrent => _solo != null || _stepping != null || CurrentSlot.Value != null;
 
     /// <summary>Creates a runtime and makes it <see cref="Current"/>.</summary>
     public Runtime(RuntimeOptions? options = null)
@@ -51,7 +54,7 @@ public sealed partial class Runtime
             if (Volatile.Read(ref _made) != 1) Volatile.Write(ref _solo, null);
         }
         else Volatile.Write(ref _solo, null);
-        _current.Value = this;
+        CurrentSlot.Value = this;
         if (_stepping != null) _stepping = this;
         Random = Options.Seed is int seed ? new Random(seed) : new Random();
         DataFolder = Options.DataFolder ?? DataFolders.Default;
@@ -73,9 +76,9 @@ public sealed partial class Runtime
     internal Random Random { get; set; }
 
     /// <summary>Raised for every log line written while this runtime is current, on the thread that logged it.</summary>
-    public event Action<LogLevel, string>? Logged { add => LogListeners += value; remove => LogListeners -= value; }
+    public event Action<LogLevel, string>? Logged { add => _logListeners += value; remove => _logListeners -= value; }
 
-    internal Action<LogLevel, string>? LogListeners;
+    internal Action<LogLevel, string>? _logListeners;
 
     /// <summary>The options the runtime was started with.</summary>
     public RuntimeOptions Options { get; }
@@ -134,7 +137,7 @@ public sealed partial class Runtime
     public void Step(float dt)
     {
         if (IsShutDown) return;
-        if (!ReferenceEquals(_solo, this)) _current.Value = this;
+        if (!ReferenceEquals(_solo, this)) CurrentSlot.Value = this;
         // A process with one runtime needs no per-thread marker.
         if (ReferenceEquals(_solo, this)) { StepFrame(dt); return; }
         var outer = _stepping;
@@ -186,13 +189,13 @@ public sealed partial class Runtime
 
     void RunPhysics(float scaled)
     {
-        Clock.PhysicsTime += scaled;
+        Clock._physicsTime += scaled;
         int steps = 0;
         float frameDt = Clock.DeltaTime;
-        while (Clock.PhysicsTime >= Time.FixedDeltaTime - 1e-7)
+        while (Clock._physicsTime >= Time.FixedDeltaTime - 1e-7)
         {
-            if (steps == MaxPhysicsStepsPerFrame) { Clock.PhysicsTime = 0; break; }
-            Clock.PhysicsTime -= Time.FixedDeltaTime;
+            if (steps == MaxPhysicsStepsPerFrame) { Clock._physicsTime = 0; break; }
+            Clock._physicsTime -= Time.FixedDeltaTime;
             steps++;
             Clock.DeltaTime = Time.FixedDeltaTime;
             RunList<PhysicsHook>(_physics);

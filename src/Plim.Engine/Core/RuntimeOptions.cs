@@ -1,3 +1,4 @@
+using Plim.Engine.Audio;
 namespace Plim.Engine.Core;
 
 /// <summary>Settings a host gives the runtime when it starts.</summary>

@@ -20,6 +20,6 @@ public sealed class SceneLoadOperation
     /// <summary>Raised once, when the new scene has become active.</summary>
     public GameEvent Completed { get; } = new();
 
-    internal Scene? Staged;
-    internal List<SceneObject>? Pending;
+    internal Scene? _staged;
+    internal List<SceneObject>? _pending;
 }

@@ -106,16 +106,16 @@ public sealed class SceneManager
         for (int i = 0; i < _async.Count; i++)
         {
             var op = _async[i];
-            if (op.Staged == null)
+            if (op._staged == null)
             {
-                op.Staged = new Scene(op.SceneName, false);
-                op.Pending = Build(op.Staged);
+                op._staged = new Scene(op.SceneName, false);
+                op._pending = Build(op._staged);
                 op.Progress = 0.9f;
             }
             else if (op.AllowActivation && _pendingLoad == null)
             {
                 _async.RemoveAt(i);
-                Swap(op.Staged, op.Pending!);
+                Swap(op._staged, op._pending!);
                 op.Progress = 1f;
                 op.IsDone = true;
                 op.Completed.Invoke();

@@ -40,5 +40,5 @@ public sealed class FrameClock
     public double Unscaled { get; internal set; }
     /// <summary>Frames run.</summary>
     public int FrameCount { get; internal set; }
-    internal double PhysicsTime;
+    internal double _physicsTime;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plim.Engine.Input;
 
 namespace Plim.Engine.Hosting;
 

@@ -1,3 +1,4 @@
+using Plim.Engine.Input;
 namespace Plim.Engine.Hosting;
 
 /// <summary>Feeds a script's events into the input at their times (an input-phase system).</summary>

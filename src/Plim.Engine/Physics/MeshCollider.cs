@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Plim.Engine.Rendering;
 
 namespace Plim.Engine.Physics;
 

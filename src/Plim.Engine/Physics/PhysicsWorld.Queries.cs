@@ -1,5 +1,5 @@
-using System.Numerics;
 using Jitter2.Collision;
+using Plim.Engine.Rendering;
 
 namespace Plim.Engine.Physics;
 

@@ -1,5 +1,3 @@
-using Plim.Engine.Core;
-
 namespace Plim.Engine.Rendering;
 
 /// <summary>The player's choice of smoothed (multisampled) edges, stored as its number under <see cref="EdgeSmoothingChoice.PrefKey"/>.</summary>

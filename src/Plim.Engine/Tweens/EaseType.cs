@@ -1,68 +1,68 @@
 namespace Plim.Engine.Tweens;
 
-/// <summary>The easing curve of a tween, by the standard easing-function names; a tween with no easing set is <see cref="linear"/>.</summary>
+/// <summary>The easing curve of a tween, by the standard easing-function names; a tween with no easing set is <see cref="Linear"/>.</summary>
 public enum EaseType
 {
     /// <summary>Constant speed.</summary>
-    linear,
+    Linear,
     /// <summary>Quadratic, accelerating from zero.</summary>
-    easeInQuad,
+    EaseInQuad,
     /// <summary>Quadratic, decelerating to zero.</summary>
-    easeOutQuad,
+    EaseOutQuad,
     /// <summary>Quadratic, accelerating then decelerating.</summary>
-    easeInOutQuad,
+    EaseInOutQuad,
     /// <summary>Cubic, accelerating from zero.</summary>
-    easeInCubic,
+    EaseInCubic,
     /// <summary>Cubic, decelerating to zero.</summary>
-    easeOutCubic,
+    EaseOutCubic,
     /// <summary>Cubic, accelerating then decelerating.</summary>
-    easeInOutCubic,
+    EaseInOutCubic,
     /// <summary>Quartic, accelerating from zero.</summary>
-    easeInQuart,
+    EaseInQuart,
     /// <summary>Quartic, decelerating to zero.</summary>
-    easeOutQuart,
+    EaseOutQuart,
     /// <summary>Quartic, accelerating then decelerating.</summary>
-    easeInOutQuart,
+    EaseInOutQuart,
     /// <summary>Quintic, accelerating from zero.</summary>
-    easeInQuint,
+    EaseInQuint,
     /// <summary>Quintic, decelerating to zero.</summary>
-    easeOutQuint,
+    EaseOutQuint,
     /// <summary>Quintic, accelerating then decelerating.</summary>
-    easeInOutQuint,
+    EaseInOutQuint,
     /// <summary>Sinusoidal, accelerating from zero.</summary>
-    easeInSine,
+    EaseInSine,
     /// <summary>Sinusoidal, decelerating to zero.</summary>
-    easeOutSine,
+    EaseOutSine,
     /// <summary>Sinusoidal, accelerating then decelerating.</summary>
-    easeInOutSine,
+    EaseInOutSine,
     /// <summary>Exponential, accelerating from zero.</summary>
-    easeInExpo,
+    EaseInExpo,
     /// <summary>Exponential, decelerating to zero.</summary>
-    easeOutExpo,
+    EaseOutExpo,
     /// <summary>Exponential, accelerating then decelerating.</summary>
-    easeInOutExpo,
+    EaseInOutExpo,
     /// <summary>Circular, accelerating from zero.</summary>
-    easeInCirc,
+    EaseInCirc,
     /// <summary>Circular, decelerating to zero.</summary>
-    easeOutCirc,
+    EaseOutCirc,
     /// <summary>Circular, accelerating then decelerating.</summary>
-    easeInOutCirc,
+    EaseInOutCirc,
     /// <summary>Backs up a little before moving forward.</summary>
-    easeInBack,
+    EaseInBack,
     /// <summary>Overshoots the end a little, then settles.</summary>
-    easeOutBack,
+    EaseOutBack,
     /// <summary>Backs up at the start and overshoots at the end.</summary>
-    easeInOutBack,
+    EaseInOutBack,
     /// <summary>A growing spring oscillation into the move.</summary>
-    easeInElastic,
+    EaseInElastic,
     /// <summary>A dying spring oscillation around the end.</summary>
-    easeOutElastic,
+    EaseOutElastic,
     /// <summary>Spring oscillations at both ends.</summary>
-    easeInOutElastic,
+    EaseInOutElastic,
     /// <summary>Bounces that grow into the move.</summary>
-    easeInBounce,
+    EaseInBounce,
     /// <summary>Bounces against the end like a dropped ball.</summary>
-    easeOutBounce,
+    EaseOutBounce,
     /// <summary>Bounces at both ends.</summary>
-    easeInOutBounce,
+    EaseInOutBounce,
 }

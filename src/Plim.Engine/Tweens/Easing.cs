@@ -18,46 +18,46 @@ public static class Easing
         if (t >= 1f) return 1f;
         switch (ease)
         {
-            case EaseType.easeInQuad: return t * t;
-            case EaseType.easeOutQuad: return 1f - (1f - t) * (1f - t);
-            case EaseType.easeInOutQuad: return t < 0.5f ? 2f * t * t : 1f - Pow(-2f * t + 2f, 2) / 2f;
-            case EaseType.easeInCubic: return t * t * t;
-            case EaseType.easeOutCubic: return 1f - Pow(1f - t, 3);
-            case EaseType.easeInOutCubic: return t < 0.5f ? 4f * t * t * t : 1f - Pow(-2f * t + 2f, 3) / 2f;
-            case EaseType.easeInQuart: return Pow(t, 4);
-            case EaseType.easeOutQuart: return 1f - Pow(1f - t, 4);
-            case EaseType.easeInOutQuart: return t < 0.5f ? 8f * Pow(t, 4) : 1f - Pow(-2f * t + 2f, 4) / 2f;
-            case EaseType.easeInQuint: return Pow(t, 5);
-            case EaseType.easeOutQuint: return 1f - Pow(1f - t, 5);
-            case EaseType.easeInOutQuint: return t < 0.5f ? 16f * Pow(t, 5) : 1f - Pow(-2f * t + 2f, 5) / 2f;
-            case EaseType.easeInSine: return 1f - MathF.Cos(t * Pi / 2f);
-            case EaseType.easeOutSine: return MathF.Sin(t * Pi / 2f);
-            case EaseType.easeInOutSine: return -(MathF.Cos(Pi * t) - 1f) / 2f;
-            case EaseType.easeInExpo: return MathF.Pow(2f, 10f * t - 10f);
-            case EaseType.easeOutExpo: return 1f - MathF.Pow(2f, -10f * t);
-            case EaseType.easeInOutExpo:
+            case EaseType.EaseInQuad: return t * t;
+            case EaseType.EaseOutQuad: return 1f - (1f - t) * (1f - t);
+            case EaseType.EaseInOutQuad: return t < 0.5f ? 2f * t * t : 1f - Pow(-2f * t + 2f, 2) / 2f;
+            case EaseType.EaseInCubic: return t * t * t;
+            case EaseType.EaseOutCubic: return 1f - Pow(1f - t, 3);
+            case EaseType.EaseInOutCubic: return t < 0.5f ? 4f * t * t * t : 1f - Pow(-2f * t + 2f, 3) / 2f;
+            case EaseType.EaseInQuart: return Pow(t, 4);
+            case EaseType.EaseOutQuart: return 1f - Pow(1f - t, 4);
+            case EaseType.EaseInOutQuart: return t < 0.5f ? 8f * Pow(t, 4) : 1f - Pow(-2f * t + 2f, 4) / 2f;
+            case EaseType.EaseInQuint: return Pow(t, 5);
+            case EaseType.EaseOutQuint: return 1f - Pow(1f - t, 5);
+            case EaseType.EaseInOutQuint: return t < 0.5f ? 16f * Pow(t, 5) : 1f - Pow(-2f * t + 2f, 5) / 2f;
+            case EaseType.EaseInSine: return 1f - MathF.Cos(t * Pi / 2f);
+            case EaseType.EaseOutSine: return MathF.Sin(t * Pi / 2f);
+            case EaseType.EaseInOutSine: return -(MathF.Cos(Pi * t) - 1f) / 2f;
+            case EaseType.EaseInExpo: return MathF.Pow(2f, 10f * t - 10f);
+            case EaseType.EaseOutExpo: return 1f - MathF.Pow(2f, -10f * t);
+            case EaseType.EaseInOutExpo:
                 return t < 0.5f ? MathF.Pow(2f, 20f * t - 10f) / 2f : (2f - MathF.Pow(2f, -20f * t + 10f)) / 2f;
-            case EaseType.easeInCirc: return 1f - MathF.Sqrt(1f - t * t);
-            case EaseType.easeOutCirc: return MathF.Sqrt(1f - (t - 1f) * (t - 1f));
-            case EaseType.easeInOutCirc:
+            case EaseType.EaseInCirc: return 1f - MathF.Sqrt(1f - t * t);
+            case EaseType.EaseOutCirc: return MathF.Sqrt(1f - (t - 1f) * (t - 1f));
+            case EaseType.EaseInOutCirc:
                 return t < 0.5f
                     ? (1f - MathF.Sqrt(1f - 4f * t * t)) / 2f
                     : (MathF.Sqrt(1f - Pow(-2f * t + 2f, 2)) + 1f) / 2f;
-            case EaseType.easeInBack: return BackC3 * t * t * t - BackC1 * t * t;
-            case EaseType.easeOutBack: return 1f + BackC3 * Pow(t - 1f, 3) + BackC1 * Pow(t - 1f, 2);
-            case EaseType.easeInOutBack:
+            case EaseType.EaseInBack: return BackC3 * t * t * t - BackC1 * t * t;
+            case EaseType.EaseOutBack: return 1f + BackC3 * Pow(t - 1f, 3) + BackC1 * Pow(t - 1f, 2);
+            case EaseType.EaseInOutBack:
                 return t < 0.5f
                     ? Pow(2f * t, 2) * ((BackC2 + 1f) * 2f * t - BackC2) / 2f
                     : (Pow(2f * t - 2f, 2) * ((BackC2 + 1f) * (t * 2f - 2f) + BackC2) + 2f) / 2f;
-            case EaseType.easeInElastic: return -MathF.Pow(2f, 10f * t - 10f) * MathF.Sin((t * 10f - 10.75f) * ElasticC4);
-            case EaseType.easeOutElastic: return MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * ElasticC4) + 1f;
-            case EaseType.easeInOutElastic:
+            case EaseType.EaseInElastic: return -MathF.Pow(2f, 10f * t - 10f) * MathF.Sin((t * 10f - 10.75f) * ElasticC4);
+            case EaseType.EaseOutElastic: return MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * ElasticC4) + 1f;
+            case EaseType.EaseInOutElastic:
                 return t < 0.5f
                     ? -(MathF.Pow(2f, 20f * t - 10f) * MathF.Sin((20f * t - 11.125f) * ElasticC5)) / 2f
                     : MathF.Pow(2f, -20f * t + 10f) * MathF.Sin((20f * t - 11.125f) * ElasticC5) / 2f + 1f;
-            case EaseType.easeInBounce: return 1f - OutBounce(1f - t);
-            case EaseType.easeOutBounce: return OutBounce(t);
-            case EaseType.easeInOutBounce:
+            case EaseType.EaseInBounce: return 1f - OutBounce(1f - t);
+            case EaseType.EaseOutBounce: return OutBounce(t);
+            case EaseType.EaseInOutBounce:
                 return t < 0.5f ? (1f - OutBounce(1f - 2f * t)) / 2f : (1f + OutBounce(2f * t - 1f)) / 2f;
             default: return t;
         }
@@ -65,12 +65,12 @@ public static class Easing
 
     static float OutBounce(float t)
     {
-        const float n1 = 7.5625f, d1 = 2.75f;
-        if (t < 1f / d1) return n1 * t * t;
-        if (t < 2f / d1) { t -= 1.5f / d1; return n1 * t * t + 0.75f; }
-        if (t < 2.5f / d1) { t -= 2.25f / d1; return n1 * t * t + 0.9375f; }
-        t -= 2.625f / d1;
-        return n1 * t * t + 0.984375f;
+        const float N1 = 7.5625f, D1 = 2.75f;
+        if (t < 1f / D1) return N1 * t * t;
+        if (t < 2f / D1) { t -= 1.5f / D1; return N1 * t * t + 0.75f; }
+        if (t < 2.5f / D1) { t -= 2.25f / D1; return N1 * t * t + 0.9375f; }
+        t -= 2.625f / D1;
+        return N1 * t * t + 0.984375f;
     }
 
     static float Pow(float x, int n)

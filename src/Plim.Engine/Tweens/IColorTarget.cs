@@ -1,3 +1,4 @@
+using Plim.Engine.Rendering;
 namespace Plim.Engine.Tweens;
 
 /// <summary>Something drawn in one colour (an image widget, a text label, a sprite renderer), faded by <see cref="Tween.ColorAlpha"/>.</summary>

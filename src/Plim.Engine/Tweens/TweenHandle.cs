@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plim.Engine.Rendering;
 
 namespace Plim.Engine.Tweens;
 
@@ -34,7 +35,7 @@ public readonly struct TweenHandle
     /// <summary>Eases each leg by <paramref name="curve"/> evaluated over [0, 1]; null goes back to linear.</summary>
     public TweenHandle SetEase(AnimationCurve? curve)
     {
-        if (Live is { } r) { r.Curve = curve; r.Ease = EaseType.linear; }
+        if (Live is { } r) { r.Curve = curve; r.Ease = EaseType.Linear; }
         return this;
     }
 

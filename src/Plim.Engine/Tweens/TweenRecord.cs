@@ -75,7 +75,7 @@ internal sealed class TweenRecord
         Duration = 0f;
         Delay = 0f;
         Stamp = 0;
-        Ease = EaseType.linear;
+        Ease = EaseType.Linear;
         Curve = null;
         Loop = TweenLoop.None;
         Legs = 1;

@@ -1,3 +1,4 @@
+using Plim.Engine.Tweens;
 namespace Plim.Engine.UI;
 
 /// <summary>Fades and switches off the interaction of everything under its object, itself included.</summary>

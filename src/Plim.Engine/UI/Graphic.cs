@@ -1,3 +1,5 @@
+using Plim.Engine.Rendering;
+using Plim.Engine.Tweens;
 namespace Plim.Engine.UI;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plim.Engine.Tweens;
 
 namespace Plim.Engine.UI;
 

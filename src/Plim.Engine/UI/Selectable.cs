@@ -1,3 +1,4 @@
+using Plim.Engine.Rendering;
 namespace Plim.Engine.UI;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Plim.Engine.Input;
 namespace Plim.Engine.UI;
 
 using Input = Plim.Engine.Core.Input;

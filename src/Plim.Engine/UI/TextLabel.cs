@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plim.Engine.Rendering;
 
 namespace Plim.Engine.UI;
 

@@ -1,4 +1,4 @@
-using Plim.Engine;
+using Plim.Engine.Audio;
 using static Plim.Engine.Tests.MixerFixture;
 
 namespace Plim.Engine.Tests;
@@ -139,9 +139,9 @@ public class AudioMixerTests
     [InlineData(2, true, 61)]
     public void At_its_own_rate_a_looping_clip_lands_frame_on_frame_in_any_block(int channels, bool sixteenBit, int block)
     {
-        const int frames = 257;
+        const int Frames = 257;
         // Values a 16-bit clip keeps exactly, so both kinds compare with the same numbers.
-        var samples = Enumerable.Range(0, frames * channels).Select(i => (i % 200 - 100) / 128f).ToArray();
+        var samples = Enumerable.Range(0, Frames * channels).Select(i => (i % 200 - 100) / 128f).ToArray();
         var clip = AudioClip.CreatePending("c");
         if (sixteenBit) clip.SetData16(samples, channels, Rate);
         else clip.SetData(samples, channels, Rate);
@@ -157,7 +157,7 @@ public class AudioMixerTests
 
         for (int i = 0; i < 1000; i++)
         {
-            int f = i % frames;
+            int f = i % Frames;
             Assert.Equal(samples[f * channels], buffer[2 * i]);
             Assert.Equal(samples[f * channels + channels - 1], buffer[2 * i + 1]);
         }

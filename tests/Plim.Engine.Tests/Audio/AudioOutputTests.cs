@@ -1,4 +1,4 @@
-using Plim.Engine;
+using Plim.Engine.Audio;
 using static Plim.Engine.Tests.MixerFixture;
 
 namespace Plim.Engine.Tests;

@@ -1,4 +1,5 @@
-using Plim.Engine;
+using Plim.Engine.Audio;
+using Plim.Engine.Hosting;
 using static Plim.Engine.Tests.MixerFixture;
 
 namespace Plim.Engine.Tests;

@@ -1,4 +1,4 @@
-using Plim.Engine;
+using Plim.Engine.Audio;
 
 namespace Plim.Engine.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Plim.Engine;
+using Plim.Engine.Physics;
+using Plim.Engine.Rendering;
 
 namespace Plim.Engine.Tests;
 

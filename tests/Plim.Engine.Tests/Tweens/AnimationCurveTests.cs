@@ -1,3 +1,4 @@
+using Plim.Engine.Tweens;
 namespace Plim.Engine.Tests.Tweens;
 
 public class AnimationCurveTests

@@ -1,3 +1,4 @@
+using Plim.Engine.Tweens;
 namespace Plim.Engine.Tests.Tweens;
 
 public class EasingTests
@@ -16,28 +17,28 @@ public class EasingTests
 
     static double Penner(EaseType e, double t)
     {
-        const double s = 1.70158;
+        const double S = 1.70158;
         switch (e)
         {
-            case EaseType.linear: return t;
-            case EaseType.easeInQuad: return t * t;
-            case EaseType.easeOutQuad: return -t * (t - 2);
-            case EaseType.easeInOutQuad: { double u = t * 2; if (u < 1) return u * u / 2; u--; return -(u * (u - 2) - 1) / 2; }
-            case EaseType.easeInCubic: return t * t * t;
-            case EaseType.easeOutCubic: { double u = t - 1; return u * u * u + 1; }
-            case EaseType.easeInOutCubic: { double u = t * 2; if (u < 1) return u * u * u / 2; u -= 2; return (u * u * u + 2) / 2; }
-            case EaseType.easeInQuart: return Math.Pow(t, 4);
-            case EaseType.easeOutQuart: { double u = t - 1; return -(u * u * u * u - 1); }
-            case EaseType.easeInOutQuart: { double u = t * 2; if (u < 1) return Math.Pow(u, 4) / 2; u -= 2; return -(Math.Pow(u, 4) - 2) / 2; }
-            case EaseType.easeInQuint: return Math.Pow(t, 5);
-            case EaseType.easeOutQuint: { double u = t - 1; return Math.Pow(u, 5) + 1; }
-            case EaseType.easeInOutQuint: { double u = t * 2; if (u < 1) return Math.Pow(u, 5) / 2; u -= 2; return (Math.Pow(u, 5) + 2) / 2; }
-            case EaseType.easeInSine: return -Math.Cos(t * Math.PI / 2) + 1;
-            case EaseType.easeOutSine: return Math.Sin(t * Math.PI / 2);
-            case EaseType.easeInOutSine: return -(Math.Cos(Math.PI * t) - 1) / 2;
-            case EaseType.easeInExpo: return t == 0 ? 0 : Math.Pow(2, 10 * (t - 1));
-            case EaseType.easeOutExpo: return t == 1 ? 1 : -Math.Pow(2, -10 * t) + 1;
-            case EaseType.easeInOutExpo:
+            case EaseType.Linear: return t;
+            case EaseType.EaseInQuad: return t * t;
+            case EaseType.EaseOutQuad: return -t * (t - 2);
+            case EaseType.EaseInOutQuad: { double u = t * 2; if (u < 1) return u * u / 2; u--; return -(u * (u - 2) - 1) / 2; }
+            case EaseType.EaseInCubic: return t * t * t;
+            case EaseType.EaseOutCubic: { double u = t - 1; return u * u * u + 1; }
+            case EaseType.EaseInOutCubic: { double u = t * 2; if (u < 1) return u * u * u / 2; u -= 2; return (u * u * u + 2) / 2; }
+            case EaseType.EaseInQuart: return Math.Pow(t, 4);
+            case EaseType.EaseOutQuart: { double u = t - 1; return -(u * u * u * u - 1); }
+            case EaseType.EaseInOutQuart: { double u = t * 2; if (u < 1) return Math.Pow(u, 4) / 2; u -= 2; return -(Math.Pow(u, 4) - 2) / 2; }
+            case EaseType.EaseInQuint: return Math.Pow(t, 5);
+            case EaseType.EaseOutQuint: { double u = t - 1; return Math.Pow(u, 5) + 1; }
+            case EaseType.EaseInOutQuint: { double u = t * 2; if (u < 1) return Math.Pow(u, 5) / 2; u -= 2; return (Math.Pow(u, 5) + 2) / 2; }
+            case EaseType.EaseInSine: return -Math.Cos(t * Math.PI / 2) + 1;
+            case EaseType.EaseOutSine: return Math.Sin(t * Math.PI / 2);
+            case EaseType.EaseInOutSine: return -(Math.Cos(Math.PI * t) - 1) / 2;
+            case EaseType.EaseInExpo: return t == 0 ? 0 : Math.Pow(2, 10 * (t - 1));
+            case EaseType.EaseOutExpo: return t == 1 ? 1 : -Math.Pow(2, -10 * t) + 1;
+            case EaseType.EaseInOutExpo:
             {
                 if (t == 0) return 0;
                 if (t == 1) return 1;
@@ -45,40 +46,40 @@ public class EasingTests
                 if (u < 1) return Math.Pow(2, 10 * (u - 1)) / 2;
                 return (-Math.Pow(2, -10 * (u - 1)) + 2) / 2;
             }
-            case EaseType.easeInCirc: return -(Math.Sqrt(1 - t * t) - 1);
-            case EaseType.easeOutCirc: { double u = t - 1; return Math.Sqrt(1 - u * u); }
-            case EaseType.easeInOutCirc: { double u = t * 2; if (u < 1) return -(Math.Sqrt(1 - u * u) - 1) / 2; u -= 2; return (Math.Sqrt(1 - u * u) + 1) / 2; }
-            case EaseType.easeInBack: return t * t * ((s + 1) * t - s);
-            case EaseType.easeOutBack: { double u = t - 1; return u * u * ((s + 1) * u + s) + 1; }
-            case EaseType.easeInOutBack:
+            case EaseType.EaseInCirc: return -(Math.Sqrt(1 - t * t) - 1);
+            case EaseType.EaseOutCirc: { double u = t - 1; return Math.Sqrt(1 - u * u); }
+            case EaseType.EaseInOutCirc: { double u = t * 2; if (u < 1) return -(Math.Sqrt(1 - u * u) - 1) / 2; u -= 2; return (Math.Sqrt(1 - u * u) + 1) / 2; }
+            case EaseType.EaseInBack: return t * t * ((S + 1) * t - S);
+            case EaseType.EaseOutBack: { double u = t - 1; return u * u * ((S + 1) * u + S) + 1; }
+            case EaseType.EaseInOutBack:
             {
-                double s2 = s * 1.525, u = t * 2;
+                double s2 = S * 1.525, u = t * 2;
                 if (u < 1) return u * u * ((s2 + 1) * u - s2) / 2;
                 u -= 2;
                 return (u * u * ((s2 + 1) * u + s2) + 2) / 2;
             }
-            case EaseType.easeInElastic:
+            case EaseType.EaseInElastic:
             {
                 if (t == 0 || t == 1) return t;
                 double p = 0.3, a = p / 4, u = t - 1;
                 return -(Math.Pow(2, 10 * u) * Math.Sin((u - a) * (2 * Math.PI) / p));
             }
-            case EaseType.easeOutElastic:
+            case EaseType.EaseOutElastic:
             {
                 if (t == 0 || t == 1) return t;
                 double p = 0.3, a = p / 4;
                 return Math.Pow(2, -10 * t) * Math.Sin((t - a) * (2 * Math.PI) / p) + 1;
             }
-            case EaseType.easeInOutElastic:
+            case EaseType.EaseInOutElastic:
             {
                 if (t == 0 || t == 1) return t;
                 double p = 0.3 * 1.5, a = p / 4, u = t * 2 - 1;
                 if (u < 0) return -0.5 * (Math.Pow(2, 10 * u) * Math.Sin((u - a) * (2 * Math.PI) / p));
                 return Math.Pow(2, -10 * u) * Math.Sin((u - a) * (2 * Math.PI) / p) * 0.5 + 1;
             }
-            case EaseType.easeInBounce: return 1 - OutBounce(1 - t);
-            case EaseType.easeOutBounce: return OutBounce(t);
-            case EaseType.easeInOutBounce: return InOut(t, static x => 1 - OutBounce(1 - x));
+            case EaseType.EaseInBounce: return 1 - OutBounce(1 - t);
+            case EaseType.EaseOutBounce: return OutBounce(t);
+            case EaseType.EaseInOutBounce: return InOut(t, static x => 1 - OutBounce(1 - x));
             default: throw new ArgumentOutOfRangeException(nameof(e));
         }
     }
@@ -118,12 +119,12 @@ public class EasingTests
         // A slip in one branch shows up as a jump between neighbouring samples (circ is steep, but only at its ends).
         foreach (EaseType e in Enum.GetValues<EaseType>())
         {
-            const int steps = 2000;
+            const int Steps = 2000;
             float prev = Easing.Evaluate(e, 0f);
-            for (int i = 1; i <= steps; i++)
+            for (int i = 1; i <= Steps; i++)
             {
-                float v = Easing.Evaluate(e, i / (float)steps);
-                Assert.True(Math.Abs(v - prev) < 0.05f, $"{e} jumps by {v - prev} near {i / (float)steps}");
+                float v = Easing.Evaluate(e, i / (float)Steps);
+                Assert.True(Math.Abs(v - prev) < 0.05f, $"{e} jumps by {v - prev} near {i / (float)Steps}");
                 prev = v;
             }
         }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Plim.Engine.Rendering;
+using Plim.Engine.Tweens;
 
 namespace Plim.Engine.Tests.Tweens;
 
@@ -52,7 +54,7 @@ public class TweenEngineTests
         int oldCompletions = 0;
         float oldUpdates = 0;
         var old = Tween.Value(null, 0f, 1f, 0.1f, _ => oldUpdates++)
-            .SetEase(EaseType.easeInBack).SetDelay(0.05f).SetLoopPingPong(1).SetOnComplete(() => oldCompletions++);
+            .SetEase(EaseType.EaseInBack).SetDelay(0.05f).SetLoopPingPong(1).SetOnComplete(() => oldCompletions++);
         f.Frames(20);
         Assert.Equal(1, oldCompletions);
         Assert.Equal(1, engine.PooledCount);

@@ -1,3 +1,5 @@
+using Plim.Engine.Rendering;
+using Plim.Engine.Tweens;
 namespace Plim.Engine.Tests.Tweens;
 
 // Stand-ins for the interface widgets the tween seams are made for.

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Plim.Engine;
+using Plim.Engine.UI;
 
 namespace Plim.Engine.Tests.UI;
 

@@ -1,4 +1,4 @@
-using Plim.Engine;
+using Plim.Engine.UI;
 
 namespace Plim.Engine.Tests.UI;
 

@@ -1,4 +1,5 @@
-using Plim.Engine;
+using Plim.Engine.Input;
+using Plim.Engine.UI;
 
 namespace Plim.Engine.Tests.UI;
 
@@ -23,7 +24,7 @@ public class SliderTests
     public void A_press_sets_the_value_from_where_it_lands(float x, float expected)
     {
         var (kit, slider, _) = Make();
-        using var _k = kit;
+        using var ownedKit = kit;
         kit.Down(x, 130);
         Assert.Equal(expected, slider.Value, 3);
     }
@@ -32,7 +33,7 @@ public class SliderTests
     public void A_drag_carries_the_value_and_stops_at_the_ends()
     {
         var (kit, slider, heard) = Make();
-        using var _k = kit;
+        using var ownedKit = kit;
         kit.Down(300, 130);
         kit.Move(350, 130);
         kit.Move(900, 130);
@@ -49,7 +50,7 @@ public class SliderTests
     public void The_wheel_steps_it_and_the_arrow_keys_move_it_only_once_it_has_the_focus()
     {
         var (kit, slider, _) = Make();
-        using var _k = kit;
+        using var ownedKit = kit;
         slider.SetValueWithoutNotify(0.5f);
         Press(kit, Key.Left);
         Assert.True(slider.Value == 0.5f, "Left should do nothing before the slider is touched");

@@ -1,4 +1,4 @@
-using Plim.Engine;
+using Plim.Engine.Input;
 
 namespace Plim.Engine.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Plim.Engine;
+using Plim.Engine.Input;
+using Plim.Engine.UI;
 
 namespace Plim.Engine.Tests.UI;
 

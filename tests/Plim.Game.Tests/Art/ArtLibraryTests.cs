@@ -1,5 +1,5 @@
-using Plim.Engine;
-using Plim.Game.Content.Art;
+using Plim.Engine.Rendering;
+using Plim.Game.Art;
 
 namespace Plim.Game.Tests.Art;
 

@@ -1,5 +1,5 @@
-using Plim.Engine;
-using Plim.Game.Content.Art;
+using Plim.Engine.Rendering;
+using Plim.Game.Art;
 using SkiaSharp;
 
 namespace Plim.Game.Tests.Art;
@@ -48,8 +48,8 @@ public class ContactSheet
             ("happy", "grin", "original", "original", "dot"), ("sparkle", "o", "thick", "original", "original"),
         })
             faces.Add(new[] { ArtKeys.Eyes(eyes, 0), ArtKeys.Mouth(mouth, ArtKeys.MouthNormal), ArtKeys.Brows(brows, false), ArtKeys.Cheeks(cheeks), ArtKeys.Forehead(forehead) });
-        const int cell = 320;
-        var info = new SKImageInfo(4 * cell, (faces.Count + 3) / 4 * cell, SKColorType.Rgba8888, SKAlphaType.Premul);
+        const int FaceCell = 320;
+        var info = new SKImageInfo(4 * FaceCell, (faces.Count + 3) / 4 * FaceCell, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var c = surface.Canvas;
         c.Clear(new SKColor(0xD9, 0xCF, 0xF5));
@@ -58,14 +58,14 @@ public class ContactSheet
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
         for (int i = 0; i < faces.Count; i++)
         {
-            float x = i % 4 * cell, y = i / 4 * cell;
-            var blob = new SKRect(x + 20, y + 40, x + cell - 20, y + cell - 20);
+            float x = i % 4 * FaceCell, y = i / 4 * FaceCell;
+            var blob = new SKRect(x + 20, y + 40, x + FaceCell - 20, y + FaceCell - 20);
             c.DrawOval(blob, body);
             c.DrawOval(blob, ink);
             foreach (var key in faces[i])
             {
                 using var image = ToImage(library.GetTexture(key));
-                c.DrawImage(image, SKRect.Create(x + 40, y + 50, cell - 80, cell - 80), sampling);
+                c.DrawImage(image, SKRect.Create(x + 40, y + 50, FaceCell - 80, FaceCell - 80), sampling);
             }
         }
         using var snapshot = surface.Snapshot();

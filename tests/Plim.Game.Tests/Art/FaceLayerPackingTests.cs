@@ -1,5 +1,4 @@
-using Plim.Engine;
-using Plim.Game.Content.Art;
+using Plim.Game.Art;
 
 namespace Plim.Game.Tests;
 

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Plim.Game.Art;
 using Plim.Icons;
 
 namespace Plim.Game.Tests;

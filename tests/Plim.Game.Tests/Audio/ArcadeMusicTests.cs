@@ -1,4 +1,7 @@
-using Plim.Engine;
+using Plim.Engine.Audio;
+using Plim.Game.Audio.Sounds;
+using Plim.Game.Audio;
+using Plim.Game.House.ArcadeRoom;
 
 namespace Plim.Game.Tests;
 
@@ -36,8 +39,8 @@ public class ArcadeMusicTests
         entry.SoundClip = AudioClip.CreatePending(SoundNames.RelaxMusic, () => asked++);
 
         int arcade = h.IndexOf("Block Steps");
-        int step = arcade > h.Rooms.roomIndex ? 1 : -1;
-        for (int room = h.Rooms.roomIndex + step; room != arcade; room += step)
+        int step = arcade > h.Rooms.RoomIndex ? 1 : -1;
+        for (int room = h.Rooms.RoomIndex + step; room != arcade; room += step)
         {
             h.GoTo(room);
             if (h.Current is not MinigameRoom) Assert.True(asked == 0, $"passing {h.Current.RoomName} asked for the arcade's music");

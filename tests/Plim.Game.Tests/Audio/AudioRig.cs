@@ -1,4 +1,5 @@
-using Plim.Engine;
+using Plim.Engine.Audio;
+using Plim.Game.Audio;
 
 namespace Plim.Game.Tests;
 

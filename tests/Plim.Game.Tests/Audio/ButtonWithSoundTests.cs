@@ -1,4 +1,6 @@
-using Plim.Engine;
+using Plim.Game.Animation;
+using Plim.Game.Audio;
+using Plim.Game.UI;
 using static Plim.Game.Tests.AudioRig;
 
 namespace Plim.Game.Tests;

@@ -1,4 +1,6 @@
-using Plim.Engine;
+using Plim.Engine.Audio;
+using Plim.Game.Audio.Sounds;
+using Plim.Game.Audio;
 
 namespace Plim.Game.Tests;
 

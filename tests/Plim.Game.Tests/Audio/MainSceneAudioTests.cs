@@ -1,4 +1,6 @@
-using Plim.Engine;
+using Plim.Engine.Audio;
+using Plim.Game.Audio;
+using Plim.Game.Start;
 
 namespace Plim.Game.Tests;
 

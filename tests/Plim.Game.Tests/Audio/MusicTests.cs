@@ -1,4 +1,5 @@
-using Plim.Engine;
+using Plim.Engine.Audio;
+using Plim.Game.Audio;
 using static Plim.Game.Tests.AudioRig;
 
 namespace Plim.Game.Tests;

@@ -1,4 +1,5 @@
-using Plim.Engine;
+using Plim.Game.Audio;
+using Plim.Game.Persistence;
 using static Plim.Game.Tests.AudioRig;
 
 namespace Plim.Game.Tests;
