@@ -94,53 +94,62 @@ public static class PeerFrameFile
     }
 
     /// <summary>Reads what <see cref="Write"/> wrote; a file of another kind or version is refused with an <see cref="InvalidDataException"/>.</summary>
-    public static List<PeerScene> Read(Stream stream)
+    public static List<PeerScene> Read(Stream stream) => ReadEach(stream).ToList();
+
+    /// <summary>The scenes one at a time, so a reader holds only the one it draws.</summary>
+    public static IEnumerable<PeerScene> ReadEach(Stream stream)
     {
         using var r = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
-        try
+        int n = Checked(() =>
         {
             if (Encoding.ASCII.GetString(r.ReadBytes(Magic.Length)) != Magic) throw new InvalidDataException("Not a plain peer frame file.");
             int version = r.ReadInt32();
             if (version != Version) throw new InvalidDataException($"Plain peer frame file of version {version}, not {Version}.");
-            var scenes = new List<PeerScene>();
-            for (int n = Count(r); n > 0; n--)
-            {
-                var s = new PeerScene { Name = r.ReadString(), ScreenWidth = r.ReadInt32(), ScreenHeight = r.ReadInt32(), ClearRgba = r.ReadUInt32() };
-                s.View = Mat(r); s.Projection = Mat(r);
-                s.LightDir = V3(r); s.LightColor = V3(r); s.Ambient = V3(r);
-                for (int m = Count(r); m > 0; m--)
-                    s.Meshes.Add(new PeerMesh(Array(r, V3), Array(r, V3), Array(r, V2), Array(r, x => x.ReadInt32())));
-                for (int t = Count(r); t > 0; t--)
-                {
-                    int width = r.ReadInt32(), height = r.ReadInt32(), length = Count(r);
-                    if (length != width * height * 4) throw new InvalidDataException($"A {width}x{height} texture with {length} bytes.");
-                    s.Textures.Add(new PeerTexture(width, height, r.ReadBytes(length)));
-                }
-                for (int p = Count(r); p > 0; p--)
-                {
-                    int mesh = r.ReadInt32();
-                    var world = Mat(r);
-                    uint rgba = r.ReadUInt32();
-                    int texture = r.ReadInt32();
-                    byte flags = r.ReadByte();
-                    if (mesh < 0 || mesh >= s.Meshes.Count || texture >= s.Textures.Count) throw new InvalidDataException("A surface names a mesh or texture the scene lacks.");
-                    s.Parts.Add(new PeerPart(mesh, world, rgba, texture, (flags & 1) != 0, (flags & 2) != 0, (flags & 4) != 0));
-                }
-                for (int u = Count(r); u > 0; u--)
-                {
-                    byte kind = r.ReadByte();
-                    if (kind > (byte)PeerUiKind.Clip) throw new InvalidDataException($"An interface command of kind {kind}.");
-                    var ui = new PeerUi((PeerUiKind)kind, V2(r), V2(r), V2(r), V2(r), V2(r), V2(r), V2(r), V2(r),
-                        r.ReadUInt32(), r.ReadInt32(), r.ReadString(), r.ReadSingle(), r.ReadUInt32(), r.ReadSingle());
-                    if (ui.Texture >= s.Textures.Count) throw new InvalidDataException("An interface command names a texture the scene lacks.");
-                    s.Ui.Add(ui);
-                }
-                s.Font = r.ReadBytes(Count(r));
-                scenes.Add(s);
-            }
-            return scenes;
-        }
+            return Count(r);
+        });
+        for (; n > 0; n--) yield return Checked(() => ReadScene(r));
+    }
+
+    static T Checked<T>(Func<T> read)
+    {
+        try { return read(); }
         catch (EndOfStreamException e) { throw new InvalidDataException("The plain peer frame file ends early.", e); }
+    }
+
+    static PeerScene ReadScene(BinaryReader r)
+    {
+        var s = new PeerScene { Name = r.ReadString(), ScreenWidth = r.ReadInt32(), ScreenHeight = r.ReadInt32(), ClearRgba = r.ReadUInt32() };
+        s.View = Mat(r); s.Projection = Mat(r);
+        s.LightDir = V3(r); s.LightColor = V3(r); s.Ambient = V3(r);
+        for (int m = Count(r); m > 0; m--)
+            s.Meshes.Add(new PeerMesh(Array(r, V3), Array(r, V3), Array(r, V2), Array(r, x => x.ReadInt32())));
+        for (int t = Count(r); t > 0; t--)
+        {
+            int width = r.ReadInt32(), height = r.ReadInt32(), length = Count(r);
+            if (length != width * height * 4) throw new InvalidDataException($"A {width}x{height} texture with {length} bytes.");
+            s.Textures.Add(new PeerTexture(width, height, Bytes(r, length)));
+        }
+        for (int p = Count(r); p > 0; p--)
+        {
+            int mesh = r.ReadInt32();
+            var world = Mat(r);
+            uint rgba = r.ReadUInt32();
+            int texture = r.ReadInt32();
+            byte flags = r.ReadByte();
+            if (mesh < 0 || mesh >= s.Meshes.Count || texture >= s.Textures.Count) throw new InvalidDataException("A surface names a mesh or texture the scene lacks.");
+            s.Parts.Add(new PeerPart(mesh, world, rgba, texture, (flags & 1) != 0, (flags & 2) != 0, (flags & 4) != 0));
+        }
+        for (int u = Count(r); u > 0; u--)
+        {
+            byte kind = r.ReadByte();
+            if (kind > (byte)PeerUiKind.Clip) throw new InvalidDataException($"An interface command of kind {kind}.");
+            var ui = new PeerUi((PeerUiKind)kind, V2(r), V2(r), V2(r), V2(r), V2(r), V2(r), V2(r), V2(r),
+                r.ReadUInt32(), r.ReadInt32(), r.ReadString(), r.ReadSingle(), r.ReadUInt32(), r.ReadSingle());
+            if (ui.Texture >= s.Textures.Count) throw new InvalidDataException("An interface command names a texture the scene lacks.");
+            s.Ui.Add(ui);
+        }
+        s.Font = Bytes(r, Count(r));
+        return s;
     }
 
     /// <summary>Packs bytes as the file keeps colours: red in the lowest byte.</summary>
@@ -155,6 +164,12 @@ public static class PeerFrameFile
         // Bounded so a damaged count fails here, not as an allocation of gigabytes.
         if (n < 0 || n > 1 << 26) throw new InvalidDataException($"A count of {n} in a plain peer frame file.");
         return n;
+    }
+
+    static byte[] Bytes(BinaryReader r, int n)
+    {
+        var bytes = r.ReadBytes(n);
+        return bytes.Length == n ? bytes : throw new EndOfStreamException();
     }
 
     static void Array<T>(BinaryWriter w, T[] items, Action<T> one) { w.Write(items.Length); foreach (var x in items) one(x); }

@@ -20,8 +20,7 @@ public static class Program
             Console.Error.WriteLine("usage: Plim.PlainPeer FILE WIDTH HEIGHT WARMUP FRAMES [--msaa] [--shots DIR]");
             return 2;
         }
-        List<PeerScene> scenes;
-        using (var file = File.OpenRead(args[0])) scenes = PeerFrameFile.Read(file);
+        using var file = File.OpenRead(args[0]);
         int width = Int(args[1]), height = Int(args[2]), warmUp = Int(args[3]), frames = Int(args[4]);
         bool msaa = args.Contains("--msaa");
         int shotsAt = Array.IndexOf(args, "--shots");
@@ -34,7 +33,8 @@ public static class Program
         RL.SetTargetFPS(0);
         try
         {
-            foreach (var scene in scenes)
+            // One scene held at a time, as the game holds one.
+            foreach (var scene in PeerFrameFile.ReadEach(file))
             {
                 string? shot = shots == null ? null : Path.Combine(shots, scene.Name + ".png");
                 double seconds = new SceneDrawer(scene, width, height).Run(warmUp, frames, shot, out string memory);

@@ -84,6 +84,7 @@ public class PeerFrameFileTests
         { "another kind of file", b => [.. "NOTAPEER"u8, .. b[8..]] },
         { "another version", b => { var c = (byte[])b.Clone(); c[8] = 99; return c; } },
         { "cut short", b => b[..(b.Length / 2)] },
+        { "cut inside its last bytes (the font's)", b => b[..^2] },
         { "empty", _ => [] },
         { "a surface naming a mesh the scene lacks", b => Written(WithPart(new PeerPart(5, Matrix4x4.Identity, 0, -1, false, false, false))) },
         { "a surface naming a texture the scene lacks", b => Written(WithPart(new PeerPart(0, Matrix4x4.Identity, 0, 3, false, false, false))) },
