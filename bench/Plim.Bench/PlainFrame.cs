@@ -61,7 +61,10 @@ internal sealed class PlainFrame
                 text ? -1 : f.TextureId(c.Texture), text ? c.Text!.Substring(c.TextStart, c.TextLength) : "", c.FontSize, Pack(c.OutlineColor), c.OutlineWidth));
         }
         s.Font = runtime.Services.Get<InterfaceFont>()?.Data ?? [];
-        Console.WriteLine($"  {name}: exported {s.Parts.Count} surfaces of {s.Meshes.Count} meshes, {s.Textures.Count} textures, {s.Ui.Count} interface commands");
+        int skipped = list.Opaque.Length + list.Transparent.Length - s.Parts.Count;
+        // What the game draws that the peer leaves out: other cameras, sprites and particles.
+        Console.WriteLine($"  {name}: exported {s.Parts.Count} surfaces of {s.Meshes.Count} meshes, {s.Textures.Count} textures, {s.Ui.Count} interface commands;"
+            + $" left out {skipped} particle systems and {world.Cameras.Count - 1} other cameras");
         return s;
     }
 
@@ -73,6 +76,7 @@ internal sealed class PlainFrame
 
     void Take(in DrawItem item)
     {
+        if (item.Kind == DrawKind.Sprite) { TakeSprite((SpriteRenderer)item.Source); return; }
         if (item.Kind is not (DrawKind.Mesh or DrawKind.SkinnedMesh)) return;
         var r = (Renderer)item.Source;
         var mesh = r is MeshRenderer mr ? mr.Mesh! : ((SkinnedMeshRenderer)r).Mesh!;
@@ -86,6 +90,28 @@ internal sealed class PlainFrame
         _scene.Parts.Add(new PeerPart(id, world, Pack(r.ColorAt(item.Slot)), TextureId(r.TextureAt(item.Slot)),
             item.Blend is Engine.Rendering.BlendMode.Transparent or Engine.Rendering.BlendMode.Additive,
             item.Blend == Engine.Rendering.BlendMode.Cutout, item.Material?.Unlit ?? false));
+    }
+
+    // A sprite as a two-sided quad mesh of its own, unlit and blended as the game draws it.
+    void TakeSprite(SpriteRenderer sr)
+    {
+        var sprite = sr.Sprite;
+        var tex = sr.DrawTexture;
+        if (sprite == null || tex == null) return;
+        float u0 = 0, u1 = 1, v0 = 1, v1 = 0;
+        if (ReferenceEquals(tex, sprite.Texture))
+        {
+            u0 = (float)sprite.Rect.X / tex.Width; u1 = (float)(sprite.Rect.X + sprite.Rect.Width) / tex.Width;
+            v0 = (float)(sprite.Rect.Y + sprite.Rect.Height) / tex.Height; v1 = (float)sprite.Rect.Y / tex.Height;
+        }
+        if (sr.FlipX) (u0, u1) = (u1, u0);
+        if (sr.FlipY) (v0, v1) = (v1, v0);
+        sr.LocalCorners(out var bl, out var br, out var tr, out var tl);
+        // The peer's shader turns v over for meshes; the game's sprite pass does not.
+        _scene.Meshes.Add(new PeerMesh([bl, br, tr, tl], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+            [new(u0, 1 - v0), new(u1, 1 - v0), new(u1, 1 - v1), new(u0, 1 - v1)], [0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2]));
+        _scene.Parts.Add(new PeerPart(_scene.Meshes.Count - 1, sr.Transform.LocalToWorld, Pack(sr.DrawColor), TextureId(tex),
+            sr.Blend is Engine.Rendering.BlendMode.Transparent or Engine.Rendering.BlendMode.Additive, sr.Blend == Engine.Rendering.BlendMode.Cutout, true));
     }
 
     int TextureId(Engine.Rendering.Texture? t)
