@@ -9,7 +9,7 @@ namespace Plim.PlainPeer;
 /// <summary>
 /// The plain peer: draws the frames the window benchmark exported with nothing but Raylib-cs calls, in a process without
 /// the game, so its time and memory are the yardstick for what the engine and the game add.
-/// Arguments: FILE WIDTH HEIGHT WARMUP FRAMES [--msaa] [--shots DIR]. Prints one "scene" line per scene.
+/// Arguments: FILE WIDTH HEIGHT WARMUP FRAMES [--msaa] [--shots DIR]. Prints one "scene" line per scene: its name, frame milliseconds, resident and peak megabytes, present milliseconds.
 /// </summary>
 public static class Program
 {
@@ -37,8 +37,8 @@ public static class Program
             foreach (var scene in PeerFrameFile.ReadEach(file))
             {
                 string? shot = shots == null ? null : Path.Combine(shots, scene.Name + ".png");
-                double seconds = new SceneDrawer(scene, width, height).Run(warmUp, frames, shot, out string memory);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene {scene.Name} {seconds / frames * 1000:F4} {memory}"));
+                double seconds = new SceneDrawer(scene, width, height).Run(warmUp, frames, shot, out double present, out string memory);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene {scene.Name} {seconds / frames * 1000:F4} {memory} {present / frames * 1000:F4}"));
             }
         }
         finally { RL.CloseWindow(); }
@@ -61,9 +61,11 @@ public static class Program
     {
         readonly record struct Lit(Shader Shader, int Unlit, int Cutoff, int Opaque);
 
-        public unsafe double Run(int warmUp, int frames, string? screenshot, out string memory)
+        public unsafe double Run(int warmUp, int frames, string? screenshot, out double present, out string memory)
         {
             memory = "";
+            present = 0;
+            var presentWatch = new Stopwatch();
             var gpuMeshes = s.Meshes.Select(Upload).ToArray();
             var gpuTextures = s.Textures.Select(UploadTexture).ToArray();
             var white = UploadTexture(new PeerTexture(1, 1, [255, 255, 255, 255]));
@@ -118,7 +120,9 @@ public static class Program
                     RL.ExportImage(shot, screenshot);
                     RL.UnloadImage(shot);
                 }
+                presentWatch.Restart();
                 RL.EndDrawing();
+                if (frame >= warmUp) present += presentWatch.Elapsed.TotalSeconds;
                 // Read in the last frame, while this scene's meshes and textures are still held, as the game's figure is.
                 if (last) { watch.Stop(); memory = Memory(); }
             }
