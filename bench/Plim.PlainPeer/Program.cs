@@ -229,7 +229,7 @@ public static class Program
 
         Lit LoadLit(bool discard)
         {
-            var shader = RL.LoadShaderFromMemory(VertexShader, FragmentShader.Replace("DISCARD", discard ? "if (albedo.a < alphaCutoff) discard;" : ""));
+            var shader = RL.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(discard));
             RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "lightDir"), s.LightDir, ShaderUniformDataType.Vec3);
             RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "lightColor"), s.LightColor, ShaderUniformDataType.Vec3);
             RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "ambient"), s.Ambient, ShaderUniformDataType.Vec3);
@@ -276,44 +276,4 @@ public static class Program
             }
         }
     }
-
-    const string VertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragTexCoord = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
-            fragNormal = normalize(mat3(matNormal) * vertexNormal);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    const string FragmentShader = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform float unlit;
-        uniform float alphaCutoff;
-        uniform float opaque;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
-            DISCARD
-            float wrap = clamp(dot(normalize(fragNormal), -lightDir) * 0.5 + 0.5, 0.0, 1.0);
-            vec3 rgb = mix(albedo.rgb * mix(ambient, lightColor, wrap) * 1.08, albedo.rgb, unlit);
-            finalColor = vec4(rgb, mix(albedo.a, 1.0, opaque));
-        }
-        """;
 }

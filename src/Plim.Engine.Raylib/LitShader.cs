@@ -6,51 +6,6 @@ namespace Plim.Engine.Raylib;
 /// <summary>The mesh shader: material colour × main texture, half-Lambert wrap from one directional light blended over an ambient fill.</summary>
 internal sealed class LitShader : IDisposable
 {
-    const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        void main()
-        {
-            // Managed textures are stored top row first while mesh v runs upward.
-            fragTexCoord = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
-            fragNormal = normalize(mat3(matNormal) * vertexNormal);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    const string Fragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform float unlit;
-        uniform float alphaCutoff;
-        uniform float opaque;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
-            CUTOUT
-            vec3 n = normalize(fragNormal);
-            // Half-Lambert: light wraps round the shaded side instead of dying at the terminator.
-            float wrap = clamp(dot(n, -lightDir) * 0.5 + 0.5, 0.0, 1.0);
-            // The fill lights what the key light leaves, so lit faces keep their own colour instead of washing out.
-            vec3 lit = mix(ambient, lightColor, wrap) * 1.08;
-            vec3 rgb = mix(albedo.rgb * lit, albedo.rgb, unlit);
-            finalColor = vec4(rgb, mix(albedo.a, 1.0, opaque));
-        }
-        """;
-
     readonly int _lightDir, _lightColor, _ambient, _unlit, _cutoff, _opaque;
     float _lastUnlit = -1, _lastCutoff = -1, _lastOpaque = -1;
 
@@ -60,8 +15,7 @@ internal sealed class LitShader : IDisposable
     /// </param>
     public LitShader(bool cutout)
     {
-        var fragment = Fragment.Replace("CUTOUT", cutout ? "if (albedo.a < alphaCutoff) discard;" : "");
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, fragment);
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(cutout));
         _lightDir = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib_cs.Raylib.GetShaderLocation(Shader, "ambient");

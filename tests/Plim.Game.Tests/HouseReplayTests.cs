@@ -1,5 +1,3 @@
-using Plim.Engine.Hosting;
-using Plim.Engine.Input;
 using Plim.Game.Controls;
 using Plim.Game.House.Bedroom;
 using Plim.Game.House;
@@ -18,20 +16,13 @@ public sealed class HouseReplayTests : IDisposable
     readonly string _folder = Path.Combine(Path.GetTempPath(), "plim-house-replay-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Runs the main scene for <paramref name="seconds"/> fed by <paramref name="script"/>, checks, then quits as the user would.</summary>
-    void Run(string script, double seconds, Action check)
-    {
-        var rt = new Runtime(new RuntimeOptions { DataFolder = _folder, LogToFile = false, Seed = Seed, Headless = true });
-        Log.EchoToConsole = false;
-        GameContent.Register(rt);
-        rt.AddSystem(FramePhase.Input, new ScriptedInputSource(rt, InputScript.Parse(script.Split('\n'))));
-        try
+    void Run(string script, double seconds, Action check) =>
+        ScriptedRun.Play(_folder, Seed, script, MainScene.Name, (_, host) =>
         {
-            GameContent.Start(rt, MainScene.Name);
-            new HeadlessHost(rt).StepSeconds(seconds);
+            host.StepSeconds(seconds);
             check();
-        }
-        finally { rt.Shutdown(); }
-    }
+            return true;
+        });
 
     static RoomManager Rooms => RoomManager.Instance!;
     static RoomBase Current => Rooms.Rooms[Rooms.RoomIndex];

@@ -1,5 +1,4 @@
 using System.Text;
-using Plim.Engine.Hosting;
 using Plim.Engine.Input;
 using Plim.Engine.UI;
 using Plim.Game.Arcade.BlockSteps;
@@ -218,14 +217,8 @@ public sealed class PipeFlightPauseReplayTests : IDisposable
     [Fact]
     public void Paused_with_p_a_second_after_the_first_jump_the_run_does_not_end_in_40_seconds_and_ends_soon_after_p_again()
     {
-        var rt = new Runtime(new RuntimeOptions { DataFolder = _folder, LogToFile = false, Seed = 3, Headless = true });
-        Log.EchoToConsole = false;
-        GameContent.Register(rt);
-        rt.AddSystem(FramePhase.Input, new ScriptedInputSource(rt, InputScript.Parse(Script.Split('\n'))));
-        try
+        ScriptedRun.Play(_folder, 3, Script, PipeFlightScene.Name, (rt, host) =>
         {
-            GameContent.Start(rt, PipeFlightScene.Name);
-            var host = new HeadlessHost(rt);
             host.StepSeconds(2.2);
             var flyer = rt.FindObjectOfType<PipeFlightPlayer>()!._player!.Transform;
             var at = flyer.Position;
@@ -240,8 +233,8 @@ public sealed class PipeFlightPauseReplayTests : IDisposable
             host.StepSeconds(10);
             Assert.Equal(1, Finishes);
             Assert.Equal(MiniGameState.Lose, PipeFlightController.Instance!.GameState);
-        }
-        finally { rt.Shutdown(); }
+            return true;
+        });
     }
 
     public void Dispose()

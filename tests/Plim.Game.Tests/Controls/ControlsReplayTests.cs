@@ -1,4 +1,3 @@
-using Plim.Engine.Hosting;
 using Plim.Engine.Input;
 using Plim.Game.Controls;
 using Plim.Game.Core;
@@ -17,21 +16,14 @@ public sealed class ControlsReplayTests : IDisposable
     readonly string _folder = Path.Combine(Path.GetTempPath(), "plim-controls-replay-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Runs the main scene for <paramref name="seconds"/> fed by <paramref name="script"/>, then quits as the user would.</summary>
-    void Run(string script, double seconds, Action? setUp = null, Action? check = null)
-    {
-        var rt = new Runtime(new RuntimeOptions { DataFolder = _folder, LogToFile = false, Seed = Seed, Headless = true });
-        Log.EchoToConsole = false;
-        GameContent.Register(rt);
-        rt.AddSystem(FramePhase.Input, new ScriptedInputSource(rt, InputScript.Parse(script.Split('\n'))));
-        try
+    void Run(string script, double seconds, Action? setUp = null, Action? check = null) =>
+        ScriptedRun.Play(_folder, Seed, script, MainScene.Name, (_, host) =>
         {
-            GameContent.Start(rt, MainScene.Name);
             setUp?.Invoke();
-            new HeadlessHost(rt).StepSeconds(seconds);
+            host.StepSeconds(seconds);
             check?.Invoke();
-        }
-        finally { rt.Shutdown(); }
-    }
+            return true;
+        });
 
     static RoomManager Rooms => RoomManager.Instance!;
     static string CurrentRoom => Rooms.Rooms[Rooms.RoomIndex].RoomName;

@@ -1,5 +1,3 @@
-using Plim.Engine.Hosting;
-using Plim.Engine.Input;
 using Plim.Game.House.Bathroom;
 using Plim.Game.House;
 using Plim.Game.Persistence;
@@ -14,23 +12,15 @@ public sealed class CareKeysReplayTests : IDisposable
     const int Seed = 23;
     readonly string _folder = Path.Combine(Path.GetTempPath(), "plim-care-keys-" + Guid.NewGuid().ToString("N"));
 
-    PlayerData Run(string script, double seconds, Action? check = null)
-    {
-        var rt = new Runtime(new RuntimeOptions { DataFolder = _folder, LogToFile = false, Seed = Seed, Headless = true });
-        Log.EchoToConsole = false;
-        GameContent.Register(rt);
-        rt.AddSystem(FramePhase.Input, new ScriptedInputSource(rt, InputScript.Parse(script.Split('\n'))));
-        try
+    PlayerData Run(string script, double seconds, Action? check = null) =>
+        ScriptedRun.Play(_folder, Seed, script, MainScene.Name, (rt, host) =>
         {
-            GameContent.Start(rt, MainScene.Name);
-            new HeadlessHost(rt).StepSeconds(seconds);
+            host.StepSeconds(seconds);
             check?.Invoke();
             // Losing the focus saves, as switching windows does.
             rt.SetFocus(false);
             return (PlayerData)SaveSystem.Load(PlayerDataManager.FileName)!;
-        }
-        finally { rt.Shutdown(); }
-    }
+        });
 
     // From the bedroom, rooms to the left: the bathroom two, the health room three, the ball room four.
     static string Walk(int lefts) => string.Concat(Enumerable.Range(0, lefts).Select(i => $"{1 + i * 1.2:0.00} key down Left\n{1.05 + i * 1.2:0.00} key up Left\n"));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plim.Engine.Input;
 using Plim.Engine.Physics;
+using Plim.Engine.UI;
 using Plim.Game.Catalogue;
 using Plim.Game.Controls;
 using Plim.Game.Core;
@@ -136,18 +137,23 @@ public class CareRoomTests
         Assert.True(h.Rooms.SwipeLeft.ActiveSelf && h.Rooms.SwipeRight!.ActiveSelf);
     }
 
+    // The bathroom with the pet dirty and the soap taken out by its key; each soap reward is listed with what it said.
+    static (BathRoom Bath, Image Soap, List<string> Said) SoapOut(HouseFixture h)
+    {
+        var bath = h.Enter<BathRoom>("Bathroom");
+        h.Data.SetPlayerStats(Stats.Hygiene, 5, false);
+        var said = new List<string>();
+        bath.OnSoapSuccessEvent.AddListener(() => said.Add(UIUtilityManager.Instance!._popUpText!.Text));
+        h.Press(Key.Digit1, 2);
+        return (bath, bath.SoapPanel!.SoapImage!, said);
+    }
+
     [Fact]
     public void Rubbing_the_soap_on_the_pet_pays_a_coin_and_hygiene_every_three_seconds_until_the_run_limit()
     {
         using var h = new HouseFixture();
-        var bath = h.Enter<BathRoom>("Bathroom");
-        h.Data.SetPlayerStats(Stats.Hygiene, 5, false);
         float coins = h.Data.Coin;
-        int rewards = 0;
-        var said = new List<string>();
-        bath.OnSoapSuccessEvent.AddListener(() => { rewards++; said.Add(UIUtilityManager.Instance!._popUpText!.Text); });
-        h.Press(Key.Digit1, 2);
-        var soap = bath.SoapPanel!.SoapImage!;
+        var (bath, soap, said) = SoapOut(h);
         Assert.True(soap.Owner.ActiveSelf);
 
         var soapAt = soap.RectTransform!.ScreenRect.Center / new Vector2(Screen.Width, Screen.Height);
@@ -164,7 +170,7 @@ public class CareRoomTests
             h.Pointer(InputEventKind.PointerMove, pet + new Vector2(wobble, 0));
             h.Frames(1);
             // Long before its first reward, the scrub shows as foam.
-            if (i == 30) Assert.True(bath._foam!.IsAlive && rewards == 0, "rubbing should leave foam before any reward");
+            if (i == 30) Assert.True(bath._foam!.IsAlive && said.Count == 0, "rubbing should leave foam before any reward");
         }
         var finger = Input.GetTouch(0).Position;
         Assert.True(Vector2.Distance(finger, soap.RectTransform.ScreenRect.Center) < 2f, "the soap picture follows the finger, its middle under it");
@@ -172,7 +178,7 @@ public class CareRoomTests
         h.Frames(2);
 
         Assert.False(bath.IsSoapActive);
-        Assert.Equal(4, rewards);
+        Assert.Equal(4, said.Count);
         Assert.Equal(new[] { "+1" }, said.Distinct());
         Assert.Equal(coins + 4, h.Data.Coin);
         Assert.Equal(45f, h.Data.Hygiene, 0.5f);
@@ -183,21 +189,15 @@ public class CareRoomTests
     public void Holding_the_soap_still_on_the_pet_pays_nothing()
     {
         using var h = new HouseFixture();
-        var bath = h.Enter<BathRoom>("Bathroom");
-        h.Data.SetPlayerStats(Stats.Hygiene, 5, false);
         float coins = h.Data.Coin;
-        int rewards = 0;
-        var said = new List<string>();
-        bath.OnSoapSuccessEvent.AddListener(() => { rewards++; said.Add(UIUtilityManager.Instance!._popUpText!.Text); });
-        h.Press(Key.Digit1, 2);
-        var soap = bath.SoapPanel!.SoapImage!;
+        var (bath, soap, said) = SoapOut(h);
         h.Pointer(InputEventKind.PointerDown, soap.RectTransform!.ScreenRect.Center / new Vector2(Screen.Width, Screen.Height));
         h.Frames(2);
         h.Pointer(InputEventKind.PointerMove, ScreenFractionOf(h, PetCentre(h)));
         h.Seconds(10);
         Assert.True(bath.IsSoapActive);
 
-        Assert.Equal(0, rewards);
+        Assert.Empty(said);
         Assert.Equal(coins, h.Data.Coin);
         Assert.Equal(5f, h.Data.Hygiene, 0.5f);
     }
