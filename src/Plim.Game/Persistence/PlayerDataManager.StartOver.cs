@@ -42,9 +42,10 @@ public sealed partial class PlayerDataManager
             var bytes = w.Written.ToArray();
             var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
             var kept = Path.Combine(folder, FileName + StartedOverMark + stamp + SaveSystem.SaveExt);
-            // Its digest joins the others, so the kept record put back in the save's place reads as the game's own.
-            SaveDigests.Record(kept, bytes, null, keepOnDisk: false);
             SafeFile.WriteAll(kept, bytes);
+            // Its digest joins the others, so the kept record put back in the save's place reads as the game's own. Only
+            // once the file is there: the save writer, recording a save meanwhile, drops the entries of files not there.
+            SaveDigests.Record(kept, bytes, null, keepOnDisk: false);
             return kept;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
