@@ -45,7 +45,7 @@ for rid in $rids; do
     # A trim warning means code the trimmed build may lack: it stops the build rather than ship it.
     dotnet publish src/Plim -c Release -r "$rid" --self-contained true -o "$bin" \
         -p:DebugType=none -p:DebugSymbols=false -p:SatelliteResourceLanguages=en \
-        -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -p:GenerateDocumentationFile=false \
+        -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -p:GenerateDocumentationFile=false -p:EnforceCodeStyleInBuild=false \
         -p:ILLinkTreatWarningsAsErrors=true -p:ApplicationIcon="$PWD/$icons/plim.ico" -nologo -v:q
     cp LICENSE THIRD-PARTY-NOTICES.md "$out/"
 
