@@ -30,7 +30,7 @@ public static class WindowBench
     [
         ("house", MainScene.Name, null),
         ("Block Steps", BlockStepsScene.Name, () => BlockStepsController.Instance?.StartMiniGame()),
-        ("Pipe Flight", PipeFlightScene.Name, () => PipeFlightController.Instance?.StartMiniGame()),
+        ("Pipe Flight", PipeFlightScene.Name, PipeFlightPilot.Fly),
         ("Wall Dodge", WallDodgeScene.Name, () => WallDodgeController.Instance?.StartMiniGame()),
         ("Pizza Tower", PizzaTowerScene.Name, () => PizzaTowerController.Instance?.StartMiniGame()),
         ("Swipe Dash", SwipeDashScene.Name, () => SwipeDashController.Instance?.StartMiniGame()),
