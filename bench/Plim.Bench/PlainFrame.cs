@@ -62,9 +62,9 @@ internal sealed class PlainFrame
         }
         s.Font = runtime.Services.Get<InterfaceFont>()?.Data ?? [];
         int skipped = list.Opaque.Length + list.Transparent.Length - s.Parts.Count;
-        // What the game draws that the peer leaves out: other cameras, sprites and particles.
-        Console.WriteLine($"  {name}: exported {s.Parts.Count} surfaces of {s.Meshes.Count} meshes, {s.Textures.Count} textures, {s.Ui.Count} interface commands;"
-            + $" left out {skipped} particle systems and {world.Cameras.Count - 1} other cameras");
+        // What the game draws that the peer leaves out: other cameras, and any kind of draw the file has no place for.
+        Console.WriteLine($"  {name}: exported {s.Parts.Count} surfaces of {s.Meshes.Count} meshes, {s.Particles.Sum(p => p.Positions.Length)} particles"
+            + $" of {s.Particles.Count} systems, {s.Textures.Count} textures, {s.Ui.Count} interface commands; left out {skipped} draws and {world.Cameras.Count - 1} other cameras");
         return s;
     }
 
@@ -77,6 +77,7 @@ internal sealed class PlainFrame
     void Take(in DrawItem item)
     {
         if (item.Kind == DrawKind.Sprite) { TakeSprite((SpriteRenderer)item.Source); return; }
+        if (item.Kind == DrawKind.Particles) { TakeParticles((ParticleSystem)item.Source, item.Blend); return; }
         if (item.Kind is not (DrawKind.Mesh or DrawKind.SkinnedMesh)) return;
         var r = (Renderer)item.Source;
         var mesh = r is MeshRenderer mr ? mr.Mesh! : ((SkinnedMeshRenderer)r).Mesh!;
@@ -112,6 +113,25 @@ internal sealed class PlainFrame
             [new(u0, 1 - v0), new(u1, 1 - v0), new(u1, 1 - v1), new(u0, 1 - v1)], [0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2]));
         _scene.Parts.Add(new PeerPart(_scene.Meshes.Count - 1, sr.Transform.LocalToWorld, Pack(sr.DrawColor), TextureId(tex),
             sr.Blend is Engine.Rendering.BlendMode.Transparent or Engine.Rendering.BlendMode.Additive, sr.Blend == Engine.Rendering.BlendMode.Cutout, true));
+    }
+
+    // Each particle where the game puts its quad this frame: its world position, size and colour, with the camera's axes.
+    void TakeParticles(ParticleSystem ps, Engine.Rendering.BlendMode blend)
+    {
+        var cam = Camera.Main!.Transform;
+        var particles = ps.Particles;
+        var positions = new Vector3[particles.Length];
+        var sizes = new float[particles.Length];
+        var colours = new uint[particles.Length];
+        for (int i = 0; i < particles.Length; i++)
+        {
+            positions[i] = ps.WorldPosition(particles[i]);
+            sizes[i] = ps.SizeOf(particles[i]);
+            colours[i] = Pack(ps.ColorOf(particles[i]));
+        }
+        _scene.Particles.Add(new PeerParticles(TextureId(ps.Texture ?? ParticleDot.Texture), blend == Engine.Rendering.BlendMode.Additive,
+            cam.Right * 0.5f, cam.Up * 0.5f, positions, sizes, colours));
+        _scene.Parts.Add(new PeerPart(-1, Matrix4x4.Identity, 0, -1, true, false, true, _scene.Particles.Count - 1));
     }
 
     int TextureId(Engine.Rendering.Texture? t)

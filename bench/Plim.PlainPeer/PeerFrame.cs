@@ -9,8 +9,17 @@ public sealed record PeerMesh(Vector3[] Vertices, Vector3[] Normals, Vector2[] U
 /// <summary>A texture's RGBA pixels, rows from the top.</summary>
 public sealed record PeerTexture(int Width, int Height, byte[] Pixels);
 
-/// <summary>One surface drawn: a mesh under a world matrix, its colour and texture (-1 for none) and how it blends.</summary>
-public readonly record struct PeerPart(int Mesh, Matrix4x4 World, uint Rgba, int Texture, bool Transparent, bool Cutout, bool Unlit);
+/// <summary>
+/// One surface drawn: a mesh under a world matrix, its colour and texture (-1 for none) and how it blends; or, where
+/// <see cref="Particles"/> is not -1, that particle system of the scene (its mesh -1), drawn in this place of the order.
+/// </summary>
+public readonly record struct PeerPart(int Mesh, Matrix4x4 World, uint Rgba, int Texture, bool Transparent, bool Cutout, bool Unlit, int Particles = -1);
+
+/// <summary>
+/// A particle system as drawn that frame: each particle a square of its size around its world position, facing the
+/// camera (half its size along <see cref="Right"/> and <see cref="Up"/>), tinted by its colour, all in one textured batch.
+/// </summary>
+public sealed record PeerParticles(int Texture, bool Additive, Vector3 Right, Vector3 Up, Vector3[] Positions, float[] Sizes, uint[] Rgba);
 
 /// <summary>What an interface command draws.</summary>
 public enum PeerUiKind : byte
@@ -40,6 +49,7 @@ public sealed class PeerScene
     public Vector3 LightDir, LightColor, Ambient;
     public List<PeerMesh> Meshes = new();
     public List<PeerTexture> Textures = new();
+    public List<PeerParticles> Particles = new();
     public List<PeerPart> Parts = new();
     public List<PeerUi> Ui = new();
     /// <summary>The interface font's TrueType bytes, empty for the window library's own font.</summary>
@@ -50,7 +60,7 @@ public sealed class PeerScene
 public static class PeerFrameFile
 {
     const string Magic = "PLIMPEER";
-    const int Version = 2;
+    const int Version = 3;
 
     public static void Write(Stream stream, IReadOnlyList<PeerScene> scenes)
     {
@@ -74,11 +84,20 @@ public static class PeerFrameFile
             }
             w.Write(s.Textures.Count);
             foreach (var t in s.Textures) { w.Write(t.Width); w.Write(t.Height); w.Write(t.Pixels.Length); w.Write(t.Pixels); }
+            w.Write(s.Particles.Count);
+            foreach (var ps in s.Particles)
+            {
+                w.Write(ps.Texture); w.Write(ps.Additive); V3(w, ps.Right); V3(w, ps.Up);
+                Array(w, ps.Positions, v => V3(w, v));
+                Array(w, ps.Sizes, w.Write);
+                Array(w, ps.Rgba, w.Write);
+            }
             w.Write(s.Parts.Count);
             foreach (var p in s.Parts)
             {
                 w.Write(p.Mesh); Mat(w, p.World); w.Write(p.Rgba); w.Write(p.Texture);
-                w.Write((byte)((p.Transparent ? 1 : 0) | (p.Cutout ? 2 : 0) | (p.Unlit ? 4 : 0)));
+                w.Write((byte)((p.Transparent ? 1 : 0) | (p.Cutout ? 2 : 0) | (p.Unlit ? 4 : 0) | (p.Particles >= 0 ? 8 : 0)));
+                if (p.Particles >= 0) w.Write(p.Particles);
             }
             w.Write(s.Ui.Count);
             foreach (var u in s.Ui)
@@ -131,13 +150,28 @@ public static class PeerFrameFile
         }
         for (int p = Count(r); p > 0; p--)
         {
+            int texture = r.ReadInt32();
+            bool additive = r.ReadBoolean();
+            var right = V3(r);
+            var up = V3(r);
+            var ps = new PeerParticles(texture, additive, right, up, Array(r, V3), Array(r, x => x.ReadSingle()), Array(r, x => x.ReadUInt32()));
+            if (texture >= s.Textures.Count) throw new InvalidDataException("A particle system names a texture the scene lacks.");
+            if (ps.Sizes.Length != ps.Positions.Length || ps.Rgba.Length != ps.Positions.Length)
+                throw new InvalidDataException("A particle system's positions, sizes and colours differ in number.");
+            s.Particles.Add(ps);
+        }
+        for (int p = Count(r); p > 0; p--)
+        {
             int mesh = r.ReadInt32();
             var world = Mat(r);
             uint rgba = r.ReadUInt32();
             int texture = r.ReadInt32();
             byte flags = r.ReadByte();
-            if (mesh < 0 || mesh >= s.Meshes.Count || texture >= s.Textures.Count) throw new InvalidDataException("A surface names a mesh or texture the scene lacks.");
-            s.Parts.Add(new PeerPart(mesh, world, rgba, texture, (flags & 1) != 0, (flags & 2) != 0, (flags & 4) != 0));
+            int particles = (flags & 8) != 0 ? r.ReadInt32() : -1;
+            if (particles >= 0 ? particles >= s.Particles.Count : mesh < 0 || mesh >= s.Meshes.Count)
+                throw new InvalidDataException("A surface names a mesh or particle system the scene lacks.");
+            if (texture >= s.Textures.Count) throw new InvalidDataException("A surface names a texture the scene lacks.");
+            s.Parts.Add(new PeerPart(mesh, world, rgba, texture, (flags & 1) != 0, (flags & 2) != 0, (flags & 4) != 0, particles));
         }
         for (int u = Count(r); u > 0; u--)
         {

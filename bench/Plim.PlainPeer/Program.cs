@@ -90,6 +90,7 @@ public static class Program
                     foreach (var p in s.Parts)
                     {
                         if (p.Transparent != transparent) continue;
+                        if (p.Particles >= 0) { DrawParticles(s.Particles[p.Particles], gpuTextures, white); continue; }
                         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
                         map->Texture = p.Texture >= 0 ? gpuTextures[p.Texture] : white;
                         var (r, g, b, a) = PeerFrameFile.Unpack(p.Rgba);
@@ -133,6 +134,34 @@ public static class Program
             if (s.Font.Length > 0) RL.UnloadFont(font);
             foreach (var sh in shaders) RL.UnloadShader(sh.Shader);
             return watch.Elapsed.TotalSeconds;
+        }
+
+        // As any program draws particles: one batch of camera-facing quads, both sides, blended as the scene says.
+        static void DrawParticles(PeerParticles ps, Texture2D[] gpuTextures, Texture2D white)
+        {
+            if (ps.Additive) Rlgl.SetBlendMode(BlendMode.Additive);
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.CheckRenderBatchLimit(ps.Positions.Length * 4);
+            Rlgl.SetTexture((ps.Texture >= 0 ? gpuTextures[ps.Texture] : white).Id);
+            Rlgl.Begin(DrawMode.Quads);
+            for (int i = 0; i < ps.Positions.Length; i++)
+            {
+                var (r, g, b, a) = PeerFrameFile.Unpack(ps.Rgba[i]);
+                Vector3 pos = ps.Positions[i], rx = ps.Right * ps.Sizes[i], uy = ps.Up * ps.Sizes[i];
+                Rlgl.Color4ub(r, g, b, a);
+                Corner3(pos - rx - uy, 0, 1); Corner3(pos + rx - uy, 1, 1); Corner3(pos + rx + uy, 1, 0); Corner3(pos - rx + uy, 0, 0);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+            if (ps.Additive) Rlgl.SetBlendMode(BlendMode.Alpha);
+        }
+
+        static void Corner3(Vector3 p, float u, float v)
+        {
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
         }
 
         void DrawInterface(Texture2D[] gpuTextures, Texture2D white, Font font, float[] advance)
@@ -218,6 +247,8 @@ public static class Program
                 int cp = font.Glyphs[i].Value;
                 if (cp >= 0 && cp < advance.Length) advance[cp] = font.Glyphs[i].AdvanceX > 0 ? font.Glyphs[i].AdvanceX : font.Recs[i].Width;
             }
+            // A no-break space is as wide as a space, whatever the font's own glyph for it says (the game's texts hold some).
+            if (advance[0xA0] <= 0) advance[0xA0] = advance[' '];
             return font;
         }
 

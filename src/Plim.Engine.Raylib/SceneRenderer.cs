@@ -34,13 +34,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = _shader.Shader;
         _white = MakeTexture(1, static (_, _) => 255);
         // A soft round dot for particles without a texture.
-        _dot = MakeTexture(64, static (x, y) =>
-        {
-            float dx = (x + 0.5f) / 32f - 1f, dy = (y + 0.5f) / 32f - 1f;
-            float d = MathF.Sqrt(dx * dx + dy * dy);
-            float a = MathX.Clamp01(1f - d);
-            return (byte)(a * a * (3 - 2 * a) * 255);
-        });
+        _dot = MakeTexture(ParticleDot.Size, ParticleDot.Alpha);
         if (!_shader.IsValid || !_opaqueShader.IsValid) Log.Warning("The mesh shader did not compile; meshes are drawn unlit.");
     }
 

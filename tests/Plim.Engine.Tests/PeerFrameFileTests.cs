@@ -24,6 +24,10 @@ public class PeerFrameFileTests
         s.Parts.Add(new PeerPart(0, Matrix4x4.CreateTranslation(1, 2, 3), PeerFrameFile.Pack(255, 128, 0, 255), 0, false, false, false));
         s.Parts.Add(new PeerPart(1, Matrix4x4.CreateRotationY(0.5f), PeerFrameFile.Pack(1, 2, 3, 100), -1, true, false, true));
         s.Parts.Add(new PeerPart(1, Matrix4x4.Identity, 0xFFFFFFFF, 0, false, true, false));
+        s.Particles.Add(new PeerParticles(0, salt % 2 == 1, Vector3.UnitX * 0.5f, Vector3.UnitY * 0.5f,
+            [new(1, 2, 3), new(-1, 0, salt)], [0.25f, 0.5f], [PeerFrameFile.Pack(255, 200, 0, 128), 0xFFFFFFFF]));
+        // Drawn between two surfaces, in the order the game drew them.
+        s.Parts.Insert(1, new PeerPart(-1, Matrix4x4.Identity, 0, -1, true, false, true, Particles: 0));
         s.Ui.Add(new PeerUi(PeerUiKind.Quad, new(0, 0), new(10, 0), new(10, 10), new(0, 10), new(0, 1), new(1, 1), new(1, 0), new(0, 0), 0xFFFFFFFF, 0, "", 0, 0, 0));
         s.Ui.Add(new PeerUi(PeerUiKind.Clip, new(5, 5), new(50, 40), default, default, default, default, default, default, 0, -1, "", 0, 0, 0));
         s.Ui.Add(new PeerUi(PeerUiKind.Text, new(20, 30), default, default, default, default, default, default, default, 0xFF00FFFF, -1,
@@ -68,6 +72,13 @@ public class PeerFrameFileTests
             // Records compare member by member: flags, matrices, colours and texts in order.
             Assert.Equal(a.Parts, b.Parts);
             Assert.Equal(a.Ui, b.Ui);
+            Assert.Equal(a.Particles.Count, b.Particles.Count);
+            for (int p = 0; p < a.Particles.Count; p++)
+            {
+                PeerParticles x = a.Particles[p], y = b.Particles[p];
+                Assert.Equal((x.Texture, x.Additive, x.Right, x.Up), (y.Texture, y.Additive, y.Right, y.Up));
+                Assert.Equal((x.Positions, x.Sizes, x.Rgba), (y.Positions, y.Sizes, y.Rgba), new ArraysEqual());
+            }
         }
     }
 
@@ -88,9 +99,20 @@ public class PeerFrameFileTests
         { "empty", _ => [] },
         { "a surface naming a mesh the scene lacks", b => Written(WithPart(new PeerPart(5, Matrix4x4.Identity, 0, -1, false, false, false))) },
         { "a surface naming a texture the scene lacks", b => Written(WithPart(new PeerPart(0, Matrix4x4.Identity, 0, 3, false, false, false))) },
+        { "a surface naming a particle system the scene lacks", b => Written(WithPart(new PeerPart(-1, Matrix4x4.Identity, 0, -1, true, false, true, Particles: 4))) },
+        { "a particle system with fewer sizes than positions", b => { var s = Fixture("s", 0); s.Particles[0] = s.Particles[0] with { Sizes = [1f] }; return Written(s); } },
+        { "a particle system naming a texture the scene lacks", b => { var s = Fixture("s", 0); s.Particles[0] = s.Particles[0] with { Texture = 9 }; return Written(s); } },
         { "a texture whose bytes do not fill it", b => { var s = Fixture("s", 0); s.Textures[0] = new PeerTexture(4, 4, [1, 2, 3, 4]); return Written(s); } },
         { "a count past any real frame", b => { var c = (byte[])b.Clone(); BitConverter.GetBytes(int.MaxValue).CopyTo(c, 12); return c; } },
     };
+
+    sealed class ArraysEqual : IEqualityComparer<(Vector3[], float[], uint[])>
+    {
+        public bool Equals((Vector3[], float[], uint[]) a, (Vector3[], float[], uint[]) b) =>
+            a.Item1.SequenceEqual(b.Item1) && a.Item2.SequenceEqual(b.Item2) && a.Item3.SequenceEqual(b.Item3);
+
+        public int GetHashCode((Vector3[], float[], uint[]) obj) => obj.Item1.Length;
+    }
 
     static PeerScene WithPart(PeerPart part)
     {
