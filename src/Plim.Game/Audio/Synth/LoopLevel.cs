@@ -12,6 +12,7 @@ internal static class LoopLevel
     // Room for the notes that ring past the end of the loop.
     const double TailSeconds = 2;
     const int Block = 4096;
+    const long CollectEveryBytes = 16 << 20;
 
     /// <summary>The gain <see cref="StereoBuffer.Level"/> would give the whole-loop render of <paramref name="seq"/>.</summary>
     public static double Measure(StepSequencer seq, EchoSettings echo, double rmsDecibels, double ceilingDecibels, int parallel)
@@ -40,11 +41,18 @@ internal static class LoopLevel
         var block = new float[2 * Block];
         sum = 0;
         peak = 0;
+        long collectedAt = GC.GetTotalAllocatedBytes();
         for (int at = 0; at < n; at += Block)
         {
             int count = Math.Min(Block, n - at);
             var span = block.AsSpan(0, 2 * count);
             stream.Read(span);
+            // The notes' samples are large objects, which only a full collection takes; without one they would pile up for the whole pass.
+            if (GC.GetTotalAllocatedBytes() - collectedAt > CollectEveryBytes)
+            {
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+                collectedAt = GC.GetTotalAllocatedBytes();
+            }
             for (int i = 0; i < count; i++)
             {
                 int f = at + i;
