@@ -30,6 +30,8 @@ public sealed class SequencerStream : IAudioStreamSource
 
     readonly List<Voice> _voices = [];
     readonly Queue<float[]> _made = new();
+    // Only a stream made on one thread recycles its notes' arrays.
+    readonly SignalPool? _pool;
     readonly float[] _dryL = new float[MaxBlock], _dryR = new float[MaxBlock], _sendL = new float[MaxBlock], _sendR = new float[MaxBlock];
     long _position;
     long _roundStart;
@@ -47,6 +49,7 @@ public sealed class SequencerStream : IAudioStreamSource
         _gain = gain;
         _once = once;
         _parallel = Math.Max(1, parallel);
+        _pool = _parallel == 1 ? new SignalPool() : null;
         _echoOn = echo.Level > 0;
         _delay = Math.Clamp((int)Math.Round(echo.Steps * _stepSeconds * _rate), 1, Math.Max(1, RoundFrames - 1));
         _feedback = (float)echo.Feedback;
@@ -123,6 +126,8 @@ public sealed class SequencerStream : IAudioStreamSource
                 }
             if (voice.Start + data.Length > end)
                 _voices[kept++] = voice;
+            else
+                _pool?.Return(data);
         }
         _voices.RemoveRange(kept, _voices.Count - kept);
 
@@ -184,7 +189,19 @@ public sealed class SequencerStream : IAudioStreamSource
         foreach (var m in made) _made.Enqueue(m);
     }
 
-    float[] Make(StepSequencer.Placed n) => n.Instrument(_rate, n.Hz, n.LengthSteps * _stepSeconds, n.Velocity).Data;
+    float[] Make(StepSequencer.Placed n)
+    {
+        var before = Signal.Recycled;
+        Signal.Recycled = _pool;
+        try
+        {
+            return n.Instrument(_rate, n.Hz, n.LengthSteps * _stepSeconds, n.Velocity).Data;
+        }
+        finally
+        {
+            Signal.Recycled = before;
+        }
+    }
 
     readonly struct Voice
     {
