@@ -26,10 +26,10 @@ public class StreamedMusicTests
     }
 
     [Fact]
-    public void The_house_music_then_the_arcade_music_are_heard_frame_for_frame_and_played_again_start_over()
+    public async Task The_house_music_then_the_arcade_music_are_heard_frame_for_frame_and_played_again_start_over()
     {
         var bank = SoundBank.For(AudioSystem.DefaultSampleRate);
-        Assert.True(bank.Ready.Wait(TimeSpan.FromMinutes(2)));
+        await bank.Ready.WaitAsync(TimeSpan.FromMinutes(2));
         var house = bank.Get(SoundNames.HouseMusic)!;
         var relax = bank.Get(SoundNames.RelaxMusic)!;
         string path = Path.Combine(Path.GetTempPath(), $"plim-streamed-{Guid.NewGuid():N}.wav");
