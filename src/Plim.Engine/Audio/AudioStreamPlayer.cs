@@ -21,7 +21,7 @@ internal sealed class AudioStreamPlayer : IDisposable
     private readonly Thread _worker;
     private readonly AutoResetEvent _wake = new(false);
     private readonly AutoResetEvent _written = new(false);
-    private IAudioStreamSource _source;
+    private IAudioStreamSource? _source;
     private long _writeCount;
     private long _readCount;
     private volatile bool _stop;
@@ -38,7 +38,6 @@ internal sealed class AudioStreamPlayer : IDisposable
         _primeFrames = _capacity / 4;
         _ring = new float[_capacity * _channels];
         _loop = loop;
-        _source = data.Open();
         _worker = new Thread(Work) { IsBackground = true, Name = "Audio stream " + data.Name };
         _worker.Start();
     }
@@ -106,6 +105,8 @@ internal sealed class AudioStreamPlayer : IDisposable
     {
         try
         {
+            // Opened here, so neither the game's frame nor the output pays for it, and a failure only silences this stream.
+            _source = _data.Open();
             while (!_stop)
             {
                 long written = Volatile.Read(ref _writeCount);

@@ -250,6 +250,39 @@ public class StreamedClipTests
         }
     }
 
+    [Theory]
+    [InlineData("opening")]
+    [InlineData("reading")]
+    public void A_source_that_fails_falls_silent_with_a_warning_and_the_mix_goes_on(string where)
+    {
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string line) { if (level == LogLevel.Warning && line.Contains("broken")) lock (warnings) warnings.Add(line); }
+        Log.Written += Listen;
+        try
+        {
+            var clip = AudioClip.CreatePending("broken");
+            clip.SetStream(() => where == "opening" ? throw new InvalidOperationException("no notes") : new FailingSource(), 2, Rate);
+            var (mixer, emitter) = Playing(clip);
+
+            Assert.False(mixer.WaitForStreams(512, Long));
+            var block = new float[2 * 512];
+            mixer.Render(block);
+
+            Assert.All(block, v => Assert.Equal(0f, v));
+            Assert.False(emitter.IsPlaying);
+            lock (warnings) Assert.Single(warnings);
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+    }
+
+    sealed class FailingSource : IAudioStreamSource
+    {
+        public int Read(Span<float> output) => throw new InvalidDataException("bad block");
+    }
+
     [Fact]
     public void A_streamed_clip_reports_one_round_and_refuses_to_be_filled_twice()
     {
