@@ -5,7 +5,7 @@ namespace Plim.Bench;
 
 /// <summary>
 /// `sounds-dump DIR`: every clip of the sound bank as raw 16-bit little-endian samples (NAME.pcm), so two builds' sounds can
-/// be compared byte for byte (`cmp -l`).
+/// be compared byte for byte (`cmp -l`). The streamed music is dumped as its second round.
 /// </summary>
 public static class SoundsDump
 {
@@ -18,7 +18,8 @@ public static class SoundsDump
         foreach (var name in bank.Names.Order())
         {
             var clip = bank.Get(name)!;
-            var samples = clip.Samples;
+            // A streamed loop as it sounds from its second round on, the round the whole-loop render made before.
+            var samples = clip.IsStreamed ? SecondRound(clip) : clip.Samples;
             var bytes = new byte[samples.Length * 2];
             for (int i = 0; i < samples.Length; i++)
             {
@@ -29,5 +30,14 @@ public static class SoundsDump
             Console.WriteLine($"{name,-16} {clip.Channels} ch {clip.FrameCount,9} frames");
         }
         return 0;
+    }
+
+    static float[] SecondRound(AudioClip clip)
+    {
+        var stream = clip.OpenStream()!;
+        var round = new float[clip.Channels * clip.FrameCount];
+        stream.Read(round);
+        stream.Read(round);
+        return round;
     }
 }

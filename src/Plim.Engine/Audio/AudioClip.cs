@@ -2,11 +2,13 @@ namespace Plim.Engine.Audio;
 
 /// <summary>
 /// A sound as float PCM, mono or stereo, interleaved. A clip may be created empty and filled
-/// once later (from any thread), so a sound can be handed out before it has been made.
+/// once later (from any thread), so a sound can be handed out before it has been made. A streamed
+/// clip holds no samples: each emitter that plays it reads them in order from a source of its own.
 /// </summary>
 public sealed class AudioClip
 {
     private volatile ClipData? _data;
+    private volatile StreamData? _stream;
     private readonly ManualResetEventSlim? _ready;
 
     /// <summary>A clip holding the given samples (interleaved when stereo).</summary>
@@ -34,22 +36,25 @@ public sealed class AudioClip
     /// <summary>The clip's name, for logs and lookups.</summary>
     public string Name { get; }
 
-    /// <summary>True once the samples are in.</summary>
-    public bool IsReady => _data != null;
+    /// <summary>True once the samples (or the stream) are in.</summary>
+    public bool IsReady => _data != null || _stream != null;
 
     /// <summary>1 (mono) or 2 (stereo); 0 while not ready.</summary>
-    public int Channels => _data?.Channels ?? 0;
+    public int Channels => _data?.Channels ?? _stream?.Channels ?? 0;
 
     /// <summary>Samples per second per channel; 0 while not ready.</summary>
-    public int SampleRate => _data?.SampleRate ?? 0;
+    public int SampleRate => _data?.SampleRate ?? _stream?.SampleRate ?? 0;
 
-    /// <summary>Number of sample frames (one sample per channel each); 0 while not ready.</summary>
-    public int FrameCount => _data?.FrameCount ?? 0;
+    /// <summary>Number of sample frames (one sample per channel each; for a streamed clip, one round of it); 0 while not ready.</summary>
+    public int FrameCount => _data?.FrameCount ?? _stream?.RoundFrames ?? 0;
 
-    /// <summary>Length in seconds; 0 while not ready.</summary>
-    public float Length => _data is { } d ? (float)d.FrameCount / d.SampleRate : 0f;
+    /// <summary>True once the clip is a stream (see <see cref="SetStream"/>) rather than samples held in memory.</summary>
+    public bool IsStreamed => _stream != null;
 
-    /// <summary>The interleaved samples (for a clip kept as 16-bit, a float copy); empty while not ready.</summary>
+    /// <summary>Length in seconds (for a streamed clip, of one round); 0 while not ready.</summary>
+    public float Length => SampleRate > 0 ? (float)FrameCount / SampleRate : 0f;
+
+    /// <summary>The interleaved samples (for a clip kept as 16-bit, a float copy); empty while not ready and for a streamed clip.</summary>
     public ReadOnlySpan<float> Samples => _data is { } d ? d.Samples ?? ToFloat(d.Samples16!) : ReadOnlySpan<float>.Empty;
 
     static float[] ToFloat(short[] samples)
@@ -105,9 +110,27 @@ public sealed class AudioClip
             throw new ArgumentException("The sample count is not a whole number of frames.", "samples");
     }
 
+    /// <summary>
+    /// Makes a pending clip a stream: every emitter that starts it calls <paramref name="open"/> for a source read from the
+    /// beginning, on a worker thread of its own. <paramref name="roundFrames"/> is the length of one round of a looping
+    /// stream, as <see cref="FrameCount"/> reports it (0 when it has none). It plays at its own rate, unaffected by pitch.
+    /// </summary>
+    public void SetStream(Func<IAudioStreamSource> open, int channels, int sampleRate, int roundFrames = 0)
+    {
+        ArgumentNullException.ThrowIfNull(open);
+        Check(0, channels, sampleRate);
+        if (IsReady)
+            throw new InvalidOperationException($"Clip '{Name}' already holds its samples.");
+        _stream = new StreamData(Name, open, channels, sampleRate, Math.Max(0, roundFrames));
+        _ready?.Set();
+    }
+
+    /// <summary>A new source of a streamed clip's frames from its beginning, or null for a clip held in memory or not ready.</summary>
+    public IAudioStreamSource? OpenStream() => _stream?.Open();
+
     void Publish(ClipData data)
     {
-        if (_data != null)
+        if (IsReady)
             throw new InvalidOperationException($"Clip '{Name}' already holds its samples.");
         _data = data;
         _ready?.Set();
@@ -116,18 +139,20 @@ public sealed class AudioClip
     /// <summary>Starts the making of a pending clip's samples, where its maker waits to be asked, without waiting for them.</summary>
     public void Prepare()
     {
-        if (_data == null) _onWait?.Invoke();
+        if (!IsReady) _onWait?.Invoke();
     }
 
     /// <summary>Blocks until the samples are in or <paramref name="timeout"/> has passed; true when ready.</summary>
     public bool WaitUntilReady(TimeSpan timeout)
     {
-        if (_data != null) return true;
+        if (IsReady) return true;
         _onWait?.Invoke();
-        return (_ready?.Wait(timeout) ?? false) && _data != null;
+        return (_ready?.Wait(timeout) ?? false) && IsReady;
     }
 
     internal ClipData? Data => _data;
+
+    internal StreamData? Stream => _stream;
 
     /// <inheritdoc/>
     public override string ToString() => Name;
@@ -143,4 +168,14 @@ internal sealed class ClipData(float[]? samples, short[]? samples16, int channel
     public readonly int Channels = channels;
     public readonly int SampleRate = sampleRate;
     public readonly int FrameCount = (samples?.Length ?? samples16!.Length) / channels;
+}
+
+/// <summary>What a streamed clip holds: how to open its source and the shape of its frames.</summary>
+internal sealed class StreamData(string name, Func<IAudioStreamSource> open, int channels, int sampleRate, int roundFrames)
+{
+    public readonly string Name = name;
+    public readonly Func<IAudioStreamSource> Open = open;
+    public readonly int Channels = channels;
+    public readonly int SampleRate = sampleRate;
+    public readonly int RoundFrames = roundFrames;
 }

@@ -21,6 +21,7 @@ public sealed class AudioEmitter : IDisposable
     internal bool _paused;
     internal int _oneShotsActive;
     internal int _slot = -1;
+    internal AudioStreamPlayer? _streamPlayer;
 
     internal AudioEmitter(AudioMixer mixer)
     {
@@ -44,6 +45,7 @@ public sealed class AudioEmitter : IDisposable
                 _clipField = value;
                 _mainPlaying = false;
                 _mainPosition = 0;
+                DropStream();
             }
         }
     }
@@ -66,7 +68,14 @@ public sealed class AudioEmitter : IDisposable
     public bool Loop
     {
         get => _loopField;
-        set { lock (_mixer._sync) _loopField = value; }
+        set
+        {
+            lock (_mixer._sync)
+            {
+                _loopField = value;
+                if (_streamPlayer != null) _streamPlayer.Loop = value;
+            }
+        }
     }
 
     /// <summary>The group the emitter feeds; null routes to the master group.</summary>
@@ -114,10 +123,12 @@ public sealed class AudioEmitter : IDisposable
             _mainPlaying = true;
             _mainPosition = 0;
             _mainLastGain = -1f;
+            // A streamed clip starts over from a fresh source, made ready by the next servicing of the streams.
+            DropStream();
         }
     }
 
-    /// <summary>Plays a clip once on top of whatever plays, at <paramref name="volumeScale"/> times the emitter's volume; a clip not made yet plays nothing.</summary>
+    /// <summary>Plays a clip once on top of whatever plays, at <paramref name="volumeScale"/> times the emitter's volume; a clip not made yet or streamed plays nothing.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip?.Data == null)
@@ -134,6 +145,7 @@ public sealed class AudioEmitter : IDisposable
             _mainPosition = 0;
             _paused = false;
             _mixer.StopOneShots(this);
+            DropStream();
         }
     }
 
@@ -147,6 +159,13 @@ public sealed class AudioEmitter : IDisposable
     public void UnPause()
     {
         lock (_mixer._sync) _paused = false;
+    }
+
+    // Caller holds the mixer's lock.
+    internal void DropStream()
+    {
+        _streamPlayer?.Dispose();
+        _streamPlayer = null;
     }
 
     /// <summary>Stops everything and leaves the mixer; the emitter cannot play again.</summary>

@@ -45,6 +45,11 @@ public sealed partial class AudioMixer
     {
         if (!emitter._mainPlaying || emitter._paused)
             return;
+        if (emitter._clipField?.Stream is { } stream)
+        {
+            RenderStream(emitter, stream, output, frames);
+            return;
+        }
         var data = emitter._clipField?.Data;
         if (data == null)
             return; // still being made: hold at the start until it is ready
@@ -53,6 +58,34 @@ public sealed partial class AudioMixer
         emitter._mainLastGain = target;
         double step = emitter._pitchField * data.SampleRate / SampleRate;
         if (MixVoice(output, frames, data, ref emitter._mainPosition, step, emitter._loopField, start, target))
+        {
+            emitter._mainPlaying = false;
+            emitter._mainPosition = 0;
+        }
+    }
+
+    // The mixer only copies what the stream's worker made; it never makes sound itself.
+    private void RenderStream(AudioEmitter emitter, StreamData stream, Span<float> output, int frames)
+    {
+        if (StreamsUnheard)
+        {
+            emitter._mainPosition += frames;
+            if (!emitter._loopField && stream.RoundFrames > 0 && emitter._mainPosition >= stream.RoundFrames)
+            {
+                emitter._mainPlaying = false;
+                emitter._mainPosition = 0;
+            }
+            return;
+        }
+        var player = emitter._streamPlayer;
+        if (player == null || !player.Primed)
+            return; // held at the start until its worker has made the first frames
+        float target = emitter._volumeField * emitter._groupField._gainNow;
+        float start = emitter._mainLastGain < 0f ? target : emitter._mainLastGain;
+        emitter._mainLastGain = target;
+        player.MixInto(output, frames, start, target);
+        emitter._mainPosition += frames;
+        if (player.Finished)
         {
             emitter._mainPlaying = false;
             emitter._mainPosition = 0;

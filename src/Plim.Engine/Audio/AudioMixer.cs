@@ -150,6 +150,76 @@ public sealed partial class AudioMixer
         }
     }
 
+    /// <summary>
+    /// True when nobody hears the mix (an output that drops it): streamed clips then run their time without being made.
+    /// </summary>
+    public bool StreamsUnheard { get; set; }
+
+    private bool _streamsStopped;
+
+    /// <summary>
+    /// Starts a worker for every streamed main clip that plays and has none, and stops those no longer wanted; called on the
+    /// game's thread once a frame (the audio system does), so neither happens in the output's callback.
+    /// </summary>
+    public void ServiceStreams()
+    {
+        lock (_sync)
+        {
+            for (int e = 0; e < _emitterCount; e++)
+            {
+                var emitter = _emitters[e];
+                bool wanted = emitter._mainPlaying && !StreamsUnheard && !_streamsStopped && emitter._clipField?.Stream != null;
+                if (wanted && emitter._streamPlayer == null)
+                    emitter._streamPlayer = new AudioStreamPlayer(emitter._clipField!.Stream!, emitter._loopField);
+                else if (!wanted && emitter._streamPlayer != null)
+                    emitter.DropStream();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Blocks until every playing stream has <paramref name="frames"/> frames made ahead (or <paramref name="timeout"/> has
+    /// passed), so an output that follows the game's clock hears the same on every machine; false when one was late.
+    /// </summary>
+    public bool WaitForStreams(int frames, TimeSpan timeout)
+    {
+        AudioStreamPlayer[]? players = null;
+        int count = 0;
+        lock (_sync)
+        {
+            for (int e = 0; e < _emitterCount; e++)
+            {
+                var emitter = _emitters[e];
+                if (emitter._streamPlayer is not { } p || !emitter._mainPlaying || emitter._paused)
+                    continue;
+                players ??= new AudioStreamPlayer[_emitterCount];
+                players[count++] = p;
+            }
+        }
+        bool all = true;
+        for (int i = 0; i < count; i++)
+            all &= players![i].WaitFor(frames, timeout);
+        return all;
+    }
+
+    /// <summary>Stops every stream's worker for good and waits for them to end (at shutdown).</summary>
+    public void StopStreams()
+    {
+        var players = new List<AudioStreamPlayer>();
+        lock (_sync)
+        {
+            _streamsStopped = true;
+            for (int e = 0; e < _emitterCount; e++)
+            {
+                if (_emitters[e]._streamPlayer is { } p)
+                    players.Add(p);
+                _emitters[e].DropStream();
+            }
+        }
+        foreach (var p in players)
+            p.WaitForWorker(TimeSpan.FromSeconds(5));
+    }
+
     internal bool Owns(AudioMixerGroup group)
     {
         lock (_sync)
@@ -165,6 +235,7 @@ public sealed partial class AudioMixer
                 return;
             emitter._mainPlaying = false;
             StopOneShots(emitter);
+            emitter.DropStream();
             var last = _emitters[--_emitterCount];
             _emitters[slot] = last;
             last._slot = slot;

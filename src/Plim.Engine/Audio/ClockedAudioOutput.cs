@@ -27,11 +27,14 @@ public abstract class ClockedAudioOutput : IAudioOutput
         _owedFrames += unscaledDeltaTime * (double)_mixer.SampleRate;
         int frames = (int)_owedFrames;
         _owedFrames -= frames;
+        _mixer.ServiceStreams();
         if (WaitsForClipsBeingMade)
             WaitForClipsBeingMade(_mixer);
         while (frames > 0)
         {
             int n = Math.Min(frames, BlockFrames);
+            if (WaitsForClipsBeingMade && !_mixer.WaitForStreams(n, LongestWait))
+                Log.Warning("A streamed sound was not made in time; the output goes on without it.");
             var block = _block.AsSpan(0, n * AudioMixer.OutputChannels);
             _mixer.Render(block);
             Consume(block);
@@ -40,8 +43,8 @@ public abstract class ClockedAudioOutput : IAudioOutput
     }
 
     /// <summary>
-    /// True when the output holds the game's clock until a playing main clip still being made is ready,
-    /// so what it records does not depend on how fast the machine made the clip.
+    /// True when the output holds the game's clock until a playing main clip still being made is ready and every playing
+    /// stream has made the frames of the next block, so what it records does not depend on how fast the machine is.
     /// </summary>
     protected virtual bool WaitsForClipsBeingMade => false;
 

@@ -4,6 +4,14 @@ namespace Plim.Engine.Audio;
 public sealed class SilentAudioOutput : ClockedAudioOutput
 {
     /// <inheritdoc/>
+    public override bool Start(AudioMixer mixer)
+    {
+        // Nobody hears it, so streamed music only keeps its time and is never made.
+        mixer.StreamsUnheard = true;
+        return base.Start(mixer);
+    }
+
+    /// <inheritdoc/>
     protected override void Consume(ReadOnlySpan<float> block)
     {
     }

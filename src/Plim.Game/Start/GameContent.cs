@@ -38,7 +38,7 @@ public static class GameContent
 
     /// <summary>
     /// Once the sounds (and <paramref name="art"/>, when given) are made, gives the memory their making used back to the
-    /// system: the music alone goes through several times its final size in scratch buffers.
+    /// system: the music's level is measured by a pass that makes every one of its notes.
     /// </summary>
     public static Task CompactAfterStartUp(int sampleRate, Task? art = null)
     {

@@ -37,6 +37,26 @@ public class GameSoundsTests
 
     static double Db(double gain) => 20 * Math.Log10(gain);
 
+    /// <summary>One round of a streamed loop as it sounds from the second time round on.</summary>
+    static float[] SecondRound(AudioClip clip)
+    {
+        var stream = clip.OpenStream()!;
+        var round = new float[clip.Channels * clip.FrameCount];
+        stream.Read(round);
+        stream.Read(round);
+        return round;
+    }
+
+    [Theory]
+    [InlineData("bgm1")]
+    [InlineData("bgm_relax")]
+    public void The_music_is_streamed_and_holds_no_samples(string name)
+    {
+        var clip = ReadyBank().Get(name)!;
+        Assert.True(clip.IsStreamed);
+        Assert.True(clip.Samples.IsEmpty);
+    }
+
     [Fact]
     public void The_audio_list_holds_every_name_the_game_plays_with_a_clip_of_the_right_kind()
     {
@@ -98,8 +118,8 @@ public class GameSoundsTests
     public void The_loops_run_long_enough_do_not_clip_and_join_without_a_seam(string name, int channels)
     {
         var clip = ReadyBank().Get(name)!;
-        var s = clip.Samples;
         int frames = clip.FrameCount;
+        var s = clip.IsStreamed ? SecondRound(clip) : clip.Samples;
 
         Assert.Equal(channels, clip.Channels);
         if (channels == 2) Assert.True(clip.Length >= 30f, $"\"{name}\" repeats after {clip.Length:F1} s");

@@ -36,8 +36,16 @@ public static class HouseMusic
     /// <summary>Renders the whole loop as interleaved stereo at <paramref name="rate"/>.</summary>
     public static float[] Make(int rate) => Render(rate).Interleave();
 
+    // The lead's echo falls a dotted eighth (three sixteenths) behind.
+    private static readonly EchoSettings Echo = new(Steps: 3, Feedback: 0.35, Damping: 0.35, Level: 0.5f);
+
     /// <summary>Renders the whole loop at <paramref name="rate"/>, levelled, as its two channels.</summary>
-    public static StereoBuffer Render(int rate)
+    public static StereoBuffer Render(int rate) => Compose(rate).Render(Echo).Level(MusicLevels.RmsDecibels, MusicLevels.CeilingDecibels);
+
+    /// <summary>The loop at <paramref name="rate"/> to be streamed, at the level <see cref="Render"/> gives it (measured by one pass of the stream).</summary>
+    public static StreamedLoop Stream(int rate) => Compose(rate).Levelled(Echo, MusicLevels.RmsDecibels, MusicLevels.CeilingDecibels);
+
+    private static StepSequencer Compose(int rate)
     {
         var seq = new StepSequencer(rate, Bpm, StepsPerBeat, Bars * StepsPerBar);
         var jitter = new NoiseSource(301);
@@ -75,8 +83,6 @@ public static class HouseMusic
                     seq.Note(Instruments.Hat, at + s, 1, 0, 0.35f + 0.08f * (s - 12), pan: 0.25f);
         }
 
-        // The lead's echo falls a dotted eighth (three sixteenths) behind.
-        return seq.Render(echoSteps: 3, echoFeedback: 0.35, echoDamping: 0.35, echoLevel: 0.5f)
-            .Level(MusicLevels.RmsDecibels, MusicLevels.CeilingDecibels);
+        return seq;
     }
 }

@@ -33,8 +33,16 @@ public static class RelaxMusic
     /// <summary>Renders the whole loop as interleaved stereo at <paramref name="rate"/>.</summary>
     public static float[] Make(int rate) => Render(rate).Interleave();
 
+    // The bells' echo comes a dotted eighth (three half-beats of a triplet feel) later.
+    private static readonly EchoSettings Echo = new(Steps: 1.5, Feedback: 0.45, Damping: 0.5, Level: 0.6f);
+
     /// <summary>Renders the whole loop at <paramref name="rate"/>, levelled, as its two channels.</summary>
-    public static StereoBuffer Render(int rate)
+    public static StereoBuffer Render(int rate) => Compose(rate).Render(Echo).Level(MusicLevels.RmsDecibels, MusicLevels.CeilingDecibels);
+
+    /// <summary>The loop at <paramref name="rate"/> to be streamed, at the level <see cref="Render"/> gives it (measured by one pass of the stream).</summary>
+    public static StreamedLoop Stream(int rate) => Compose(rate).Levelled(Echo, MusicLevels.RmsDecibels, MusicLevels.CeilingDecibels);
+
+    private static StepSequencer Compose(int rate)
     {
         var seq = new StepSequencer(rate, Bpm, StepsPerBeat, Bars * StepsPerBar);
         var jitter = new NoiseSource(401);
@@ -58,8 +66,6 @@ public static class RelaxMusic
             }
         }
 
-        // The bells' echo comes a dotted eighth (three half-beats of a triplet feel) later.
-        return seq.Render(echoSteps: 1.5, echoFeedback: 0.45, echoDamping: 0.5, echoLevel: 0.6f)
-            .Level(MusicLevels.RmsDecibels, MusicLevels.CeilingDecibels);
+        return seq;
     }
 }

@@ -8,8 +8,9 @@ namespace Plim.Game.Audio.Sounds;
 /// to be made, and fill in from worker threads once the game begins the making after its first frame:
 /// the effects (short, and asked for first) and the house music side by side, then the shower. The arcade's calm music
 /// is made only when the player first reaches an arcade room or game (<see cref="BeginArcadeMusic"/>). Nothing waits
-/// for them: an effect not made yet plays nothing, music not made yet starts the moment it is. Every clip is kept as
-/// 16-bit, what a sound card plays anyway, and the music goes straight from its two channels into that array.
+/// for them: an effect not made yet plays nothing, music not made yet starts the moment it is. Every effect is kept as
+/// 16-bit, what a sound card plays anyway. The music is never held whole: its clips are streams, made a little ahead of
+/// the ear while they play, and "made" here means only that their level has been measured.
 /// </summary>
 public sealed class SoundBank
 {
@@ -41,7 +42,7 @@ public sealed class SoundBank
         var effects = Task.Run(() => Parallel.ForEach(EffectSounds.All, e => Fill(e.Name, () => e.Make(rate).Data, 1)));
         var music = Task.Run(() =>
         {
-            FillMusic(SoundNames.HouseMusic, () => HouseMusic.Render(rate));
+            FillMusic(SoundNames.HouseMusic, () => HouseMusic.Stream(rate));
             Fill(SoundNames.Shower, () => ShowerLoop.Make(rate), 1);
         });
         Task.WhenAll(effects, music).ContinueWith(t => _done.TrySetResult(), TaskScheduler.Default);
@@ -52,7 +53,7 @@ public sealed class SoundBank
     {
         if (Interlocked.Exchange(ref _arcadeBegun, 1) != 0) return;
         int rate = Rate;
-        Task.Run(() => FillMusic(SoundNames.RelaxMusic, () => RelaxMusic.Render(rate)))
+        Task.Run(() => FillMusic(SoundNames.RelaxMusic, () => RelaxMusic.Stream(rate)))
             .ContinueWith(t => _arcadeDone.TrySetResult(), TaskScheduler.Default);
     }
 
@@ -97,18 +98,19 @@ public sealed class SoundBank
         _clips[name].SetData16(samples, channels, Rate);
     }
 
-    void FillMusic(string name, Func<StereoBuffer> make)
+    void FillMusic(string name, Func<StreamedLoop> make)
     {
-        short[] samples;
+        StreamedLoop loop;
         try
         {
-            samples = make().InterleavePcm16();
+            loop = make();
         }
         catch (Exception e)
         {
             Log.Warning($"Could not make the sound {name}: {e.Message}");
-            samples = new short[2 * Rate / 10];
+            _clips[name].SetData16(new short[2 * Rate / 10], 2, Rate);
+            return;
         }
-        _clips[name].SetData16(samples, 2, Rate);
+        loop.Into(_clips[name]);
     }
 }

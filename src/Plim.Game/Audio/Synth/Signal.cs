@@ -7,8 +7,14 @@ public sealed class Signal
     public Signal(int rate, double seconds)
     {
         Rate = rate;
-        Data = new float[Math.Max(1, (int)Math.Round(seconds * rate))];
+        int length = Math.Max(1, (int)Math.Round(seconds * rate));
+        Data = _recycled?.Rent(length) ?? new float[length];
     }
+
+    [ThreadStatic] static SignalPool? _recycled;
+
+    /// <summary>Where signals made on this thread take their (silent) samples from, instead of new arrays; null for new ones.</summary>
+    internal static SignalPool? Recycled { get => _recycled; set => _recycled = value; }
 
     /// <summary>Samples per second.</summary>
     public int Rate { get; }

@@ -32,6 +32,13 @@ public sealed class StepSequencer
     /// <summary>Length of the loop in seconds.</summary>
     public double LoopSeconds => Steps * StepSeconds;
 
+    /// <summary>Length of the loop in frames.</summary>
+    public int LoopFrames => (int)Math.Round(LoopSeconds * Rate);
+
+    internal IReadOnlyList<Placed> Notes => _notes;
+
+    internal int StartFrame(Placed n) => (int)Math.Round(n.Step * StepSeconds * Rate);
+
     /// <summary>Places one note.</summary>
     public void Note(Instrument instrument, double step, double lengthSteps, int note, float velocity, float pan = 0, float send = 0) =>
         _notes.Add(new Placed(instrument, step, lengthSteps, Pitch.Hz(note), velocity, pan, send));
@@ -50,7 +57,7 @@ public sealed class StepSequencer
     /// </summary>
     public StereoBuffer Render(double echoSteps, double echoFeedback, double echoDamping, float echoLevel)
     {
-        int frames = (int)Math.Round(LoopSeconds * Rate);
+        int frames = LoopFrames;
         int batch = Math.Max(4, 2 * Environment.ProcessorCount);
         var signals = new Signal[Math.Min(batch, _notes.Count)];
         var dry = new StereoBuffer(Rate, frames);
@@ -67,7 +74,7 @@ public sealed class StepSequencer
             for (int k = 0; k < count; k++)
             {
                 var n = _notes[first + k];
-                int start = (int)Math.Round(n.Step * StepSeconds * Rate);
+                int start = StartFrame(n);
                 dry.AddWrapped(signals[k].Data, start, 1f, n.Pan);
                 if (n.Send > 0)
                     send.AddWrapped(signals[k].Data, start, n.Send, n.Pan);
@@ -85,7 +92,20 @@ public sealed class StepSequencer
         return dry;
     }
 
+    /// <summary>Renders the whole loop with <paramref name="echo"/>, as <see cref="Render(double, double, double, float)"/>.</summary>
+    public StereoBuffer Render(EchoSettings echo) => Render(echo.Steps, echo.Feedback, echo.Damping, echo.Level);
+
+    /// <summary>The loop made forward for ever at <paramref name="gain"/>, its notes made one by one as it reaches them.</summary>
+    public SequencerStream Stream(EchoSettings echo, double gain = 1) => new(this, echo, gain, once: false, parallel: 1);
+
+    /// <summary>
+    /// The loop streamed at the level <see cref="StereoBuffer.Level"/> would give the whole-loop render, found by one
+    /// measuring pass of the stream (each note made once, side by side on the cores) instead of a loop-long buffer.
+    /// </summary>
+    public StreamedLoop Levelled(EchoSettings echo, double rmsDecibels, double ceilingDecibels) =>
+        new(this, echo, LoopLevel.Measure(this, echo, rmsDecibels, ceilingDecibels, Math.Max(4, 2 * Environment.ProcessorCount)));
+
     private const long CollectEveryBytes = 16 << 20;
 
-    private readonly record struct Placed(Instrument Instrument, double Step, double LengthSteps, double Hz, float Velocity, float Pan, float Send);
+    internal readonly record struct Placed(Instrument Instrument, double Step, double LengthSteps, double Hz, float Velocity, float Pan, float Send);
 }

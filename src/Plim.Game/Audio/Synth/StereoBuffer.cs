@@ -27,9 +27,7 @@ public sealed class StereoBuffer
     /// <summary>Adds a mono signal at frame <paramref name="start"/>, panned (-1 left … 1 right, constant power), wrapping past the end to the beginning.</summary>
     public void AddWrapped(float[] mono, int start, float gain, float pan)
     {
-        double angle = (Math.Clamp(pan, -1f, 1f) + 1) * Math.PI / 4;
-        float gl = (float)(Math.Cos(angle) * Math.Sqrt(2)) * gain;
-        float gr = (float)(Math.Sin(angle) * Math.Sqrt(2)) * gain;
+        var (gl, gr) = PanGains(pan, gain);
         int n = Frames;
         int at = ((start % n) + n) % n;
         for (int i = 0; i < mono.Length; i++)
@@ -39,6 +37,13 @@ public sealed class StereoBuffer
             if (++at == n)
                 at = 0;
         }
+    }
+
+    /// <summary>The left and right gains of a mono sound panned to <paramref name="pan"/> (-1 left … 1 right, constant power) at <paramref name="gain"/>.</summary>
+    public static (float Left, float Right) PanGains(float pan, float gain)
+    {
+        double angle = (Math.Clamp(pan, -1f, 1f) + 1) * Math.PI / 4;
+        return ((float)(Math.Cos(angle) * Math.Sqrt(2)) * gain, (float)(Math.Sin(angle) * Math.Sqrt(2)) * gain);
     }
 
     /// <summary>Adds another buffer of the same size, scaled.</summary>
