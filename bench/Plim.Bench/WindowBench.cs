@@ -76,9 +76,15 @@ public static class WindowBench
 
     static string FileName(string label) => label.Replace(' ', '-').ToLowerInvariant();
 
-    /// <summary>"window [frames] [shots-dir]": the shots directory gets each scene's last frame from the game and from the peer.</summary>
+    /// <summary>
+    /// "window [frames] [shots-dir] [--only NAME,NAME]": the shots directory gets each scene's last frame from the game and
+    /// from the peer; --only measures just the scenes named (by file name: house, block-steps, …), for a quicker A/B.
+    /// </summary>
     public static void Run(string[] args)
     {
+        int onlyAt = Array.IndexOf(args, "--only");
+        var only = onlyAt >= 0 && onlyAt + 1 < args.Length ? args[onlyAt + 1].Split(',') : null;
+        if (onlyAt >= 0) args = [.. args.Where((_, i) => i != onlyAt && i != onlyAt + 1)];
         int frames = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : Frames;
         string? shots = args.Length > 2 ? Path.GetFullPath(args[2]) : null;
         if (shots != null) Directory.CreateDirectory(shots);
@@ -86,10 +92,12 @@ public static class WindowBench
         var exported = new List<PeerScene>();
         foreach (var (label, scene, start) in Scenes)
         {
+            if (only != null && !only.Contains(FileName(label))) continue;
             var (m, frame) = Measure(label, scene, start, frames, shots);
             measured.Add(m);
             exported.Add(frame);
         }
+        if (measured.Count == 0) throw new ArgumentException("--only names no scene: " + string.Join(", ", Scenes.Select(s => FileName(s.Label))));
         string file = Path.Combine(Path.GetTempPath(), "plim-peer-" + Environment.ProcessId + ".bin");
         try
         {
