@@ -39,8 +39,9 @@ public static class WindowBench
     sealed record Measured(string Label, double FrameMs, double StepMs, double ThreeDMs, double InterfaceMs, double PresentMs,
         double RssMb, double PeakMb, bool Multisample);
 
-    // Starts the run, and in the last frame reads /proc and takes the frame, while the window and its buffers are still there.
-    sealed class Director(Runtime runtime, string label, int frames, Action? start) : IFrameSystem
+    // Starts the run; after the last frame, outside the frame timings, reads /proc and takes the frame while the window
+    // and its buffers are still there.
+    sealed class Director(Runtime runtime, string label, Action? start) : IFrameSystem
     {
         int _seen;
         public PeerScene? Frame { get; private set; }
@@ -48,9 +49,11 @@ public static class WindowBench
 
         public void Run(float dt)
         {
-            _seen++;
-            if (_seen == StartFrame) start?.Invoke();
-            if (_seen != frames) return;
+            if (++_seen == StartFrame) start?.Invoke();
+        }
+
+        public void TakeLastFrame()
+        {
             Status = File.Exists("/proc/self/status") ? File.ReadAllLines("/proc/self/status") : [];
             Frame = PlainFrame.Export(runtime, label);
         }
@@ -63,10 +66,11 @@ public static class WindowBench
         GameContent.Start(run.Runtime, scene);
         var host = new RaylibHost(run.Runtime) { VSync = false, Title = "Plim bench", WarmUpFrames = WarmUp };
         if (shots != null) host.ScreenshotPath = Path.Combine(shots, FileName(label) + "-game.png");
-        var director = new Director(run.Runtime, FileName(label), WarmUp + frames, start);
+        var director = new Director(run.Runtime, FileName(label), start);
         run.Runtime.AddSystem(FramePhase.Draw, director);
+        host.AfterLastFrame = director.TakeLastFrame;
         host.Run(WarmUp + frames);
-        if (director.Frame == null) throw new InvalidOperationException($"The {label} run ended before its last frame.");
+        if (director.Frame == null || host.FramesRun < WarmUp + frames) throw new InvalidOperationException($"The {label} run ended before its last frame.");
         int steady = Math.Max(1, host.SteadyFrames);
         double Ms(double s) => s / steady * 1000;
         double ui = host.InterfaceSeconds;

@@ -58,21 +58,44 @@ public sealed partial class RaylibHost
         prefs.SetInt(PrefFloatingHeight, r.Height);
     }
 
+    // The normal window's place is asked for this often at most: each asking is a round trip to the display server,
+    // which costs a frame more than the step of a quiet room, and only the floating window acts on its place every frame.
+    const double NormalPlaceSeconds = 0.25;
+
+    Vector2 _place;
+    long _placeAskedAt;
+    bool _placeKnown;
+
     // Once a frame, before the game's step: moves and sizes the game asked for, then where the window and pointer are.
     void FollowWindow(HostWindow window)
     {
         window.Shown = _style;
+        bool changed = false;
         if (window.TakeResize())
         {
             RL.SetWindowSize(window.Width, window.Height);
             Resize();
+            changed = true;
         }
-        if (window.TakeMove()) RL.SetWindowPosition(window.X, window.Y);
-        var at = RL.GetWindowPosition();
+        if (window.TakeMove()) { RL.SetWindowPosition(window.X, window.Y); changed = true; }
+        var at = WindowPlace(changed);
         var mouse = RL.GetMousePosition();
         // The library's pointer is relative to where the window was at its last event, so it lags a window being dragged.
         // Asked of the display server only for the floating window: a round trip a frame the normal window does without.
         var pointer = _style == WindowStyle.Floating && X11WindowHints.TryPointer(out var desktop) ? desktop : at + mouse;
         window.Report((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), pointer);
+    }
+
+    Vector2 WindowPlace(bool changed)
+    {
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (changed || !_placeKnown || _style == WindowStyle.Floating
+            || System.Diagnostics.Stopwatch.GetElapsedTime(_placeAskedAt, now).TotalSeconds >= NormalPlaceSeconds)
+        {
+            _place = RL.GetWindowPosition();
+            _placeAskedAt = now;
+            _placeKnown = true;
+        }
+        return _place;
     }
 }
