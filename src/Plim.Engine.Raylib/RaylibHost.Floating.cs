@@ -58,13 +58,8 @@ public sealed partial class RaylibHost
         prefs.SetInt(PrefFloatingHeight, r.Height);
     }
 
-    // The normal window's place is asked for this often at most: each asking is a round trip to the display server,
-    // which costs a frame more than the step of a quiet room, and only the floating window acts on its place every frame.
-    const double NormalPlaceSeconds = 0.25;
-
+    readonly WindowPlaceWatch _placeWatch = new();
     Vector2 _place;
-    long _placeAskedAt;
-    bool _placeKnown;
 
     // Once a frame, before the game's step: moves and sizes the game asked for, then where the window and pointer are.
     void FollowWindow(HostWindow window)
@@ -88,14 +83,7 @@ public sealed partial class RaylibHost
 
     Vector2 WindowPlace(bool changed)
     {
-        long now = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (changed || !_placeKnown || _style == WindowStyle.Floating
-            || System.Diagnostics.Stopwatch.GetElapsedTime(_placeAskedAt, now).TotalSeconds >= NormalPlaceSeconds)
-        {
-            _place = RL.GetWindowPosition();
-            _placeAskedAt = now;
-            _placeKnown = true;
-        }
+        if (_placeWatch.ShouldAsk(_style == WindowStyle.Floating, changed)) _place = RL.GetWindowPosition();
         return _place;
     }
 }

@@ -173,7 +173,7 @@ public sealed partial class RaylibHost
     void StartWindow()
     {
         RL.SetExitKey(KeyboardKey.Null);
-        _placeKnown = false;
+        _placeWatch.Forget();
         _renderer = new SceneRenderer();
         _context ??= new RenderContext(_runtime);
         Resize();
