@@ -113,8 +113,8 @@ public static class WindowBench
         finally { if (Environment.GetEnvironmentVariable("PLIM_PEER_KEEP") == null) File.Delete(file); }
     }
 
-    // The peer's per-scene figures: frame milliseconds, resident and peak megabytes, present milliseconds.
-    static Dictionary<string, (double Ms, double Rss, double Peak, double Present)> RunPeer(string file, int frames, bool multisample, string? shots)
+    // The peer's per-scene figures: frame milliseconds, resident and peak megabytes, present and interface milliseconds.
+    static Dictionary<string, (double Ms, double Rss, double Peak, double Present, double Ui)> RunPeer(string file, int frames, bool multisample, string? shots)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Plim.PlainPeer.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -128,26 +128,28 @@ public static class WindowBench
         while (peer.StandardOutput.ReadLine() is { } line) lines.Add(line);
         peer.WaitForExit();
         if (peer.ExitCode != 0) throw new InvalidOperationException($"The plain peer failed ({peer.ExitCode}): {error.Result}");
-        var result = new Dictionary<string, (double, double, double, double)>();
+        var result = new Dictionary<string, (double, double, double, double, double)>();
         foreach (var line in lines.Where(l => l.StartsWith("scene ", StringComparison.Ordinal)))
         {
             var p = line.Split(' ');
             double D(int i) => double.Parse(p[i], CultureInfo.InvariantCulture);
-            result[p[1]] = (D(2), D(3), D(4), D(5));
+            result[p[1]] = (D(2), D(3), D(4), D(5), D(6));
         }
         return result;
     }
 
-    static void Print(List<Measured> measured, Dictionary<string, (double Ms, double Rss, double Peak, double Present)> peer, int frames)
+    static void Print(List<Measured> measured, Dictionary<string, (double Ms, double Rss, double Peak, double Present, double Ui)> peer, int frames)
     {
         Console.WriteLine($"{Width}x{Height}, vsync off, {frames} steady frames after {WarmUp} of warm-up, "
             + (measured[0].Multisample ? "4x multisampling" : "no multisampling") + " (as Smooth edges and PLIM_MULTISAMPLE decide); "
             + "the game's memory is its process's after that scene, the peer's likewise");
-        Console.WriteLine($"{"scene",-12}{"game ms",9}{"peer ms",9}{"ratio",8} | {"step",7}{"3D",7}{"ui",7}{"present",8}{"peer's",8} | {"game MB",8}{"peak",7}{"peer MB",8}{"peak",7}{"+MB",7}");
+        // The peer's 3D is its frame less its interface and present, as the game's 3D is its drawing less its interface.
+        Console.WriteLine($"{"scene",-12}{"game ms",9}{"peer ms",9}{"ratio",8} | {"step",7}{"3D",7}{"ui",7}{"present",8} | {"peer 3D",8}{"ui",7}{"present",8} | {"game MB",8}{"peak",7}{"peer MB",8}{"peak",7}{"+MB",7}");
         foreach (var m in measured)
         {
-            var p = peer.TryGetValue(FileName(m.Label), out var v) ? v : (Ms: double.NaN, Rss: double.NaN, Peak: double.NaN, Present: double.NaN);
-            Console.WriteLine($"{m.Label,-12}{m.FrameMs,9:F3}{p.Ms,9:F3}{m.FrameMs / p.Ms,7:F2}x | {m.StepMs,7:F3}{m.ThreeDMs,7:F3}{m.InterfaceMs,7:F3}{m.PresentMs,8:F3}{p.Present,8:F3} | "
+            var p = peer.TryGetValue(FileName(m.Label), out var v) ? v : (Ms: double.NaN, Rss: double.NaN, Peak: double.NaN, Present: double.NaN, Ui: double.NaN);
+            Console.WriteLine($"{m.Label,-12}{m.FrameMs,9:F3}{p.Ms,9:F3}{m.FrameMs / p.Ms,7:F2}x | {m.StepMs,7:F3}{m.ThreeDMs,7:F3}{m.InterfaceMs,7:F3}{m.PresentMs,8:F3} | "
+                + $"{p.Ms - p.Ui - p.Present,8:F3}{p.Ui,7:F3}{p.Present,8:F3} | "
                 + $"{m.RssMb,8:F1}{m.PeakMb,7:F1}{p.Rss,8:F1}{p.Peak,7:F1}{m.RssMb - p.Rss,7:F1}");
         }
     }
