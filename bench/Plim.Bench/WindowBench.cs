@@ -39,8 +39,9 @@ public static class WindowBench
     sealed record Measured(string Label, double FrameMs, double StepMs, double ThreeDMs, double InterfaceMs, double PresentMs,
         double RssMb, double PeakMb, bool Multisample);
 
-    // Starts the run, and in the last frame reads /proc and takes the frame, while the window and its buffers are still there.
-    sealed class Director(Runtime runtime, string label, int frames, Action? start) : IFrameSystem
+    // Starts the run; after the last frame, outside the frame timings, reads /proc and takes the frame while the window
+    // and its buffers are still there.
+    sealed class Director(Runtime runtime, string label, Action? start) : IFrameSystem
     {
         int _seen;
         public PeerScene? Frame { get; private set; }
@@ -48,9 +49,11 @@ public static class WindowBench
 
         public void Run(float dt)
         {
-            _seen++;
-            if (_seen == StartFrame) start?.Invoke();
-            if (_seen != frames) return;
+            if (++_seen == StartFrame) start?.Invoke();
+        }
+
+        public void TakeLastFrame()
+        {
             Status = File.Exists("/proc/self/status") ? File.ReadAllLines("/proc/self/status") : [];
             Frame = PlainFrame.Export(runtime, label);
         }
@@ -63,10 +66,11 @@ public static class WindowBench
         GameContent.Start(run.Runtime, scene);
         var host = new RaylibHost(run.Runtime) { VSync = false, Title = "Plim bench", WarmUpFrames = WarmUp };
         if (shots != null) host.ScreenshotPath = Path.Combine(shots, FileName(label) + "-game.png");
-        var director = new Director(run.Runtime, FileName(label), WarmUp + frames, start);
+        var director = new Director(run.Runtime, FileName(label), start);
         run.Runtime.AddSystem(FramePhase.Draw, director);
+        host.AfterLastFrame = director.TakeLastFrame;
         host.Run(WarmUp + frames);
-        if (director.Frame == null) throw new InvalidOperationException($"The {label} run ended before its last frame.");
+        if (director.Frame == null || host.FramesRun < WarmUp + frames) throw new InvalidOperationException($"The {label} run ended before its last frame.");
         int steady = Math.Max(1, host.SteadyFrames);
         double Ms(double s) => s / steady * 1000;
         double ui = host.InterfaceSeconds;
@@ -76,33 +80,91 @@ public static class WindowBench
 
     static string FileName(string label) => label.Replace(' ', '-').ToLowerInvariant();
 
-    /// <summary>"window [frames] [shots-dir]": the shots directory gets each scene's last frame from the game and from the peer.</summary>
+    /// <summary>
+    /// "window [frames] [shots-dir] [--only NAME,NAME] [--rounds N]": the shots directory gets each scene's last frame from
+    /// the game and from the peer; --only measures just the scenes named (by file name: house, block-steps, …), for a
+    /// quicker A/B; --rounds repeats the whole measurement (the game's scenes, then the peer's) and ends with each column's
+    /// median, as a shared machine swings from one run to the next (rounds after the first find the game's code warmed up).
+    /// </summary>
     public static void Run(string[] args)
     {
+        var only = Option(ref args, "--only")?.Split(',');
+        int rounds = int.TryParse(Option(ref args, "--rounds"), out var r) && r > 0 ? r : 1;
         int frames = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : Frames;
         string? shots = args.Length > 2 ? Path.GetFullPath(args[2]) : null;
         if (shots != null) Directory.CreateDirectory(shots);
+        var games = new List<List<Measured>>();
+        var peers = new List<Dictionary<string, PeerFigures>>();
+        for (int round = 1; round <= rounds; round++)
+        {
+            if (rounds > 1) Console.WriteLine($"round {round} of {rounds}");
+            var (measured, peer) = Round(only, frames, shots);
+            Print(measured, peer, frames);
+            games.Add(measured);
+            peers.Add(peer);
+        }
+        if (rounds == 1) return;
+        // Later rounds run in the process the first one warmed up and filled: the game's memory is the first round's.
+        Console.WriteLine($"median of {rounds} rounds, each time column on its own (the ratio is of the medians); the game's memory of round 1");
+        var game = games[0].Select((m, i) => m with
+        {
+            FrameMs = Median(games, i, x => x.FrameMs), StepMs = Median(games, i, x => x.StepMs), ThreeDMs = Median(games, i, x => x.ThreeDMs),
+            InterfaceMs = Median(games, i, x => x.InterfaceMs), PresentMs = Median(games, i, x => x.PresentMs),
+        }).ToList();
+        var medianPeer = peers[0].Keys.ToDictionary(k => k, k => new PeerFigures(Median(peers, k, p => p.Ms), Median(peers, k, p => p.Rss),
+            Median(peers, k, p => p.Peak), Median(peers, k, p => p.Present), Median(peers, k, p => p.Ui)));
+        Print(game, medianPeer, frames);
+    }
+
+    static string? Option(ref string[] args, string name)
+    {
+        int at = Array.IndexOf(args, name);
+        if (at < 0) return null;
+        string? value = at + 1 < args.Length ? args[at + 1] : null;
+        args = [.. args.Where((_, i) => i != at && i != at + 1)];
+        return value;
+    }
+
+    static double Median(List<List<Measured>> rounds, int scene, Func<Measured, double> column) => Median(rounds.Select(m => column(m[scene])));
+
+    static double Median(List<Dictionary<string, PeerFigures>> rounds, string scene, Func<PeerFigures, double> column) =>
+        Median(rounds.Where(p => p.ContainsKey(scene)).Select(p => column(p[scene])));
+
+    static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        if (sorted.Length == 0) return double.NaN;
+        int mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+    }
+
+    // One measurement: the scenes in the game, then their exported frames in the peer.
+    static (List<Measured>, Dictionary<string, PeerFigures>) Round(string[]? only, int frames, string? shots)
+    {
         var measured = new List<Measured>();
         var exported = new List<PeerScene>();
         foreach (var (label, scene, start) in Scenes)
         {
+            if (only != null && !only.Contains(FileName(label))) continue;
             var (m, frame) = Measure(label, scene, start, frames, shots);
             measured.Add(m);
             exported.Add(frame);
         }
+        if (measured.Count == 0) throw new ArgumentException("--only names no scene: " + string.Join(", ", Scenes.Select(s => FileName(s.Label))));
         string file = Path.Combine(Path.GetTempPath(), "plim-peer-" + Environment.ProcessId + ".bin");
         try
         {
             using (var stream = File.Create(file)) PeerFrameFile.Write(stream, exported);
             Console.WriteLine($"  frame file {new FileInfo(file).Length / 1024.0 / 1024:F1} MB");
-            var peer = RunPeer(file, frames, measured[0].Multisample, shots);
-            Print(measured, peer, frames);
+            return (measured, RunPeer(file, frames, measured[0].Multisample, shots));
         }
         finally { if (Environment.GetEnvironmentVariable("PLIM_PEER_KEEP") == null) File.Delete(file); }
     }
 
-    // The peer's per-scene figures: frame milliseconds, resident and peak megabytes, present milliseconds.
-    static Dictionary<string, (double Ms, double Rss, double Peak, double Present)> RunPeer(string file, int frames, bool multisample, string? shots)
+    // The peer's per-scene figures: frame milliseconds, resident and peak megabytes, present and interface milliseconds.
+    readonly record struct PeerFigures(double Ms, double Rss, double Peak, double Present, double Ui);
+
+    static Dictionary<string, PeerFigures> RunPeer(string file, int frames, bool multisample, string? shots)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Plim.PlainPeer.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -116,26 +178,28 @@ public static class WindowBench
         while (peer.StandardOutput.ReadLine() is { } line) lines.Add(line);
         peer.WaitForExit();
         if (peer.ExitCode != 0) throw new InvalidOperationException($"The plain peer failed ({peer.ExitCode}): {error.Result}");
-        var result = new Dictionary<string, (double, double, double, double)>();
+        var result = new Dictionary<string, PeerFigures>();
         foreach (var line in lines.Where(l => l.StartsWith("scene ", StringComparison.Ordinal)))
         {
             var p = line.Split(' ');
             double D(int i) => double.Parse(p[i], CultureInfo.InvariantCulture);
-            result[p[1]] = (D(2), D(3), D(4), D(5));
+            result[p[1]] = new PeerFigures(D(2), D(3), D(4), D(5), D(6));
         }
         return result;
     }
 
-    static void Print(List<Measured> measured, Dictionary<string, (double Ms, double Rss, double Peak, double Present)> peer, int frames)
+    static void Print(List<Measured> measured, Dictionary<string, PeerFigures> peer, int frames)
     {
         Console.WriteLine($"{Width}x{Height}, vsync off, {frames} steady frames after {WarmUp} of warm-up, "
             + (measured[0].Multisample ? "4x multisampling" : "no multisampling") + " (as Smooth edges and PLIM_MULTISAMPLE decide); "
             + "the game's memory is its process's after that scene, the peer's likewise");
-        Console.WriteLine($"{"scene",-12}{"game ms",9}{"peer ms",9}{"ratio",8} | {"step",7}{"3D",7}{"ui",7}{"present",8}{"peer's",8} | {"game MB",8}{"peak",7}{"peer MB",8}{"peak",7}{"+MB",7}");
+        // The peer's 3D is its frame less its interface and present, as the game's 3D is its drawing less its interface.
+        Console.WriteLine($"{"scene",-12}{"game ms",9}{"peer ms",9}{"ratio",8} | {"step",7}{"3D",7}{"ui",7}{"present",8} | {"peer 3D",8}{"ui",7}{"present",8} | {"game MB",8}{"peak",7}{"peer MB",8}{"peak",7}{"+MB",7}");
         foreach (var m in measured)
         {
-            var p = peer.TryGetValue(FileName(m.Label), out var v) ? v : (Ms: double.NaN, Rss: double.NaN, Peak: double.NaN, Present: double.NaN);
-            Console.WriteLine($"{m.Label,-12}{m.FrameMs,9:F3}{p.Ms,9:F3}{m.FrameMs / p.Ms,7:F2}x | {m.StepMs,7:F3}{m.ThreeDMs,7:F3}{m.InterfaceMs,7:F3}{m.PresentMs,8:F3}{p.Present,8:F3} | "
+            var p = peer.TryGetValue(FileName(m.Label), out var v) ? v : new PeerFigures(double.NaN, double.NaN, double.NaN, double.NaN, double.NaN);
+            Console.WriteLine($"{m.Label,-12}{m.FrameMs,9:F3}{p.Ms,9:F3}{m.FrameMs / p.Ms,7:F2}x | {m.StepMs,7:F3}{m.ThreeDMs,7:F3}{m.InterfaceMs,7:F3}{m.PresentMs,8:F3} | "
+                + $"{p.Ms - p.Ui - p.Present,8:F3}{p.Ui,7:F3}{p.Present,8:F3} | "
                 + $"{m.RssMb,8:F1}{m.PeakMb,7:F1}{p.Rss,8:F1}{p.Peak,7:F1}{m.RssMb - p.Rss,7:F1}");
         }
     }

@@ -9,7 +9,7 @@ namespace Plim.PlainPeer;
 /// <summary>
 /// The plain peer: draws the frames the window benchmark exported with nothing but Raylib-cs calls, in a process without
 /// the game, so its time and memory are the yardstick for what the engine and the game add.
-/// Arguments: FILE WIDTH HEIGHT WARMUP FRAMES [--msaa] [--shots DIR]. Prints one "scene" line per scene: its name, frame milliseconds, resident and peak megabytes, present milliseconds.
+/// Arguments: FILE WIDTH HEIGHT WARMUP FRAMES [--msaa] [--shots DIR]. Prints one "scene" line per scene: its name, frame milliseconds, resident and peak megabytes, present milliseconds, interface milliseconds.
 /// </summary>
 public static class Program
 {
@@ -37,8 +37,8 @@ public static class Program
             foreach (var scene in PeerFrameFile.ReadEach(file))
             {
                 string? shot = shots == null ? null : Path.Combine(shots, scene.Name + ".png");
-                double seconds = new SceneDrawer(scene, width, height).Run(warmUp, frames, shot, out double present, out string memory);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene {scene.Name} {seconds / frames * 1000:F4} {memory} {present / frames * 1000:F4}"));
+                double seconds = new SceneDrawer(scene, width, height).Run(warmUp, frames, shot, out double present, out double ui, out string memory);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene {scene.Name} {seconds / frames * 1000:F4} {memory} {present / frames * 1000:F4} {ui / frames * 1000:F4}"));
             }
         }
         finally { RL.CloseWindow(); }
@@ -61,10 +61,10 @@ public static class Program
     {
         readonly record struct Lit(Shader Shader, int Unlit, int Cutoff, int Opaque);
 
-        public unsafe double Run(int warmUp, int frames, string? screenshot, out double present, out string memory)
+        public unsafe double Run(int warmUp, int frames, string? screenshot, out double present, out double ui, out string memory)
         {
             memory = "";
-            present = 0;
+            present = ui = 0;
             var presentWatch = new Stopwatch();
             var gpuMeshes = s.Meshes.Select(Upload).ToArray();
             var gpuTextures = s.Textures.Select(UploadTexture).ToArray();
@@ -111,7 +111,11 @@ public static class Program
                 Rlgl.Ortho(0, width, height, 0, 0, 1);
                 Rlgl.MatrixMode(MatrixMode.ModelView);
                 Rlgl.LoadIdentity();
+                // Timed as the game's interface pass is: the commands and the batch they fill.
+                long uiStarted = Stopwatch.GetTimestamp();
                 DrawInterface(gpuTextures, white, font, advance);
+                Rlgl.DrawRenderBatchActive();
+                if (frame >= warmUp) ui += Stopwatch.GetElapsedTime(uiStarted).TotalSeconds;
                 bool last = frame == warmUp + frames - 1;
                 if (last && screenshot != null)
                 {

@@ -58,21 +58,32 @@ public sealed partial class RaylibHost
         prefs.SetInt(PrefFloatingHeight, r.Height);
     }
 
+    readonly WindowPlaceWatch _placeWatch = new();
+    Vector2 _place;
+
     // Once a frame, before the game's step: moves and sizes the game asked for, then where the window and pointer are.
     void FollowWindow(HostWindow window)
     {
         window.Shown = _style;
+        bool changed = false;
         if (window.TakeResize())
         {
             RL.SetWindowSize(window.Width, window.Height);
             Resize();
+            changed = true;
         }
-        if (window.TakeMove()) RL.SetWindowPosition(window.X, window.Y);
-        var at = RL.GetWindowPosition();
+        if (window.TakeMove()) { RL.SetWindowPosition(window.X, window.Y); changed = true; }
+        var at = WindowPlace(changed);
         var mouse = RL.GetMousePosition();
         // The library's pointer is relative to where the window was at its last event, so it lags a window being dragged.
         // Asked of the display server only for the floating window: a round trip a frame the normal window does without.
         var pointer = _style == WindowStyle.Floating && X11WindowHints.TryPointer(out var desktop) ? desktop : at + mouse;
         window.Report((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), pointer);
+    }
+
+    Vector2 WindowPlace(bool changed)
+    {
+        if (_placeWatch.ShouldAsk(_style == WindowStyle.Floating, changed)) _place = RL.GetWindowPosition();
+        return _place;
     }
 }

@@ -54,6 +54,9 @@ public sealed partial class RaylibHost
     /// <summary>After the last frame, write what the window shows to this PNG file.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Called once after the last frame, while the window and the runtime are still up and outside every timing below.</summary>
+    public Action? AfterLastFrame { get; set; }
+
     /// <summary>Colour of the bars beside or above the game area.</summary>
     public Color BarColor { get; set; } = Color.FromHex("#2E2A3A");
 
@@ -145,6 +148,7 @@ public sealed partial class RaylibHost
                 _runtime.RemoveSystem(FramePhase.Input, input);
                 _runtime.RemoveSystem(FramePhase.Pointer, fullscreenKeys);
             }
+            if (RL.IsWindowReady()) AfterLastFrame?.Invoke();
             if (ScreenshotPath != null && RL.IsWindowReady()) WriteScreenshot(ScreenshotPath);
             if (RL.IsWindowReady()) RememberWindow();
             _runtime.Shutdown();
@@ -169,6 +173,7 @@ public sealed partial class RaylibHost
     void StartWindow()
     {
         RL.SetExitKey(KeyboardKey.Null);
+        _placeWatch.Forget();
         _renderer = new SceneRenderer();
         _context ??= new RenderContext(_runtime);
         Resize();

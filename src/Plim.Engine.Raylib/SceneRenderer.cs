@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using RayMaterial = Raylib_cs.Material;
 using RayTexture = Raylib_cs.Texture2D;
 using RayBlend = Raylib_cs.BlendMode;
 
@@ -25,13 +24,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly DrawList _list = new();
     readonly List<Camera> _cameras = new();
     readonly RayTexture _white, _dot;
-    RayMaterial _material;
     Camera? _camera;
 
     public SceneRenderer()
     {
-        _material = Raylib_cs.Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _white = MakeTexture(1, static (_, _) => 255);
         // A soft round dot for particles without a texture.
         _dot = MakeTexture(ParticleDot.Size, ParticleDot.Alpha);
@@ -142,13 +138,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(RayBlend.Alpha);
         _camera = cam;
 
+        _view = Rlgl.GetMatrixModelview();
+        _projection = Rlgl.GetMatrixProjection();
+
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _list.Build(world, cam);
         SortTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        // Setting the light left a program bound that this pass does not know of.
+        _program = _texture = _vertexArray = 0;
         foreach (ref readonly var item in _list.Opaque) DrawItem(item);
+        EndMeshes();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (ref readonly var item in _list.Transparent) DrawItem(item);
+        EndMeshes();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(RayBlend.Alpha);
@@ -172,9 +175,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 break;
             }
             case DrawKind.Sprite:
+                EndMeshes();
                 DrawSprite((SpriteRenderer)item.Source);
                 break;
             case DrawKind.Particles:
+                EndMeshes();
                 DrawParticles((ParticleSystem)item.Source);
                 break;
         }
@@ -190,18 +195,49 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(b);
     }
 
+    // The GL state a run of mesh draws leaves bound (0: none known), so the next draw changes only what differs. The
+    // window library's own mesh draw unbinds program, texture and vertex array after every mesh, and each rebinding
+    // costs a software rasteriser a revalidation of its state.
+    uint _program, _texture, _vertexArray;
+    Matrix4x4 _view, _projection;
+
     void DrawSubMesh(Renderer r, Mesh mesh, int slot, Material? material, Matrix4x4 world, BlendMode blend)
     {
         var gpu = _meshes.Get(mesh, slot);
         if (gpu.VertexCount == 0) return;
         var tex = r.TextureAt(slot);
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Texture = tex != null ? TextureCache.Get(tex) : _white;
-        map->Color = ColorConvert.ToRay(r.ColorAt(slot));
+        uint texture = tex != null ? TextureCache.Get(tex).Id : _white.Id;
         var shader = blend == BlendMode.Opaque ? _opaqueShader : _shader;
-        _material.Shader = shader.Shader;
+        if (_program != shader.Shader.Id)
+        {
+            if (_program == 0) Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableShader(shader.Shader.Id);
+            _program = shader.Shader.Id;
+        }
+        if (_texture != texture) { Rlgl.EnableTexture(texture); _texture = texture; }
         shader.SetSurface(material?.Unlit ?? false, blend == BlendMode.Cutout ? material?.AlphaCutoff ?? 0.5f : 0.002f, blend is BlendMode.Opaque or BlendMode.Cutout);
-        Raylib_cs.Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(world));
+        var (cr, cg, cb, ca) = r.ColorAt(slot).ToBytes();
+        shader.SetColour(new Vector4(cr / 255f, cg / 255f, cb / 255f, ca / 255f));
+        // The same matrices, in the same layout, as the library's mesh draw makes from the model matrix.
+        var model = Matrix4x4.Transpose(world);
+        shader.SetMatrices(Raymath.MatrixMultiply(Raymath.MatrixMultiply(model, _view), _projection), Raymath.MatrixTranspose(Raymath.MatrixInvert(model)));
+        if (_vertexArray != gpu.VaoId)
+        {
+            Rlgl.EnableVertexArray(gpu.VaoId);
+            _vertexArray = gpu.VaoId;
+        }
+        if (gpu.Indices != null) Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+        else Rlgl.DrawVertexArray(0, gpu.VertexCount);
+    }
+
+    // Leaves GL as the library's own drawing expects it: before its batch draws (sprites, particles) and after the pass.
+    void EndMeshes()
+    {
+        if (_program == 0) return;
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        _program = _texture = _vertexArray = 0;
     }
 
     void DrawSprite(SpriteRenderer sr)
@@ -286,6 +322,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib_cs.Raylib.UnloadTexture(_dot);
         _shader.Dispose();
         _opaqueShader.Dispose();
-        Raylib_cs.Raylib.MemFree(_material.Maps);
     }
 }

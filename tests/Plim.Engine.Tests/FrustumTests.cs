@@ -44,4 +44,38 @@ public class FrustumTests
         list.Build(RenderWorld.Current, cam);
         Assert.Equal("Seen", list.Opaque.ToArray().Single().Source.Name);
     }
+
+    // The draw list keeps each mesh's world bounds between frames; every change that moves or grows them must reach the
+    // next frame's culling. A 1-unit box, held at its parent's place 10 ahead, sits just outside the view's right side
+    // at x 7 (the screen is narrower than it is tall).
+    static readonly (string Name, Action<SceneObject, SceneObject, MeshRenderer> Change, bool SeenAfter)[] Changes =
+    [
+        ("the object moves into view", (_, o, _) => o.Transform.LocalPosition = new Vector3(-7, 0, 0), true),
+        ("its parent moves it into view", (p, _, _) => p.Transform.Position = new Vector3(0, 0, 10), true),
+        ("its parent's scale grows it into view", (p, _, _) => p.Transform.LocalScale = new Vector3(8), true),
+        ("another, larger mesh is set", (_, _, r) => r.Mesh = MeshBuilder.Box(new Vector3(8)), true),
+        ("its mesh grows in place", (_, _, r) => r.Mesh!.Vertices = r.Mesh.Vertices.Select(v => v * 8).ToArray(), true),
+        ("nothing changes", (_, _, _) => { }, false),
+    ];
+
+    [Fact]
+    public void Culling_follows_moves_scales_and_mesh_changes_made_after_the_bounds_were_kept()
+    {
+        foreach (var (name, change, seenAfter) in Changes)
+        {
+            using var f = new EngineFixture();
+            var cam = new SceneObject("Cam").AddComponent<Camera>();
+            var parent = new SceneObject("Parent");
+            parent.Transform.Position = new Vector3(7, 0, 10);
+            var o = new SceneObject("Box");
+            o.Transform.SetParent(parent.Transform, keepWorld: false);
+            var r = o.AddComponent<MeshRenderer>(r => r.Mesh = MeshBuilder.Box());
+            var list = new DrawList();
+            list.Build(RenderWorld.Current, cam);
+            Assert.True(list.Opaque.IsEmpty, $"{name}: the box starts out of view");
+            change(parent, o, r);
+            list.Build(RenderWorld.Current, cam);
+            Assert.True(list.Opaque.Length == (seenAfter ? 1 : 0), $"{name}: seen {list.Opaque.Length} times after the change");
+        }
+    }
 }

@@ -65,10 +65,10 @@ public sealed class HostWindow
     /// <summary>Whether the floating window shows the desktop behind it (false: what it draws needs a ground of its own).</summary>
     public bool SeeThrough { get; internal set; }
 
-    /// <summary>Left edge of the window on the desktop.</summary>
+    /// <summary>Left edge of the window on the desktop (a windowed host asks the normal window's place a few times a second, the floating one's every frame).</summary>
     public int X { get; private set; }
 
-    /// <summary>Top edge of the window on the desktop.</summary>
+    /// <summary>Top edge of the window on the desktop, as up to date as <see cref="X"/>.</summary>
     public int Y { get; private set; }
 
     /// <summary>Width of the window in desktop pixels.</summary>
@@ -77,7 +77,7 @@ public sealed class HostWindow
     /// <summary>Height of the window in desktop pixels.</summary>
     public int Height { get; private set; }
 
-    /// <summary>The pointer in desktop pixels (origin top-left), as of this frame: it stays where it is while the window moves under it.</summary>
+    /// <summary>The pointer in desktop pixels (origin top-left), as of this frame (its window part as up to date as <see cref="X"/>): it stays where it is while the window moves under it.</summary>
     public Vector2 DesktopPointer => _desktopPointer;
 
     Vector2 _desktopPointer;

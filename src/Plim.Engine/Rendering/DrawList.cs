@@ -76,11 +76,12 @@ public sealed class DrawList
             switch (r)
             {
                 case MeshRenderer mr when mr.Mesh != null:
-                    if (view is Frustum f && !IsVisible(f, mr, mr.Mesh)) break;
-                    AddSubMeshes(DrawKind.Mesh, r, mr.Mesh, eye, forward, ref seq);
+                    var (center, radius) = mr.WorldSphere();
+                    if (view is Frustum f && !f.Intersects(center, radius)) break;
+                    AddSubMeshes(DrawKind.Mesh, r, mr.Mesh, center, eye, forward, ref seq);
                     break;
                 case SkinnedMeshRenderer sr when sr.Mesh != null:
-                    AddSubMeshes(DrawKind.SkinnedMesh, r, sr.Mesh, eye, forward, ref seq);
+                    AddSubMeshes(DrawKind.SkinnedMesh, r, sr.Mesh, default, eye, forward, ref seq);
                     break;
                 case SpriteRenderer sp when sp.Sprite != null:
                     var blend = sp.Blend is BlendMode.Opaque ? BlendMode.Cutout : sp.Blend;
@@ -100,16 +101,8 @@ public sealed class DrawList
         CollectionsMarshal.AsSpan(_transparent).Sort(BackToFront);
     }
 
-    static bool IsVisible(in Frustum view, Renderer r, Mesh mesh)
-    {
-        var (min, max) = mesh.Bounds;
-        var t = r.Transform;
-        var scale = t.LossyScale;
-        float largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return view.Intersects(t.TransformPoint((min + max) * 0.5f), (max - min).Length() * 0.5f * largest);
-    }
-
-    void AddSubMeshes(DrawKind kind, Renderer r, Mesh mesh, Vector3 eye, Vector3 forward, ref int seq)
+    // A plain mesh's parts all sort by its world centre (given); a skinned mesh's each by its own bone.
+    void AddSubMeshes(DrawKind kind, Renderer r, Mesh mesh, Vector3 worldCenter, Vector3 eye, Vector3 forward, ref int seq)
     {
         var (min, max) = mesh.Bounds;
         var localCenter = (min + max) * 0.5f;
@@ -120,9 +113,7 @@ public sealed class DrawList
             // A slot past the last material is not drawn, unless the renderer has no materials at all (then it draws plain white).
             if (materials > 0 && s >= materials) break;
             var material = materials > 0 ? r.Materials[s] : null;
-            var center = kind == DrawKind.SkinnedMesh
-                ? Vector3.Transform(localCenter, ((SkinnedMeshRenderer)r).SubMeshToWorld(s))
-                : r.Transform.TransformPoint(localCenter);
+            var center = kind == DrawKind.SkinnedMesh ? Vector3.Transform(localCenter, ((SkinnedMeshRenderer)r).SubMeshToWorld(s)) : worldCenter;
             Add(new DrawItem
             {
                 Kind = kind, Source = r, Slot = s, Material = material, Blend = material?.Blend ?? BlendMode.Opaque,
