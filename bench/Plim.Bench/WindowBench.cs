@@ -80,6 +80,13 @@ public static class WindowBench
 
     static string FileName(string label) => label.Replace(' ', '-').ToLowerInvariant();
 
+    /// <summary>The house's frame as the peer reads it, after a short run in a window; and whether that window was multisampled.</summary>
+    public static (PeerScene Frame, bool Multisample) ExportHouse(int frames)
+    {
+        var (m, frame) = Measure(Scenes[0].Label, Scenes[0].Scene, Scenes[0].Start, frames, null);
+        return (frame, m.Multisample);
+    }
+
     /// <summary>
     /// "window [frames] [shots-dir] [--only NAME,NAME] [--rounds N]": the shots directory gets each scene's last frame from
     /// the game and from the peer; --only measures just the scenes named (by file name: house, block-steps, …), for a
@@ -161,16 +168,23 @@ public static class WindowBench
         finally { if (Environment.GetEnvironmentVariable("PLIM_PEER_KEEP") == null) File.Delete(file); }
     }
 
-    // The peer's per-scene figures: frame milliseconds, resident and peak megabytes, present and interface milliseconds.
-    readonly record struct PeerFigures(double Ms, double Rss, double Peak, double Present, double Ui);
-
-    static Dictionary<string, PeerFigures> RunPeer(string file, int frames, bool multisample, string? shots)
+    /// <summary>The plain peer's command line for a frame file: its build beside this one, run by the same runtime.</summary>
+    public static ProcessStartInfo PeerStart(string file, int frames, bool multisample)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Plim.PlainPeer.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { dll, file, Width.ToString(CultureInfo.InvariantCulture), Height.ToString(CultureInfo.InvariantCulture),
             WarmUp.ToString(CultureInfo.InvariantCulture), frames.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
         if (multisample) start.ArgumentList.Add("--msaa");
+        return start;
+    }
+
+    // The peer's per-scene figures: frame milliseconds, resident and peak megabytes, present and interface milliseconds.
+    readonly record struct PeerFigures(double Ms, double Rss, double Peak, double Present, double Ui);
+
+    static Dictionary<string, PeerFigures> RunPeer(string file, int frames, bool multisample, string? shots)
+    {
+        var start = PeerStart(file, frames, multisample);
         if (shots != null) { start.ArgumentList.Add("--shots"); start.ArgumentList.Add(shots); }
         using var peer = Process.Start(start)!;
         var error = peer.StandardError.ReadToEndAsync();
@@ -192,7 +206,8 @@ public static class WindowBench
     {
         Console.WriteLine($"{Width}x{Height}, vsync off, {frames} steady frames after {WarmUp} of warm-up, "
             + (measured[0].Multisample ? "4x multisampling" : "no multisampling") + " (as Smooth edges and PLIM_MULTISAMPLE decide); "
-            + "the game's memory is its process's after that scene, the peer's likewise");
+            + "the game's memory is this process's after that scene (the game run inside the bench), the peer's its own; "
+            + "memory-window compares the two as processes of their own after the same wait");
         // The peer's 3D is its frame less its interface and present, as the game's 3D is its drawing less its interface.
         Console.WriteLine($"{"scene",-12}{"game ms",9}{"peer ms",9}{"ratio",8} | {"step",7}{"3D",7}{"ui",7}{"present",8} | {"peer 3D",8}{"ui",7}{"present",8} | {"game MB",8}{"peak",7}{"peer MB",8}{"peak",7}{"+MB",7}");
         foreach (var m in measured)

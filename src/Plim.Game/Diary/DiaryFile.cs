@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Plim.Game.Core;
 using Plim.Game.Persistence;
@@ -152,5 +151,5 @@ public static class DiaryFile
 
     static int NotNegative(int value) => value >= 0 ? value : throw new InvalidDataException("A coin count is negative.");
 
-    static byte[] Checksum(ReadOnlySpan<byte> body) => SHA256.HashData(body)[..ChecksumBytes];
+    static byte[] Checksum(ReadOnlySpan<byte> body) => Sha256.HashData(body)[..ChecksumBytes];
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Plim.Engine.Input;
 using Plim.Game.Controls;
 using Plim.Game.Core;
@@ -129,19 +130,41 @@ public static class GameTexts
     /// The text with each "{Action.0}" or "{Action.1}" replaced by the name of the key bound to that slot of the action
     /// (the other slot's key where that one is empty), so a hint names the keys that work after a rebinding.
     /// </summary>
-    public static string WithKeys(string text, Language language) => !text.Contains('{') ? text : BoundKey.Replace(text, m =>
+    public static string WithKeys(string text, Language language)
     {
-        if (!Enum.TryParse<GameAction>(m.Groups[1].Value, out var action)) return m.Value;
-        int slot = m.Groups[2].Value[0] - '0';
-        var key = KeyBindings.KeyOf(action, slot);
-        if (key == Key.None) key = KeyBindings.KeyOf(action, 1 - slot);
-        return KeyName(key).In(language);
-    });
+        int open = text.IndexOf('{');
+        if (open < 0) return text;
+        var shown = new StringBuilder(text.Length);
+        int copied = 0;
+        for (; open >= 0; open = text.IndexOf('{', open + 1))
+        {
+            if (!IsBoundKey(text, open, out int end, out var action, out int slot)) continue;
+            var key = KeyBindings.KeyOf(action, slot);
+            if (key == Key.None) key = KeyBindings.KeyOf(action, 1 - slot);
+            shown.Append(text, copied, open - copied).Append(KeyName(key).In(language));
+            copied = end;
+        }
+        return shown.Append(text, copied, text.Length - copied).ToString();
+    }
+
+    // "{Action.0}" or "{Action.1}" at open, the action's name a capital and letters, and an action the game has.
+    static bool IsBoundKey(string text, int open, out int end, out GameAction action, out int slot)
+    {
+        end = 0;
+        action = default;
+        slot = 0;
+        int dot = open + 1;
+        while (dot < text.Length && char.IsAsciiLetter(text[dot])) dot++;
+        if (dot == open + 1 || !char.IsAsciiLetterUpper(text[open + 1])) return false;
+        if (dot + 2 >= text.Length || text[dot] != '.' || text[dot + 1] is not ('0' or '1') || text[dot + 2] != '}') return false;
+        if (!Enum.TryParse(text.AsSpan(open + 1, dot - open - 1), out action)) return false;
+        slot = text[dot + 1] - '0';
+        end = dot + 3;
+        return true;
+    }
 
     /// <summary>The pair with the keys bound now named in each language (see <see cref="WithKeys(string, Language)"/>).</summary>
     public static Pair WithKeys(Pair pair) => new(Languages.All.Select(l => WithKeys(pair.In(l.Language), l.Language)).ToArray());
-
-    static readonly System.Text.RegularExpressions.Regex BoundKey = new(@"\{([A-Z][A-Za-z]*)\.([01])\}");
 
     // "MiddleButton" to "middle-button", "LeftControl" to "left-control".
     static string Kebab(string name) => string.Concat(name.Select((c, i) => char.IsUpper(c) && i > 0 ? "-" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Plim.Game.Persistence;
@@ -28,7 +27,7 @@ internal static class SaveDigests
     // The writer thread and a restore on the main thread both change the manifest.
     static readonly object Gate = new();
 
-    public static string Of(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+    public static string Of(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(Sha256.HashData(bytes));
 
     static string ManifestOf(string savesFolder) => Path.Combine(savesFolder, SaveFiles.BackupFolder, FileName);
 

@@ -1,5 +1,5 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
+using System.Globalization;
+using System.Text;
 using Plim.Engine.Services;
 
 namespace Plim.Game.Services;
@@ -21,9 +21,6 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
 
     bool _failing;
 
-    // The file is read by tools, not browsers: keep '+' and the like readable.
-    static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     readonly string _path;
     readonly Func<DateTimeOffset> _now;
 
@@ -35,28 +32,29 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
 
     public void CustomEvent(string name, IReadOnlyList<KeyValuePair<string, object>> values)
     {
-        var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, WriterOptions))
+        var line = new StringBuilder("{\"name\":");
+        Quoted(line, name).Append(",\"values\":{");
+        for (int i = 0; i < values.Count; i++)
         {
-            json.WriteStartObject();
-            json.WriteString("name", name);
-            json.WriteStartObject("values");
-            foreach (var (key, value) in values)
+            var (key, value) = values[i];
+            if (i > 0) line.Append(',');
+            Quoted(line, key).Append(':');
+            switch (value)
             {
-                switch (value)
-                {
-                    case float f: json.WriteNumber(key, f); break;
-                    case double d: json.WriteNumber(key, d); break;
-                    case int i: json.WriteNumber(key, i); break;
-                    case bool b: json.WriteBoolean(key, b); break;
-                    default: json.WriteString(key, value?.ToString()); break;
-                }
+                case float f: Number(line, f, float.IsFinite(f)); break;
+                case double d: Number(line, d, double.IsFinite(d)); break;
+                case int n: line.Append(n.ToString(CultureInfo.InvariantCulture)); break;
+                case bool b: line.Append(b ? "true" : "false"); break;
+                case null: line.Append("null"); break;
+                default:
+                    if (value.ToString() is { } text) Quoted(line, text);
+                    else line.Append("null");
+                    break;
             }
-            json.WriteEndObject();
-            json.WriteString("time", _now().ToString("O"));
-            json.WriteEndObject();
         }
-        buffer.WriteByte((byte)'\n');
+        line.Append("},\"time\":");
+        Quoted(line, _now().ToString("O", CultureInfo.InvariantCulture)).Append("}\n");
+        var buffer = new MemoryStream(Encoding.UTF8.GetBytes(line.ToString()));
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
@@ -94,5 +92,32 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
             string from = i == 1 ? _path : $"{_path}.{i - 1}";
             if (SafeFile.KindOf(from) != EntryKind.None) File.Move(from, $"{_path}.{i}", overwrite: true);
         }
+    }
+
+    // The shortest text that reads back as the same number; JSON has no form for NaN or the infinities.
+    static void Number(StringBuilder line, IFormattable number, bool finite) =>
+        line.Append(finite ? number.ToString(null, CultureInfo.InvariantCulture) : "null");
+
+    // A JSON string: the quote, the backslash and control characters escaped; the rest as it is, since the file is
+    // read by tools, not browsers ('+', '<' and letters beyond ASCII stay readable).
+    static StringBuilder Quoted(StringBuilder line, string text)
+    {
+        line.Append('"');
+        foreach (char c in text)
+        {
+            switch (c)
+            {
+                case '"': line.Append("\\\""); break;
+                case '\\': line.Append("\\\\"); break;
+                case '\n': line.Append("\\n"); break;
+                case '\r': line.Append("\\r"); break;
+                case '\t': line.Append("\\t"); break;
+                default:
+                    if (c < ' ') line.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                    else line.Append(c);
+                    break;
+            }
+        }
+        return line.Append('"');
     }
 }

@@ -49,4 +49,18 @@ public class HowToPlayKeysTests
         Assert.Equal(KeyBindings.Outcome.Done, KeyBindings.Clear(GameAction.Left, 1).Outcome);
         Assert.Equal("Left arrow / D, {Nothing.0}, {0}", GameTexts.WithKeys("{Left.1} / {Right.1}, {Nothing.0}, {0}", Language.English));
     }
+
+    // Only "{Action.0}" and "{Action.1}" of an action the game has are keys; anything else near braces stays as written.
+    [Theory]
+    [InlineData("{Left.0}{Jump.0}", "Left arrowSpace")]
+    [InlineData("{{Left.0}}", "{Left arrow}")]
+    [InlineData("{Left.0", "{Left.0")]
+    [InlineData("a {Left.2} {left.0} {Left.01} {.0} {Le ft.0} {Left.}", "a {Left.2} {left.0} {Left.01} {.0} {Le ft.0} {Left.}")]
+    [InlineData("{ {0} {Right.0} end {", "{ {0} Right arrow end {")]
+    [InlineData("no braces", "no braces")]
+    public void Only_a_whole_bound_key_pattern_is_replaced(string text, string shown)
+    {
+        using var f = new GameFixture();
+        Assert.Equal(shown, GameTexts.WithKeys(text, Language.English));
+    }
 }
