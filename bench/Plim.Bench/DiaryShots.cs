@@ -82,4 +82,11 @@ internal static class DiaryShots
         Runtime.Current.FindObjectOfType<WelcomeBackCard>()?.Close();
         DiaryPanel.Instance!.Open();
     }
+
+    /// <summary>Opens the diary, then half a second later chooses the day two before today, as a click on it would.</summary>
+    public static void OpenThenChoose()
+    {
+        Open();
+        Tween.DelayedCall(0.5f, () => DiaryPanel.Instance!.Select(DiaryChart.DaysShown - 3));
+    }
 }

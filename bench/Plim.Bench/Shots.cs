@@ -129,11 +129,13 @@ public static class Shots
         ["ball-aim"] = () => { GoTo<BallRoom>(); KeysLater(Key.Digit2, Key.None, Key.None, Key.Right, Key.Right); },
         // A week of the diary written before start (see Run), the diary opened on it.
         ["diary"] = DiaryShots.Open,
+        // The same, a day two back then chosen as a click would: the chart painted again after its first upload.
+        ["diary-moved"] = DiaryShots.OpenThenChoose,
 
     };
 
     // Frames after the stage before the shot, where the default would miss the moment.
-    static readonly Dictionary<string, int> ShotFrames = new() { ["controls"] = StageFrame + 300, ["controls-refused"] = StageFrame + 80, ["refusal"] = StageFrame + 40, ["coin-fly"] = StageFrame + 20, ["soap-rub"] = StageFrame + 900, ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28, ["settings-focus"] = StageFrame + 60, ["gallery-focus"] = StageFrame + 60, ["chooser-keys"] = StageFrame + 70, ["soap-keys"] = StageFrame + 70, ["ball-aim"] = StageFrame + 60 };
+    static readonly Dictionary<string, int> ShotFrames = new() { ["controls"] = StageFrame + 300, ["controls-refused"] = StageFrame + 80, ["refusal"] = StageFrame + 40, ["coin-fly"] = StageFrame + 20, ["soap-rub"] = StageFrame + 900, ["pressed"] = StageFrame + 6, ["shop-levelup"] = StageFrame + 600, ["food"] = StageFrame + 28, ["settings-focus"] = StageFrame + 60, ["gallery-focus"] = StageFrame + 60, ["chooser-keys"] = StageFrame + 70, ["soap-keys"] = StageFrame + 70, ["ball-aim"] = StageFrame + 60, ["diary-moved"] = StageFrame + 600 };
 
     // A pointer held down on the bedroom's sleep button; the shot comes a few frames into its 0.1-second shrink.
     static void PressSleepButton()
@@ -387,7 +389,7 @@ public static class Shots
         if (name.StartsWith("own-", StringComparison.Ordinal)) OwnPictureFiles.Write(data);
         // Interstitials show only where an advertising game id is configured.
         if (name == "blocksteps-interstitial") runtime.Options.Settings[ExternalManager.AdGameIdSetting] = "1234567";
-        if (name == "diary") DiaryShots.Write(data);
+        if (name.StartsWith("diary", StringComparison.Ordinal)) DiaryShots.Write(data);
     }
 
     /// <summary>

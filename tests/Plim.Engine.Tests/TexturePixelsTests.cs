@@ -43,6 +43,23 @@ public class TexturePixelsTests
     }
 
     [Fact]
+    public void A_texture_given_only_its_drawing_makes_no_pixels_until_they_are_read()
+    {
+        int draws = 0;
+        var t = new Texture("T", W, H, () => { draws++; return Picture(); });
+        Assert.False(t.HoldsPixels);
+        Assert.True(t.CanReleasePixels);
+        Assert.Equal(0, draws);
+
+        Assert.Equal(Picture(), t.Pixels);
+        Assert.Equal(1, draws);
+        t.ReleasePixels();
+        Assert.False(t.HoldsPixels);
+        Assert.Equal(Picture(), t.Pixels);
+        Assert.Equal(2, draws);
+    }
+
+    [Fact]
     public void Pixels_written_before_packing_survive_it()
     {
         var t = new Texture("T", W, H, new byte[W * H * 4], Picture);

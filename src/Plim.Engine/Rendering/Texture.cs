@@ -19,6 +19,14 @@ public sealed class Texture
         _draw = draw;
     }
 
+    /// <summary>A texture whose pixels <paramref name="draw"/> makes when they are first read, not before; they can be let go once uploaded.</summary>
+    public Texture(string name, int width, int height, Func<byte[]> draw)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        ArgumentNullException.ThrowIfNull(draw);
+        Name = name; Width = width; Height = height; _draw = draw;
+    }
+
     byte[]? _pixels;
     // The pixels deflated by Pack, held instead of _pixels until they are read again.
     byte[]? _packed;

@@ -117,7 +117,8 @@ public static class DiaryScreen
 
     static Texture Picture(string name, Transform parent, Vector2 at, int width, int height)
     {
-        var texture = new Texture("diary/" + name, width, height, new byte[width * height * 4]);
+        // Painted whole each time the diary shows, so its pixels exist only from the first opening and only until uploaded.
+        var texture = new Texture("diary/" + name, width, height, () => new byte[width * height * 4]);
         var rect = UiBuild.Rect(name, parent, UiBuild.TopLeft, at, new Vector2(width, height));
         rect.Owner.AddComponent<Image>(i => { i.Sprite = new Sprite(texture.Name, texture); i.RaycastTarget = false; });
         return texture;
