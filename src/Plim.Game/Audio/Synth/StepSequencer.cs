@@ -100,10 +100,14 @@ public sealed class StepSequencer
 
     /// <summary>
     /// The loop streamed at the level <see cref="StereoBuffer.Level"/> would give the whole-loop render, found by one
-    /// measuring pass of the stream (each note made once, side by side on the cores) instead of a loop-long buffer.
+    /// measuring pass of the stream (each note made once, side by side on up to eight cores) instead of a loop-long buffer.
     /// </summary>
     public StreamedLoop Levelled(EchoSettings echo, double rmsDecibels, double ceilingDecibels) =>
-        new(this, echo, LoopLevel.Measure(this, echo, rmsDecibels, ceilingDecibels, Math.Max(4, 2 * Environment.ProcessorCount)));
+        new(this, echo, LoopLevel.Measure(this, echo, rmsDecibels, ceilingDecibels, MeasuringNotesAtOnce));
+
+    // Each note held at once is up to a second or more of samples: more than eight side by side raise the start-up's peak
+    // (by 3 MB on 15 cores) for a pass already over in a fraction of a second.
+    static int MeasuringNotesAtOnce => Math.Clamp(Environment.ProcessorCount, 4, 8);
 
     private const long CollectEveryBytes = 16 << 20;
 
