@@ -39,9 +39,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     }
 
     /// <inheritdoc/>
-    public void Advance(float unscaledDeltaTime)
-    {
-    }
+    public void Advance(float unscaledDeltaTime) =>
+        // The device pulls the mix on its own thread; the streams' workers are started and stopped here, on the game's.
+        Volatile.Read(ref _sMixer)?.ServiceStreams();
 
     /// <inheritdoc/>
     public void Dispose()

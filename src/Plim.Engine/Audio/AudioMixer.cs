@@ -159,7 +159,7 @@ public sealed partial class AudioMixer
 
     /// <summary>
     /// Starts a worker for every streamed main clip that plays and has none, and stops those no longer wanted; called on the
-    /// game's thread once a frame (the audio system does), so neither happens in the output's callback.
+    /// game's thread once a frame (each output does in its Advance), so neither happens in the output's callback.
     /// </summary>
     public void ServiceStreams()
     {

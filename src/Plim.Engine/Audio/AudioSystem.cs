@@ -87,11 +87,7 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     }
 
     /// <inheritdoc/>
-    public void Run(float dt)
-    {
-        Mixer.ServiceStreams();
-        _output.Advance(dt);
-    }
+    public void Run(float dt) => _output.Advance(dt);
 
     /// <summary>Closes the output (finishing a capture file).</summary>
     public void Dispose()

@@ -6,6 +6,6 @@ public interface IAudioOutput : IDisposable
     /// <summary>Begins pulling from <paramref name="mixer"/>; false when the output cannot run (the game then runs silent).</summary>
     bool Start(AudioMixer mixer);
 
-    /// <summary>Called once per frame with the frame's unscaled time; outputs that follow the game's clock mix here, device outputs ignore it.</summary>
+    /// <summary>Called once per frame on the game's thread with the frame's unscaled time: every output has the mixer service its streams here, and outputs that follow the game's clock mix here too.</summary>
     void Advance(float unscaledDeltaTime);
 }

@@ -34,13 +34,5 @@ public class MeshRenderer : Renderer
     }
 
     /// <inheritdoc/>
-    public override Vector3 SortCenter
-    {
-        get
-        {
-            if (Mesh == null) return Transform.Position;
-            var (min, max) = Mesh.Bounds;
-            return Transform.TransformPoint((min + max) * 0.5f);
-        }
-    }
+    public override Vector3 SortCenter => Mesh == null ? Transform.Position : WorldSphere().Center;
 }

@@ -55,7 +55,7 @@ public sealed class StepSequencer
     /// Renders the loop: the notes (a batch at a time in parallel, added in their order, so only a batch of note signals
     /// is ever held), the echo of what was sent to it, all folded into exactly one loop length.
     /// </summary>
-    public StereoBuffer Render(double echoSteps, double echoFeedback, double echoDamping, float echoLevel)
+    public StereoBuffer Render(EchoSettings echo)
     {
         int frames = LoopFrames;
         int batch = Math.Max(4, 2 * Environment.ProcessorCount);
@@ -87,13 +87,10 @@ public sealed class StepSequencer
                 collectedAt = GC.GetTotalAllocatedBytes();
             }
         }
-        if (echoLevel > 0)
-            LoopEcho.AddTo(dry, send, echoSteps * StepSeconds, echoFeedback, echoDamping, echoLevel);
+        if (echo.Level > 0)
+            LoopEcho.AddTo(dry, send, echo.Steps * StepSeconds, echo.Feedback, echo.Damping, echo.Level);
         return dry;
     }
-
-    /// <summary>Renders the whole loop with <paramref name="echo"/>, as <see cref="Render(double, double, double, float)"/>.</summary>
-    public StereoBuffer Render(EchoSettings echo) => Render(echo.Steps, echo.Feedback, echo.Damping, echo.Level);
 
     /// <summary>The loop made forward for ever at <paramref name="gain"/>, its notes made one by one as it reaches them.</summary>
     public SequencerStream Stream(EchoSettings echo, double gain = 1) => new(this, echo, gain, once: false, parallel: 1);
