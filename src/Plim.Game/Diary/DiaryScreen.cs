@@ -60,16 +60,16 @@ public static class DiaryScreen
         diary.AxisLabels = Axis(p);
         diary.ChartTexture = Picture("Chart", p, new Vector2(ChartLeft, ChartTop), ChartWidth, ChartHeight);
         diary.DayMarks = DayMarks(p);
-        // Clear of the last columns, where the cursor usually stands.
-        InkLabel("Closed", p, DiaryTexts.Closed, 34f, UiBuild.TopLeft, new Vector2(ChartLeft + ChartPad, ClosedTop), new Vector2(ColumnWidth * 5, 50), Soft, Alignment.MiddleLeft);
-
-        InkLabel("Scores", p, DiaryTexts.Scores, 46f, UiBuild.TopCentre, new Vector2(0, ScoresTop), new Vector2(700, 62));
         diary.BarsTexture = Picture("Bars", p, new Vector2(ChartLeft, BarsTop), ChartWidth, BarsHeight);
 
         var days = DayButtons(p, diary);
         var navigator = UiBuild.Navigator(overlay.Owner, days, DiaryChart.DaysShown);
         diary.Navigator = navigator;
         UiBuild.KeyLayer(overlay.Owner, onEscape: () => InputLayer.Press(close), navigator: navigator);
+        // The captions between chart and bars come after the cursor ring, so they read over it wherever it stands; the
+        // first is kept clear of the last columns, where the cursor usually stands.
+        InkLabel("Closed", p, DiaryTexts.Closed, 34f, UiBuild.TopLeft, new Vector2(ChartLeft + ChartPad, ClosedTop), new Vector2(ColumnWidth * 5, 50), Soft, Alignment.MiddleLeft);
+        InkLabel("Scores", p, DiaryTexts.Scores, 46f, UiBuild.TopCentre, new Vector2(0, ScoresTop), new Vector2(700, 62));
 
         Card(p, diary, games);
         InkLabel("Hint", p, DiaryTexts.Hint, 34f, UiBuild.TopCentre, new Vector2(0, HintTop), new Vector2(800, 50), Soft);
